@@ -1,0 +1,13 @@
+using Cascade.Bench;
+
+var benchmarks = new Dictionary<string, Func<string[], int>>
+{
+    ["core"] = CoreBenchmark.Run,
+};
+
+if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
+{
+    Console.Error.WriteLine($"usage: bench <{string.Join('|', benchmarks.Keys)}> [options]");
+    return 2;
+}
+return run(args[1..]);

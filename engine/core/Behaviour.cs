@@ -1,0 +1,90 @@
+using Cascade.Physics;
+
+namespace Cascade;
+
+/// <summary>
+/// A component with a lifecycle. The engine calls, in this order: the creation step inside the call
+/// that makes the object; the scene-start step once, before the object's first frame (when it is
+/// first active); the frame and late frame steps every frame while active; the contact events after
+/// each physics step; the destroy step exactly once, however the object ends. Timed calls by name and
+/// routines belong to the behaviour and end with it.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    internal bool Created;
+    internal bool Started;
+    internal bool QueuedForStart;
+    internal bool Ended;
+    internal int TimerEpoch;
+    internal int LiveTimers;
+    internal int RoutineEpoch;
+
+    public Engine Engine => Scene.Engine;
+    public Clock Time => Scene.Engine.Clock;
+    public Pointer Input => Scene.Engine.Pointer;
+    public GameRandom Random => Scene.Engine.Random;
+    public Log Log => Scene.Engine.Log;
+
+    /// <summary>Creation step.</summary>
+    protected internal virtual void OnCreate() { }
+
+    /// <summary>Scene-start step.</summary>
+    protected internal virtual void OnStart() { }
+
+    /// <summary>Frame step.</summary>
+    protected internal virtual void OnFrame() { }
+
+    /// <summary>Late frame step, after every frame step, timed call and routine of the frame.</summary>
+    protected internal virtual void OnLateFrame() { }
+
+    /// <summary>Destroy step.</summary>
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>A trigger overlap began between one of this object's colliders and <paramref name="other"/>.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>A solid contact began between this object and <paramref name="other"/>.</summary>
+    protected internal virtual void OnCollisionEnter(SceneObject other) { }
+
+    // ---- timed calls -----------------------------------------------------------------------
+
+    /// <summary>Calls the named parameterless method of this behaviour once, after <paramref name="delay"/> seconds of game time.</summary>
+    public void Invoke(string method, float delay) => Scene.Timers.Schedule(this, method, delay, 0f);
+
+    /// <summary>Calls the named method after <paramref name="firstDelay"/> seconds and then every <paramref name="period"/> seconds.</summary>
+    public void InvokeRepeating(string method, float firstDelay, float period)
+    {
+        if (!(period > 0f)) throw new ArgumentOutOfRangeException(nameof(period), period, $"{GetType().Name}.{method}: a repeating call needs a period above 0.");
+        Scene.Timers.Schedule(this, method, firstDelay, period);
+    }
+
+    /// <summary>Cancels every pending timed call of this behaviour.</summary>
+    public void CancelInvoke()
+    {
+        TimerEpoch++;
+        LiveTimers = 0;
+    }
+
+    /// <summary>Whether any timed call of this behaviour is pending.</summary>
+    public bool IsInvoking() => LiveTimers > 0;
+
+    // ---- routines --------------------------------------------------------------------------
+
+    /// <summary>Starts a routine; its first step runs inside this call.</summary>
+    public void StartRoutine(IEnumerator<Wait> routine) => Scene.Routines.Start(this, routine);
+
+    /// <summary>Ends every routine of this behaviour.</summary>
+    public void StopAllRoutines() => RoutineEpoch++;
+
+    // ---- end -------------------------------------------------------------------------------
+
+    internal void End(Engine engine)
+    {
+        if (Ended) return;
+        Ended = true;
+        if (Created) engine.Guard(this, nameof(OnDestroy), static b => b.OnDestroy());
+        CancelInvoke();
+        StopAllRoutines();
+        Scene.Unregister(this);
+    }
+}

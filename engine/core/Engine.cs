@@ -1,0 +1,126 @@
+using System.Runtime.ExceptionServices;
+using Cascade.Preferences;
+
+namespace Cascade;
+
+/// <summary>
+/// The engine: the platform services the game stands on (clock, pointer, random source, log,
+/// preference store, platform settings), the registered scene builders, the current scene, and the
+/// frame, whose order is written down in <see cref="Frame"/> and nowhere else.
+/// </summary>
+public sealed class Engine
+{
+    private readonly Dictionary<int, Action<Scene>> _builders = [];
+    private readonly bool _containFaults;
+    private int? _pendingLoad;
+    private bool _inFrame;
+    private long _nextObjectId;
+    private Scene? _scene;
+
+    public Engine(EngineSettings? settings = null)
+    {
+        settings ??= new EngineSettings();
+        Random = new GameRandom(settings.Seed);
+        Log = new Log(settings.LogSink);
+        Preferences = settings.Preferences ?? new MemoryPreferenceStore();
+        _containFaults = settings.ContainFaults;
+    }
+
+    public Clock Clock { get; } = new();
+    public Pointer Pointer { get; } = new();
+    public GameRandom Random { get; }
+    public Log Log { get; }
+    public IPreferenceStore Preferences { get; }
+    public PlatformSettings Platform { get; } = new();
+
+    /// <summary>The scene now loaded.</summary>
+    public Scene Scene => _scene ?? throw new InvalidOperationException("No scene is loaded yet.");
+
+    public bool HasScene => _scene is not null;
+
+    /// <summary>Registers the builder of the scene with this build index.</summary>
+    public void RegisterScene(int buildIndex, Action<Scene> build) => _builders[buildIndex] = build;
+
+    /// <summary>Loads a scene: at once outside a frame, at the end of the frame when asked during one.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        if (!_builders.ContainsKey(buildIndex)) throw new ArgumentException($"No scene is registered with build index {buildIndex}.", nameof(buildIndex));
+        if (_inFrame) _pendingLoad = buildIndex;
+        else Load(buildIndex);
+    }
+
+    /// <summary>Reloads the current scene at the end of this frame.</summary>
+    public void ReloadScene() => LoadScene(Scene.BuildIndex);
+
+    /// <summary>
+    /// One frame. The order is the engine's contract:
+    /// 1. scene-start steps of behaviours that have not had theirs (objects made last frame too);
+    /// 2. physics;
+    /// 3. frame steps;
+    /// 4. due timed calls, then due routines;
+    /// 5. late frame steps;
+    /// 6. end of frame: destroyed objects leave (destroy steps), then a requested scene load happens.
+    /// </summary>
+    public void Frame(float elapsed)
+    {
+        var scene = Scene;
+        Clock.BeginFrame(elapsed);
+        Pointer.BeginFrame();
+        _inFrame = true;
+        try
+        {
+            scene.RunStartSteps();
+            StepPhysics(scene);
+            scene.RunFrameSteps();
+            scene.Timers.RunDue();
+            scene.Routines.RunDue();
+            scene.RunLateFrameSteps();
+            scene.RemoveDestroyed();
+        }
+        finally
+        {
+            _inFrame = false;
+        }
+        if (_pendingLoad is int index)
+        {
+            _pendingLoad = null;
+            Load(index);
+        }
+    }
+
+    // The physics module steps the world here.
+    private static void StepPhysics(Scene scene) { }
+
+    private void Load(int buildIndex)
+    {
+        _scene?.Unload();
+        var scene = new Scene(this, buildIndex);
+        _scene = scene;
+        scene.Batch(() =>
+        {
+            _builders[buildIndex](scene);
+            return scene;
+        });
+    }
+
+    internal long NextObjectId() => ++_nextObjectId;
+
+    /// <summary>Runs one call into game code; a fault is logged, then contained or rethrown as the settings say.</summary>
+    internal void Guard<T>(T target, string what, Action<T> call) where T : Behaviour
+    {
+        try
+        {
+            call(target);
+        }
+        catch (Exception error)
+        {
+            Fault(target, what, error);
+        }
+    }
+
+    internal void Fault(Behaviour target, string what, Exception error)
+    {
+        Log.Line($"Fault in {target.GetType().Name}.{what} on {target.Object}: {error}");
+        if (!_containFaults) ExceptionDispatchInfo.Throw(error);
+    }
+}

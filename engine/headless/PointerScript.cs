@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Cascade.Headless;
+
+/// <summary>
+/// Scripted pointer input by frame number: press at a frame, drag to a point by a later frame
+/// (moving in a straight line), release at a frame. Used by headless runs, the bot and the desktop's
+/// <c>--pointer</c> option, whose text form is <c>press@10:540,900 drag@40:840,900 release@50</c>.
+/// </summary>
+public sealed class PointerScript
+{
+    private enum Kind { Press, Drag, Release }
+
+    private readonly record struct Step(long Frame, Kind Kind, Vector2 Position);
+
+    private readonly List<Step> _steps = [];
+
+    public bool IsEmpty => _steps.Count == 0;
+
+    /// <summary>The button goes down at <paramref name="frame"/>, at <paramref name="at"/>.</summary>
+    public PointerScript Press(long frame, Vector2 at) => Add(new Step(frame, Kind.Press, at));
+
+    /// <summary>The pointer moves in a straight line from where it was at the previous step to <paramref name="to"/>, reached at <paramref name="frame"/>.</summary>
+    public PointerScript DragTo(long frame, Vector2 to) => Add(new Step(frame, Kind.Drag, to));
+
+    /// <summary>The button goes up at <paramref name="frame"/>, where the pointer is.</summary>
+    public PointerScript Release(long frame) => Add(new Step(frame, Kind.Release, default));
+
+    private PointerScript Add(Step step)
+    {
+        if (step.Frame < 1) throw new ArgumentOutOfRangeException(nameof(step), step.Frame, "Frames are counted from 1.");
+        if (_steps.Count > 0 && step.Frame < _steps[^1].Frame)
+            throw new ArgumentException($"Pointer steps must come in frame order: frame {step.Frame} follows frame {_steps[^1].Frame}.");
+        if (step.Kind == Kind.Release) step = step with { Position = StateAt(step.Frame).Position };
+        _steps.Add(step);
+        return this;
+    }
+
+    /// <summary>Whether the button is held at <paramref name="frame"/>, and where the pointer is.</summary>
+    public (bool Held, Vector2 Position) StateAt(long frame)
+    {
+        bool held = false;
+        Vector2 position = default;
+        long lastFrame = 0;
+        foreach (var step in _steps)
+        {
+            if (step.Frame > frame)
+            {
+                if (step.Kind == Kind.Drag && step.Frame > lastFrame)
+                    position = Vector2.Lerp(position, step.Position, (frame - lastFrame) / (float)(step.Frame - lastFrame));
+                break;
+            }
+            held = step.Kind switch { Kind.Press => true, Kind.Release => false, _ => held };
+            position = step.Position;
+            lastFrame = step.Frame;
+        }
+        return (held, position);
+    }
+
+    /// <summary>Reads the text form; a malformed step is an error that names it.</summary>
+    public static PointerScript Parse(string text)
+    {
+        var script = new PointerScript();
+        foreach (var word in text.Split([' ', ';'], StringSplitOptions.RemoveEmptyEntries))
+        {
+            try
+            {
+                var (head, point) = word.IndexOf(':') is int colon and >= 0 ? (word[..colon], word[(colon + 1)..]) : (word, "");
+                var parts = head.Split('@');
+                if (parts.Length != 2) throw new FormatException("expected kind@frame");
+                long frame = long.Parse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture);
+                switch (parts[0])
+                {
+                    case "press": script.Press(frame, ParsePoint(point)); break;
+                    case "drag": script.DragTo(frame, ParsePoint(point)); break;
+                    case "release" when point.Length == 0: script.Release(frame); break;
+                    default: throw new FormatException("expected press@F:X,Y, drag@F:X,Y or release@F");
+                }
+            }
+            catch (Exception error) when (error is FormatException or OverflowException or ArgumentException)
+            {
+                throw new FormatException($"Bad pointer step '{word}': {error.Message}", error);
+            }
+        }
+        return script;
+    }
+
+    private static Vector2 ParsePoint(string text)
+    {
+        var xy = text.Split(',');
+        if (xy.Length != 2) throw new FormatException("expected a point X,Y");
+        float x = float.Parse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture);
+        float y = float.Parse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture);
+        if (!float.IsFinite(x) || !float.IsFinite(y)) throw new FormatException("a point must be finite");
+        return new Vector2(x, y);
+    }
+}
