@@ -1,0 +1,2 @@
+Console.WriteLine("Cascade: the desktop host comes with the rendering work.");
+return 0;
