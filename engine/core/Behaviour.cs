@@ -26,25 +26,33 @@ public abstract class Behaviour : Component
     public Log Log => Scene.Engine.Log;
 
     /// <summary>Creation step.</summary>
-    protected internal virtual void OnCreate() { }
+    protected virtual void OnCreate() { }
 
     /// <summary>Scene-start step.</summary>
-    protected internal virtual void OnStart() { }
+    protected virtual void OnStart() { }
 
     /// <summary>Frame step.</summary>
-    protected internal virtual void OnFrame() { }
+    protected virtual void OnFrame() { }
 
     /// <summary>Late frame step, after every frame step, timed call and routine of the frame.</summary>
-    protected internal virtual void OnLateFrame() { }
+    protected virtual void OnLateFrame() { }
 
     /// <summary>Destroy step.</summary>
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
 
     /// <summary>A trigger overlap began between one of this object's colliders and <paramref name="other"/>.</summary>
-    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerEnter(Collider other) { }
 
     /// <summary>A solid contact began between this object and <paramref name="other"/>.</summary>
-    protected internal virtual void OnCollisionEnter(SceneObject other) { }
+    protected virtual void OnCollisionEnter(SceneObject other) { }
+
+    internal void RunCreate() => OnCreate();
+    internal void RunStart() => OnStart();
+    internal void RunFrame() => OnFrame();
+    internal void RunLateFrame() => OnLateFrame();
+    internal void RunDestroy() => OnDestroy();
+    internal void RaiseTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void RaiseCollisionEnter(SceneObject other) => OnCollisionEnter(other);
 
     // ---- timed calls -----------------------------------------------------------------------
 
@@ -82,7 +90,7 @@ public abstract class Behaviour : Component
     {
         if (Ended) return;
         Ended = true;
-        if (Created) engine.Guard(this, nameof(OnDestroy), static b => b.OnDestroy());
+        if (Created) engine.Guard(this, nameof(OnDestroy), static b => b.RunDestroy());
         CancelInvoke();
         StopAllRoutines();
         Scene.Unregister(this);

@@ -123,7 +123,7 @@ public sealed class Scene
     {
         if (behaviour.Ended || behaviour.Created) return;
         behaviour.Created = true;
-        Engine.Guard(behaviour, nameof(Behaviour.OnCreate), static b => b.OnCreate());
+        Engine.Guard(behaviour, "OnCreate", static b => b.RunCreate());
         QueueStart(behaviour);
     }
 
@@ -216,15 +216,15 @@ public sealed class Scene
                 var kind = StepKinds.Of(behaviour.GetType());
                 if (kind.HasFrame) _frameSteppers.Add(behaviour);
                 if (kind.HasLateFrame) _lateSteppers.Add(behaviour);
-                Engine.Guard(behaviour, nameof(Behaviour.OnStart), static b => b.OnStart());
+                Engine.Guard(behaviour, "OnStart", static b => b.RunStart());
             }
             _startBatch.Clear();
         }
     }
 
-    internal void RunFrameSteps() => Run(_frameSteppers, static b => b.OnFrame(), nameof(Behaviour.OnFrame));
+    internal void RunFrameSteps() => Run(_frameSteppers, static b => b.RunFrame(), "OnFrame");
 
-    internal void RunLateFrameSteps() => Run(_lateSteppers, static b => b.OnLateFrame(), nameof(Behaviour.OnLateFrame));
+    internal void RunLateFrameSteps() => Run(_lateSteppers, static b => b.RunLateFrame(), "OnLateFrame");
 
     private void Run(List<Behaviour> steppers, Action<Behaviour> step, string what)
     {

@@ -9,7 +9,7 @@ internal readonly record struct StepKinds(bool HasFrame, bool HasLateFrame)
     private static readonly ConcurrentDictionary<Type, StepKinds> Cache = new();
 
     public static StepKinds Of(Type type) => Cache.GetOrAdd(type, static t => new StepKinds(
-        Overrides(t, nameof(Behaviour.OnFrame)), Overrides(t, nameof(Behaviour.OnLateFrame))));
+        Overrides(t, "OnFrame"), Overrides(t, "OnLateFrame")));
 
     private static bool Overrides(Type type, string name) =>
         type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)!

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Cascade.Headless;
+
+namespace Cascade.Tests.Core;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void Scene_objects_are_created_then_started_before_their_first_frame()
+    {
+        var journal = new List<string>();
+        var run = new HeadlessRunner(scene =>
+        {
+            Probe.Make(scene, "a", journal);
+            Probe.Make(scene, "b", journal);
+        });
+        Assert.Equal(["a.create", "b.create"], journal);
+
+        run.Step();
+        Assert.Equal(["a.create", "b.create", "a.start", "b.start", "a.frame", "b.frame", "a.late", "b.late"], journal);
+    }
+
+    [Fact]
+    public void A_copy_made_during_a_frame_is_created_inside_the_copy_call_and_started_before_its_first_frame()
+    {
+        var journal = new List<string>();
+        var template = new Template("copy", root => root.Add(new Probe { Label = "copy", Journal = journal }));
+        bool copied = false;
+        var run = new HeadlessRunner(scene => Probe.Make(scene, "maker", journal, eachFrame: maker =>
+        {
+            if (copied) return;
+            copied = true;
+            maker.Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+            journal.Add("copy returned");
+        }));
+
+        run.Step(2);
+        Assert.Equal(
+            ["maker.create", "maker.start", "maker.frame", "copy.create", "copy returned", "maker.late",
+             "copy.start", "maker.frame", "copy.frame", "maker.late", "copy.late"],
+            journal);
+    }
+
+    [Fact]
+    public void Creation_steps_of_a_copy_run_after_the_whole_hierarchy_is_built_and_placed()
+    {
+        Vector3 seenPosition = default;
+        int seenChildren = -1;
+        var template = new Template("parent", root =>
+        {
+            root.Add(new CreationSpy(spy => (seenPosition, seenChildren) = (spy.Object.Position, spy.Object.ChildCount)));
+            root.CreateChild("child");
+        });
+        var run = new HeadlessRunner(scene => scene.Instantiate(template, new Vector3(1, 2, 3), Quaternion.Identity));
+
+        Assert.Equal(new Vector3(1, 2, 3), seenPosition);
+        Assert.Equal(1, seenChildren);
+        Assert.Single(run.Scene.Objects, o => o.Name == "child");
+    }
+
+    private sealed class CreationSpy(Action<CreationSpy> onCreate) : Behaviour
+    {
+        protected override void OnCreate() => onCreate(this);
+    }
+
+    [Fact]
+    public void An_object_made_inactive_is_started_only_when_activated_and_gets_no_frames_meanwhile()
+    {
+        var journal = new List<string>();
+        SceneObject? sleeper = null;
+        var run = new HeadlessRunner(scene =>
+        {
+            sleeper = Probe.Make(scene, "s", journal);
+            sleeper.SetActive(false);
+        });
+        run.Step(3);
+        Assert.Equal(["s.create"], journal);
+
+        sleeper!.SetActive(true);
+        run.Step();
+        Assert.Equal(["s.create", "s.start", "s.frame", "s.late"], journal);
+    }
+
+    [Fact]
+    public void Destroy_marks_at_once_and_removes_at_the_end_of_the_frame_with_one_destroy_step()
+    {
+        var journal = new List<string>();
+        SceneObject? victim = null, child = null;
+        var run = new HeadlessRunner(scene =>
+        {
+            victim = Probe.Make(scene, "v", journal);
+            victim.Tag = "target";
+            child = victim.CreateChild("child");
+            child.Add(new Probe { Label = "c", Journal = journal });
+            Probe.Make(scene, "killer", journal, eachFrame: _ =>
+            {
+                if (!SceneObject.Exists(victim)) return;
+                victim.Destroy();
+                victim.Destroy();
+                journal.Add($"marked: exists={SceneObject.Exists(victim)} child={SceneObject.Exists(child)} " +
+                            $"tag={scene.FindWithTag("target") is not null} all={scene.FindAllWithTag("target").Count} " +
+                            $"component={victim.GetComponent<Probe>() is not null} type={scene.FindObjectOfType<Probe>()?.Label}");
+            });
+        });
+        run.Step(2);
+
+        Assert.Equal(1, journal.Count(e => e == "v.destroy"));
+        Assert.Equal(1, journal.Count(e => e == "c.destroy"));
+        Assert.Contains("marked: exists=False child=False tag=False all=0 component=False type=killer", journal);
+        // a marked object gets no more steps, and its destroy step comes at the end of the frame
+        int marked = journal.FindIndex(e => e.StartsWith("marked"));
+        Assert.DoesNotContain("v.late", journal.Skip(marked));
+        Assert.True(journal.IndexOf("v.destroy") > journal.IndexOf("killer.late"));
+        Assert.DoesNotContain(run.Scene.Objects, o => o.Name is "v" or "child");
+    }
+
+    [Fact]
+    public void A_destroy_step_that_destroys_another_object_ends_it_in_the_same_frame()
+    {
+        var journal = new List<string>();
+        var run = new HeadlessRunner(scene =>
+        {
+            var second = Probe.Make(scene, "second", journal);
+            var first = scene.CreateObject("first");
+            first.Add(new DestroyerOnDestroy(second));
+            first.Destroy();
+        });
+        run.Step();
+        Assert.Contains("second.destroy", journal);
+        Assert.Empty(run.Scene.Objects);
+    }
+
+    private sealed class DestroyerOnDestroy(SceneObject other) : Behaviour
+    {
+        protected override void OnDestroy() => other.Destroy();
+    }
+}
