@@ -36,7 +36,7 @@ internal sealed class Routines(Engine engine)
         for (int i = 0; i < count; i++)
         {
             var entry = _entries[i];
-            bool alive = !entry.Owner.Ended && entry.Epoch == entry.Owner.RoutineEpoch;
+            bool alive = IsLive(entry);
             if (alive && clock.FrameCount >= entry.ResumeFrame && now >= entry.ResumeAt)
                 alive = Advance(ref entry);
             else if (!alive)
@@ -62,7 +62,7 @@ internal sealed class Routines(Engine engine)
             engine.Fault(entry.Owner, "a routine", error);
             return false;
         }
-        if (!more || entry.Owner.Ended || entry.Epoch != entry.Owner.RoutineEpoch)
+        if (!more || !IsLive(entry))
         {
             entry.Steps.Dispose();
             return false;
@@ -72,6 +72,10 @@ internal sealed class Routines(Engine engine)
         entry.ResumeAt = clock.SinceStart + entry.Steps.Current.Duration;
         return true;
     }
+
+    /// <summary>A routine lives while its owner does (a destroyed object gets no more steps) and was not stopped.</summary>
+    private static bool IsLive(in Entry entry) =>
+        !entry.Owner.Ended && !entry.Owner.Object.IsDestroyed && entry.Epoch == entry.Owner.RoutineEpoch;
 
     public void Clear()
     {

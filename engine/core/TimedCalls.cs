@@ -41,7 +41,7 @@ internal sealed class TimedCalls(Engine engine)
         {
             _queue.Dequeue();
             var owner = entry.Owner;
-            if (owner.Ended || entry.Epoch != owner.TimerEpoch) continue;
+            if (owner.Ended || owner.Object.IsDestroyed || entry.Epoch != owner.TimerEpoch) continue;
             if (key.Order >= asked)
             {
                 _deferred.Add(entry);
