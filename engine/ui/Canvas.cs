@@ -1,0 +1,69 @@
+using System.Drawing;
+using System.Numerics;
+
+namespace Cascade.Interface;
+
+/// <summary>
+/// The scene's interface: every element, their drawing order, the pointer ray-cast, and the object
+/// whose frame step turns pointer input into presses, drags and clicks. Laid out on the logical
+/// 1080 x 1920 portrait screen; the host scales that to its window (<see cref="CanvasViewport"/>).
+/// </summary>
+public sealed class Canvas : SceneModule
+{
+    public const float Width = 1080f;
+    public const float Height = 1920f;
+
+    /// <summary>The logical screen, the rectangle top-level elements are laid out in.</summary>
+    public static RectangleF Bounds => new(0f, 0f, Width, Height);
+
+    private readonly List<Element> _elements = [];
+    private readonly List<Element> _roots = [];
+    private readonly List<Element> _shown = [];
+    private CanvasInput? _input;
+
+    /// <summary>The object that carries the interface's input handling. Elements may live under it or anywhere else.</summary>
+    public SceneObject Root => _input!.Object;
+
+    protected internal override void OnJoined() => _input = Scene.CreateObject("Canvas").Add(new CanvasInput(this));
+
+    internal void Register(Element element) => _elements.Add(element);
+
+    internal void Unregister(Element element) => _elements.Remove(element);
+
+    /// <summary>
+    /// The shown elements in drawing order, back to front: top-level elements in creation order, each
+    /// followed by its subtree in child order. Hidden subtrees (inactive or at zero scale) are left out.
+    /// The list is rebuilt by each call and owned by the canvas.
+    /// </summary>
+    public IReadOnlyList<Element> ShownElements()
+    {
+        _roots.Clear();
+        foreach (var element in _elements)
+            if (element.LayoutParent is null) _roots.Add(element);
+        _roots.Sort(static (a, b) => a.Object.Id.CompareTo(b.Object.Id));
+        _shown.Clear();
+        foreach (var root in _roots) Collect(root.Object);
+        return _shown;
+    }
+
+    private void Collect(SceneObject node)
+    {
+        if (!node.ActiveSelf) return;
+        var scale = node.LocalScale;
+        if (scale.X == 0f || scale.Y == 0f) return;
+        if (node.GetComponent<Element>() is { } element && element.IsShown) _shown.Add(element);
+        for (int i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i));
+    }
+
+    /// <summary>The topmost element a press at <paramref name="point"/> would land on, or null.</summary>
+    public Element? Raycast(Vector2 point)
+    {
+        var shown = ShownElements();
+        for (int i = shown.Count - 1; i >= 0; i--)
+            if (shown[i].IsHitBy(point)) return shown[i];
+        return null;
+    }
+
+    /// <summary>Whether the pointer is over any element that receives it: a press there belongs to the interface, not the game.</summary>
+    public bool IsPointerOverElement() => Raycast(Scene.Engine.Pointer.Position) is not null;
+}

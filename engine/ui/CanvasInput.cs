@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Cascade.Interface;
+
+/// <summary>
+/// Turns the engine's pointer into the interface's presses, drags and clicks, once per frame in the
+/// frame step, so a headless run sees exactly what a window would. A press belongs to the nearest
+/// button above the element it lands on, and to the nearest list above that; once the pointer has
+/// moved further than <see cref="DragThreshold"/>, a list takes over the press as a drag and the
+/// button lets go. A release on the pressed button clicks it; one on the pressed box of a list
+/// reports the box.
+/// </summary>
+internal sealed class CanvasInput(Canvas canvas) : Behaviour
+{
+    /// <summary>Logical pixels the pointer may wander during a press before it becomes a drag.</summary>
+    public const float DragThreshold = 24f;
+
+    private Button? _button;
+    private ScrollList? _list;
+    private ListBox? _box;
+    private Vector2 _pressedAt;
+    private bool _dragging;
+
+    protected override void OnFrame()
+    {
+        var pointer = Input;
+        if (pointer.Pressed) Press(pointer.Position);
+        else if (pointer.Held) Hold(pointer.Position);
+        else if (pointer.Released) Release(pointer.Position);
+    }
+
+    private void Press(Vector2 at)
+    {
+        var hit = canvas.Raycast(at);
+        _button = Nearest<Button>(hit);
+        _list = Nearest<ScrollList>(hit);
+        _box = Nearest<ListBox>(hit);
+        _pressedAt = at;
+        _dragging = false;
+        if (_button is not null) _button.IsHeld = true;
+    }
+
+    private void Hold(Vector2 at)
+    {
+        if (!_dragging && _list is not null && Vector2.Distance(at, _pressedAt) > DragThreshold && SceneObject.Exists(_list.Object))
+        {
+            _dragging = true;
+            LetGoOfButton();
+            _list.BeginDrag(_pressedAt);
+        }
+        if (_dragging) _list!.DragTo(at);
+        else if (_button is not null) _button.IsHeld = Nearest<Button>(canvas.Raycast(at)) == _button;
+    }
+
+    private void Release(Vector2 at)
+    {
+        var hit = canvas.Raycast(at);
+        if (_dragging)
+        {
+            if (SceneObject.Exists(_list!.Object)) _list.EndDrag();
+        }
+        else if (_button is not null)
+        {
+            bool onIt = Nearest<Button>(hit) == _button && SceneObject.Exists(_button.Object);
+            LetGoOfButton();
+            if (onIt) _button.Click();
+        }
+        else if (_box is not null && _list is not null && Nearest<ListBox>(hit) == _box && SceneObject.Exists(_list.Object))
+        {
+            _list.ReportClick(_box);
+        }
+        _button = null;
+        _list = null;
+        _box = null;
+        _dragging = false;
+    }
+
+    private void LetGoOfButton()
+    {
+        if (_button is not null) _button.IsHeld = false;
+    }
+
+    /// <summary>The first <typeparamref name="T"/> on the hit element's object or its ancestors.</summary>
+    private static T? Nearest<T>(Element? hit) where T : Component
+    {
+        for (var node = hit?.Object; node is not null; node = node.Parent)
+            if (node.GetComponent<T>() is { } found) return found;
+        return null;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Cascade.Interface;
+
+/// <summary>
+/// Operations bound by name, as a scene binds buttons and list events: each name is resolved once,
+/// when it is bound, and an unknown name fails there. A fault in one operation is the engine's to
+/// report; the others still run.
+/// </summary>
+public sealed class NamedEvent
+{
+    private readonly List<(Behaviour Target, string Name, Action<Behaviour> Call)> _bindings = [];
+
+    public int Count => _bindings.Count;
+
+    /// <summary>Binds a public parameterless method of <paramref name="target"/>.</summary>
+    public void Bind(Behaviour target, string operation) =>
+        _bindings.Add((target, operation, NamedOperation.Resolve(target.GetType(), operation, publicOnly: true)));
+
+    internal void Raise(Engine engine)
+    {
+        foreach (var (target, name, call) in _bindings.ToArray())
+            if (SceneObject.Exists(target.Object)) engine.Guard(target, name, call);
+    }
+}

@@ -1,0 +1,19 @@
+namespace Cascade.Interface;
+
+/// <summary>Operations bound by name that take one argument; see <see cref="NamedEvent"/>.</summary>
+public sealed class NamedEvent<T>
+{
+    private readonly List<(Behaviour Target, string Name, Action<Behaviour, T> Call)> _bindings = [];
+
+    public int Count => _bindings.Count;
+
+    /// <summary>Binds a public method of <paramref name="target"/> taking one <typeparamref name="T"/>.</summary>
+    public void Bind(Behaviour target, string operation) =>
+        _bindings.Add((target, operation, NamedOperation.Resolve<T>(target.GetType(), operation)));
+
+    internal void Raise(Engine engine, T argument)
+    {
+        foreach (var (target, name, call) in _bindings.ToArray())
+            if (SceneObject.Exists(target.Object)) engine.Guard(target, name, b => call(b, argument));
+    }
+}
