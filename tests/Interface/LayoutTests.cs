@@ -1,0 +1,105 @@
+using System.Drawing;
+using System.Numerics;
+using Cascade.Headless;
+using Cascade.Interface;
+
+namespace Cascade.Tests.Interface;
+
+public class LayoutTests
+{
+    private static Element Make(Action<Scene, List<Element>> build, int pick = 0)
+    {
+        var made = new List<Element>();
+        _ = new HeadlessRunner(scene => build(scene, made));
+        return made[pick];
+    }
+
+    [Theory]
+    // window, scale, origin of the logical screen in the window
+    [InlineData(1080, 1920, 1f, 0f, 0f)]
+    [InlineData(540, 960, 0.5f, 0f, 0f)]
+    [InlineData(1920, 1080, 0.5625f, 656.25f, 0f)]
+    [InlineData(1080, 2400, 1f, 0f, 240f)]
+    [InlineData(800, 600, 0.3125f, 231.25f, 0f)]
+    public void The_logical_screen_fits_the_window_centred_with_bars(float width, float height, float scale, float x, float y)
+    {
+        var viewport = CanvasViewport.Fit(width, height);
+        Assert.Equal(scale, viewport.Scale, 4);
+        Assert.Equal(new Vector2(x, y), viewport.Origin);
+        // A corner element keeps its corner of the logical screen in every window.
+        var corner = Make((scene, made) => made.Add(scene.CreateObject("corner").Add(
+            Element.Anchored(new Vector2(1f, 0f), new Vector2(200f, 100f), new Vector2(-20f, 20f)))));
+        Assert.Equal(new RectangleF(860f, 20f, 200f, 100f), corner.Rect);
+        var inWindow = viewport.ToWindow(corner.Rect);
+        Assert.Equal(x + 860f * scale, inWindow.X, 3);
+        Assert.Equal(y + 20f * scale, inWindow.Y, 3);
+        Assert.Equal(200f * scale, inWindow.Width, 3);
+        var middle = viewport.ToWindow(new Vector2(540f, 960f));
+        Assert.Equal(new Vector2(540f, 960f), viewport.ToLogical(middle));
+    }
+
+    [Fact]
+    public void A_window_of_no_size_maps_nothing()
+    {
+        var viewport = CanvasViewport.Fit(0f, 600f);
+        Assert.Equal(0f, viewport.Scale);
+        Assert.Equal(Vector2.Zero, viewport.ToLogical(new Vector2(10f, 10f)));
+    }
+
+    [Theory]
+    // anchor min, anchor max, pivot, size, offset -> rect inside a 1080 x 1920 screen
+    [InlineData(0f, 0f, 1f, 1f, 0.5f, 0.5f, 0f, 0f, 0f, 0f, 0f, 0f, 1080f, 1920f)]
+    [InlineData(0f, 0f, 1f, 1f, 0.5f, 0.5f, -40f, -40f, 0f, 0f, 20f, 20f, 1040f, 1880f)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 300f, 100f, 0f, 50f, 390f, 960f, 300f, 100f)]
+    [InlineData(0f, 1f, 0f, 1f, 0f, 1f, 300f, 100f, 10f, -10f, 10f, 1810f, 300f, 100f)]
+    [InlineData(0f, 1f, 1f, 1f, 0.5f, 1f, 0f, 200f, 0f, 0f, 0f, 1720f, 1080f, 200f)]
+    public void Anchors_pivot_size_and_offset_place_an_element(
+        float minX, float minY, float maxX, float maxY, float pivotX, float pivotY,
+        float sizeX, float sizeY, float offsetX, float offsetY, float x, float y, float w, float h)
+    {
+        var element = Make((scene, made) => made.Add(scene.CreateObject("e").Add(new Element
+        {
+            AnchorMin = new(minX, minY), AnchorMax = new(maxX, maxY), Pivot = new(pivotX, pivotY),
+            Size = new(sizeX, sizeY), Offset = new(offsetX, offsetY),
+        })));
+        Assert.Equal(new RectangleF(x, y, w, h), element.Rect);
+    }
+
+    [Fact]
+    public void Children_lay_out_in_their_parent_and_inherit_its_scale_about_its_pivot()
+    {
+        var child = Make((scene, made) =>
+        {
+            var panel = scene.CreateObject("panel");
+            panel.Add(Element.Anchored(new Vector2(0.5f), new Vector2(400f, 400f)));
+            panel.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+            var inner = panel.CreateChild("inner");
+            made.Add(inner.Add(Element.Filling(inset: 20f)));
+        });
+        Assert.Equal(new RectangleF(360f, 780f, 360f, 360f), child.LayoutRect);
+        Assert.Equal(new RectangleF(450f, 870f, 180f, 180f), child.Rect);
+    }
+
+    [Fact]
+    public void Elements_are_drawn_parents_first_then_children_in_order_and_hidden_subtrees_left_out()
+    {
+        var run = new HeadlessRunner(scene =>
+        {
+            var first = scene.CreateObject("first");
+            first.Add(Element.Filling());
+            first.CreateChild("a").Add(Element.Filling());
+            var hidden = first.CreateChild("hidden");
+            hidden.Add(Element.Filling());
+            hidden.LocalScale = Vector3.Zero;
+            hidden.CreateChild("under hidden").Add(Element.Filling());
+            first.CreateChild("b").Add(Element.Filling());
+            var second = scene.CreateObject("second");
+            second.Add(Element.Filling());
+            var off = second.CreateChild("off");
+            off.Add(Element.Filling());
+            off.SetActive(false);
+        });
+        var names = run.Scene.Module<Canvas>().ShownElements().Select(e => e.Object.Name);
+        Assert.Equal(["first", "a", "b", "second"], names);
+    }
+}
