@@ -1,0 +1,137 @@
+using System.Drawing;
+using System.Numerics;
+using Cascade.Interface;
+
+namespace Cascade.Tests.Interface;
+
+public class PictureTests
+{
+    private static readonly Vector4 White = Vector4.One;
+
+    private static float CoveredPixels(Picture picture)
+    {
+        float sum = 0f;
+        for (int y = 0; y < picture.Height; y++)
+            for (int x = 0; x < picture.Width; x++) sum += picture.GetPixel(x, y).W;
+        return sum;
+    }
+
+    [Fact]
+    public void A_circle_covers_its_area_with_soft_edge_pixels()
+    {
+        var picture = new Picture(64, 64);
+        new Painter(picture).Circle(new Vector2(32f), 20f, White);
+        Assert.Equal(MathF.PI * 400f, CoveredPixels(picture), 400f * 0.01f * MathF.PI);
+        Assert.Equal(1f, picture.GetPixel(32, 32).W);
+        Assert.Equal(0f, picture.GetPixel(32, 2).W);
+        float edge = picture.GetPixel(51, 32).W; // centre 51.5 lies 19.5 out: half-covered
+        Assert.InRange(edge, 0.3f, 1f);
+        Assert.Contains(Enumerable.Range(0, 64), x => picture.GetPixel(x, 18).W is > 0.05f and < 0.95f);
+    }
+
+    [Fact]
+    public void A_ring_leaves_its_middle_clear_and_a_rounded_rectangle_its_corners()
+    {
+        var picture = new Picture(100, 100);
+        var painter = new Painter(picture);
+        painter.Ring(new Vector2(50f), 40f, 10f, White);
+        Assert.Equal(0f, picture.GetPixel(50, 50).W);
+        Assert.Equal(1f, picture.GetPixel(50, 14).W);
+
+        var box = new Picture(100, 100);
+        new Painter(box).RoundedRect(new RectangleF(0f, 0f, 100f, 100f), 30f, White);
+        Assert.Equal(0f, box.GetPixel(1, 1).W);
+        Assert.Equal(1f, box.GetPixel(50, 1).W);
+        Assert.Equal(1f, box.GetPixel(50, 50).W);
+    }
+
+    [Fact]
+    public void A_star_is_filled_at_its_centre_and_empty_between_its_tips()
+    {
+        var picture = new Picture(100, 100);
+        new Painter(picture).Star(new Vector2(50f), 45f, 18f, 5, White);
+        Assert.Equal(1f, picture.GetPixel(50, 50).W);
+        Assert.Equal(1f, picture.GetPixel(50, 10).W); // the first tip points up
+        Assert.Equal(0f, picture.GetPixel(50, 92).W); // between the two lower tips
+    }
+
+    [Fact]
+    public void Painting_over_blends_and_a_gradient_runs_from_one_colour_to_the_other()
+    {
+        var picture = new Picture(10, 100);
+        var painter = new Painter(picture);
+        painter.Gradient(new Vector2(0f, 0f), new Vector2(0f, 100f), new Vector4(1f, 0f, 0f, 1f), new Vector4(0f, 0f, 1f, 1f));
+        Assert.True(picture.GetPixel(5, 0).X > 0.95f);
+        Assert.True(picture.GetPixel(5, 99).Z > 0.95f);
+        painter.RoundedRect(new RectangleF(0f, 0f, 10f, 100f), 0f, new Vector4(1f, 1f, 1f, 0.5f));
+        var mixed = picture.GetPixel(5, 0);
+        Assert.Equal(1f, mixed.W);
+        Assert.Equal(0.5f, mixed.Y, 0.01f);
+    }
+
+    [Fact]
+    public void Every_change_raises_the_version_so_the_host_uploads_it_again()
+    {
+        var picture = new Picture(8, 8);
+        int before = picture.Version;
+        var painter = new Painter(picture).Fill(White);
+        Assert.Equal(before + 1, picture.Version);
+        painter.Circle(new Vector2(4f), 2f, Vector4.Zero with { W = 1f });
+        Assert.Equal(before + 2, picture.Version);
+    }
+
+    [Theory]
+    [InlineData(0, 8)]
+    [InlineData(8, 0)]
+    [InlineData(5000, 8)]
+    public void A_picture_of_an_impossible_size_is_refused(int width, int height) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Picture(width, height));
+
+    public static TheoryData<string> IconNames => new() { "play", "pause", "speaker", "vibrate", "arrow", "arrow left", "cart", "check", "gear", "trophy" };
+
+    [Theory]
+    [MemberData(nameof(IconNames))]
+    public void An_icon_draws_a_fair_share_of_its_box_and_nothing_outside_it(string name)
+    {
+        var picture = new Picture(96, 96);
+        var painter = new Painter(picture);
+        var box = new RectangleF(16f, 16f, 64f, 64f);
+        var red = new Vector4(1f, 0f, 0f, 1f);
+        Action<Painter, RectangleF, Vector4> draw = name switch
+        {
+            "play" => Icons.Play,
+            "pause" => Icons.Pause,
+            "speaker" => Icons.Speaker,
+            "vibrate" => Icons.Vibrate,
+            "arrow" => (p, b, c) => Icons.Arrow(p, b, c),
+            "arrow left" => (p, b, c) => Icons.Arrow(p, b, c, pointsLeft: true),
+            "cart" => Icons.Cart,
+            "check" => Icons.Check,
+            "gear" => Icons.Gear,
+            _ => Icons.Trophy,
+        };
+        draw(painter, box, red);
+        float inside = 0f, outside = 0f;
+        for (int y = 0; y < 96; y++)
+            for (int x = 0; x < 96; x++)
+            {
+                float a = picture.GetPixel(x, y).W;
+                if (box.Contains(x + 0.5f, y + 0.5f)) inside += a; else outside += a;
+            }
+        Assert.InRange(inside / (64f * 64f), 0.12f, 0.7f);
+        Assert.Equal(0f, outside, 1f);
+    }
+
+    [Fact]
+    public void An_arrow_pointing_left_mirrors_one_pointing_right()
+    {
+        var right = new Picture(64, 64);
+        var left = new Picture(64, 64);
+        var box = new RectangleF(0f, 0f, 64f, 64f);
+        Icons.Arrow(new Painter(right), box, White);
+        Icons.Arrow(new Painter(left), box, White, pointsLeft: true);
+        for (int y = 0; y < 64; y += 7)
+            for (int x = 0; x < 64; x += 5)
+                Assert.Equal(right.GetPixel(x, y).W, left.GetPixel(63 - x, y).W, 0.02f);
+    }
+}
