@@ -14,8 +14,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
-    // Another game process holds the write lock only for the few milliseconds of its own commit, so
-    // two seconds is ample, and short enough that a stuck lock costs a hitch rather than a hang.
+    // Another game process holds the write lock only for the millisecond of its own commit, so two
+    // seconds is ample, and short enough that a stuck lock costs a hitch rather than a hang. It bounds
+    // both SQLite's busy wait and Microsoft.Data.Sqlite's own retry of a busy command.
     private const int BusyTimeoutSeconds = 2;
 
     private readonly string _path;
@@ -119,9 +120,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         try
         {
             // Write-ahead log with synchronous=FULL: a commit is one append to the log plus one fsync,
-            // durable against power loss when it returns (NORMAL would be faster but may lose the last
-            // commits), and a second game process can read while this one writes. The rollback journal
-            // with FULL is as durable but costs several fsyncs per commit.
+            // durable against power loss when it returns, and a second game process can read while this
+            // one writes. NORMAL skips that fsync and may lose the last commits; the rollback journal
+            // with FULL is as durable but syncs journal and database on every commit (about 1 ms a
+            // write against 0.3 ms on the development machine). Where WAL is refused (a network
+            // folder), SQLite stays on its rollback journal, still durable under FULL.
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = FULL");
             // STRICT and the range check make the file itself refuse anything but a 32-bit integer.
@@ -216,6 +219,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         if (_failureReported) return;
         _failureReported = true;
-        _log.Line($"Preferences: cannot save to {_path} ({reason}); changes are kept until the game closes.");
+        _log.Line($"Preferences: {_path} failed ({reason}); what cannot be saved is kept until the game closes.");
     }
 }
