@@ -8,7 +8,8 @@ namespace Cascade.Interface;
 /// button above the element it lands on, and to the nearest list above that; once the pointer has
 /// moved further than <see cref="DragThreshold"/>, a list takes over the press as a drag and the
 /// button lets go. A release on the pressed button clicks it; one on the pressed box of a list
-/// reports the box.
+/// reports the box. A list that centres clicked boxes keeps presses on the controls of its other
+/// boxes for itself.
 /// </summary>
 internal sealed class CanvasInput(Canvas canvas) : Behaviour
 {
@@ -32,9 +33,11 @@ internal sealed class CanvasInput(Canvas canvas) : Behaviour
     private void Press(Vector2 at)
     {
         var hit = canvas.Raycast(at);
-        _button = Nearest<Button>(hit);
         _list = Nearest<ScrollList>(hit);
         _box = Nearest<ListBox>(hit);
+        _button = Nearest<Button>(hit);
+        if (_button is not null && _box is not null && _box.List == _list && IsWithin(_button.Object, _box.Object) && !_list!.LetsControlsTakePress(_box))
+            _button = null;
         _pressedAt = at;
         _dragging = false;
         if (_button is not null) _button.IsHeld = true;
@@ -78,6 +81,13 @@ internal sealed class CanvasInput(Canvas canvas) : Behaviour
     private void LetGoOfButton()
     {
         if (_button is not null) _button.IsHeld = false;
+    }
+
+    private static bool IsWithin(SceneObject node, SceneObject ancestor)
+    {
+        for (var p = node; p is not null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
     }
 
     /// <summary>The first <typeparamref name="T"/> on the hit element's object or its ancestors.</summary>

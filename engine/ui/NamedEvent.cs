@@ -9,8 +9,6 @@ public sealed class NamedEvent
 {
     private readonly List<(Behaviour Target, string Name, Action<Behaviour> Call)> _bindings = [];
 
-    public int Count => _bindings.Count;
-
     /// <summary>Binds a public parameterless method of <paramref name="target"/>.</summary>
     public void Bind(Behaviour target, string operation) =>
         _bindings.Add((target, operation, NamedOperation.Resolve(target.GetType(), operation, publicOnly: true)));

@@ -5,8 +5,6 @@ public sealed class NamedEvent<T>
 {
     private readonly List<(Behaviour Target, string Name, Action<Behaviour, T> Call)> _bindings = [];
 
-    public int Count => _bindings.Count;
-
     /// <summary>Binds a public method of <paramref name="target"/> taking one <typeparamref name="T"/>.</summary>
     public void Bind(Behaviour target, string operation) =>
         _bindings.Add((target, operation, NamedOperation.Resolve<T>(target.GetType(), operation)));

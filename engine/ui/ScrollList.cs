@@ -43,6 +43,12 @@ public sealed class ScrollList : Behaviour
 
     public bool Wraps { get; set; }
 
+    /// <summary>
+    /// A press on a box away from the centre belongs to the list, not to the controls inside the box,
+    /// and clicking the box brings it to the centre: only the centred box's controls can be used.
+    /// </summary>
+    public bool CentreOnClick { get; set; }
+
     /// <summary>Seconds a selection takes to arrive.</summary>
     public float MoveDuration { get; set; } = 0.3f;
 
@@ -153,9 +159,15 @@ public sealed class ScrollList : Behaviour
         MoveTo(Clamp(Math.Floor(_position + _dragVelocity * FlingTime + 0.5)));
     }
 
+    /// <summary>Whether the controls inside <paramref name="box"/> may take a press now.</summary>
+    internal bool LetsControlsTakePress(ListBox box) => !CentreOnClick || box.EntryIndex == _centered;
+
     internal void ReportClick(ListBox box)
     {
-        if (box.List == this && box.EntryIndex >= 0) BoxClicked.Raise(Engine, box.EntryIndex);
+        if (box.List != this || box.EntryIndex < 0) return;
+        int entry = box.EntryIndex;
+        BoxClicked.Raise(Engine, entry);
+        if (CentreOnClick && entry != _centered) SelectEntry(entry);
     }
 
     private void MoveTo(double target)

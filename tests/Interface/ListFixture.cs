@@ -59,7 +59,7 @@ internal sealed class ListFixture
     /// <summary>Where the action button of the centred box sits.</summary>
     public static readonly Vector2 CentredAction = Centre + new Vector2(0f, 160f);
 
-    public ListFixture(int count, bool wraps = false, ListDirection direction = ListDirection.Horizontal)
+    public ListFixture(int count, bool wraps = false, ListDirection direction = ListDirection.Horizontal, bool centreOnClick = false)
     {
         Run = new HeadlessRunner(scene =>
         {
@@ -68,7 +68,7 @@ internal sealed class ListFixture
             var viewport = scene.CreateObject("list");
             viewport.Add(Element.Anchored(new Vector2(0.5f), direction == ListDirection.Horizontal ? new Vector2(900f, 400f) : new Vector2(400f, 900f)));
             viewport.Add(new Image { Color = Vector4.Zero });
-            List = viewport.Add(new ScrollList { Bank = Bank, BoxTemplate = Box, Spacing = Spacing, Wraps = wraps, Direction = direction });
+            List = viewport.Add(new ScrollList { Bank = Bank, BoxTemplate = Box, Spacing = Spacing, Wraps = wraps, Direction = direction, CentreOnClick = centreOnClick });
             List.BoxClicked.Bind(Driver, nameof(ShopDriver.GetSelectedContentID));
             List.CenteredChanged.Bind(Driver, nameof(ShopDriver.OnListCenteredContentChanged));
             List.MovementEnded.Bind(Driver, nameof(ShopDriver.OnMovementEnd));

@@ -135,6 +135,26 @@ public class ScrollListTests
     }
 
     [Fact]
+    public void A_list_that_centres_clicked_boxes_keeps_the_controls_of_other_boxes_out_of_reach()
+    {
+        var f = new ListFixture(9, centreOnClick: true);
+        var side = ListFixture.CentredAction + new Vector2(ListFixture.Spacing, 0f);
+        var sideButton = f.ShownBoxes.Single(b => b.EntryIndex == 1).Object.GetChild(0).GetComponent<Button>()!;
+        f.Run.PointerDown(side);
+        f.Run.Step();
+        Assert.False(sideButton.IsHeld);
+        f.Run.PointerUp();
+        f.Run.Step();
+        Assert.True(f.Settle());
+        Assert.Equal(1, f.List.CenteredIndex);
+        Assert.Equal(["clicked 1", "centred 1", "ended"], f.Driver.Events);
+
+        f.Run.PointerDown(ListFixture.CentredAction);
+        f.Run.Step();
+        Assert.True(sideButton.IsHeld); // now the centred box's
+    }
+
+    [Fact]
     public void A_fast_flick_carries_on_past_where_the_pointer_let_go()
     {
         var f = new ListFixture(9);
