@@ -19,12 +19,8 @@ public sealed class Canvas : SceneModule
     private readonly List<Element> _elements = [];
     private readonly List<Element> _roots = [];
     private readonly List<Element> _shown = [];
-    private CanvasInput? _input;
-
-    /// <summary>The object that carries the interface's input handling. Elements may live under it or anywhere else.</summary>
-    public SceneObject Root => _input!.Object;
-
-    protected internal override void OnJoined() => _input = Scene.CreateObject("Canvas").Add(new CanvasInput(this));
+    /// <summary>The interface's input runs on an object of its own; elements may live anywhere in the scene.</summary>
+    protected internal override void OnJoined() => Scene.CreateObject("Canvas").Add(new CanvasInput(this));
 
     internal void Register(Element element) => _elements.Add(element);
 
