@@ -200,6 +200,22 @@ public class ScrollListTests
     }
 
     [Fact]
+    public void A_list_stepped_one_entry_every_twentieth_of_a_second_keeps_its_centre_close_behind()
+    {
+        var f = new ListFixture(200, direction: ListDirection.Vertical);
+        f.List.SelectEntry(100);
+        f.Settle();
+        for (int entry = 101; entry <= 130; entry++)
+        {
+            f.List.SelectEntry(entry);
+            f.Run.StepSeconds(0.05);
+            Assert.InRange(f.List.CenteredIndex, entry - 2, entry);
+        }
+        Assert.True(f.Settle());
+        Assert.Equal(130, f.List.CenteredIndex);
+    }
+
+    [Fact]
     public void Binding_an_event_to_an_unknown_operation_fails_at_once()
     {
         var f = new ListFixture(9);
