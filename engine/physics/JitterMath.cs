@@ -5,7 +5,7 @@ using Jitter2.LinearMath;
 namespace Cascade.Physics;
 
 /// <summary>Conversions between the engine's System.Numerics types and Jitter's own.</summary>
-internal static class JitterMath
+public static class JitterMath
 {
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static JVector ToJitter(this Vector3 v) => new(v.X, v.Y, v.Z);

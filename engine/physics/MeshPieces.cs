@@ -4,8 +4,8 @@ using Jitter2.LinearMath;
 
 namespace Cascade.Physics;
 
-/// <summary>Turns plain triangle geometry into Jitter's convex shapes.</summary>
-internal static class MeshPieces
+/// <summary>Turns plain triangle geometry into Jitter's convex shapes (public for tools that build bare Jitter worlds, such as the benchmark).</summary>
+public static class MeshPieces
 {
     private const float MinArea = 1e-10f;
 

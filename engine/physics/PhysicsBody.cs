@@ -108,7 +108,7 @@ internal sealed class PhysicsBody
     /// <summary>Writes a simulated body's new pose to its object; false when the pose is no longer a number.</summary>
     public bool AfterStep()
     {
-        if (!IsSimulated) return true;
+        if (!IsSimulated || !Jitter.IsActive) return true;
         var position = Jitter.Position.ToNumerics();
         var rotation = Jitter.Orientation.ToNumerics();
         if (!JitterMath.IsFinite(position) || !JitterMath.IsFinite(rotation)) return false;

@@ -34,6 +34,18 @@ public sealed class PhysicsWorld : SceneModule
         set => _world.Gravity = value.ToJitter();
     }
 
+    /// <summary>
+    /// Solve contacts in a fixed order, so that a seeded run repeats exactly. Off, the solver's
+    /// threads may meet contacts in any order and results differ in the last digits from run to
+    /// run; on, a big pile (one connected group) is solved on one thread, about three times slower
+    /// at 10,000 balls. Tests and tools that compare runs turn it on.
+    /// </summary>
+    public bool Repeatable
+    {
+        get => _world.SolveMode == SolveMode.Deterministic;
+        set => _world.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
+    }
+
     /// <summary>Bodies now in the simulation.</summary>
     public int BodyCount { get; private set; }
 
