@@ -16,7 +16,7 @@ public sealed class BoxCollider : Collider
         set
         {
             if (value == _size) return;
-            if (!IsPositive(value)) throw BadSize(nameof(Size), value);
+            if (IsAttached && !IsPositive(value)) throw BadSize(nameof(Size), value);
             _size = value;
             ShapeDirty = true;
         }

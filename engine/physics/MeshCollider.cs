@@ -34,7 +34,7 @@ public sealed class MeshCollider : Collider
         get => _thickness;
         set
         {
-            if (!IsPositive(value)) throw BadSize(nameof(Thickness), value);
+            if (IsAttached && !IsPositive(value)) throw BadSize(nameof(Thickness), value);
             _thickness = value;
             ShapeDirty = true;
         }
@@ -42,6 +42,7 @@ public sealed class MeshCollider : Collider
 
     internal override void Validate()
     {
+        if (!IsPositive(_thickness)) throw BadSize(nameof(Thickness), _thickness);
         if (_triangles.Length == 0 || _triangles.Length % 3 != 0)
             throw new ArgumentException($"{nameof(MeshCollider)} on {Owner}: needs a whole number of triangles, got {_triangles.Length} indices.");
         foreach (int index in _triangles)

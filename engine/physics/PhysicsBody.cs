@@ -82,6 +82,8 @@ internal sealed class PhysicsBody
         if (collider.TriggerChanged)
         {
             collider.TriggerChanged = false;
+            // Sleeping neighbours are not tested; wake them so the change shows on the next step.
+            WakeNeighbours();
             Jitter.ClearContactCache();
             Jitter.SetActivationState(true);
         }
@@ -120,13 +122,20 @@ internal sealed class PhysicsBody
     /// <summary>Leaves the world, waking whatever rested on or hung from the body.</summary>
     public void Remove()
     {
-        foreach (var neighbour in Jitter.Connections) neighbour.SetActivationState(true);
+        WakeNeighbours();
         _world.Remove(Jitter);
         if (Rigid is { } rigid && rigid.Body == this)
         {
             rigid.Body = null;
         }
         Collider.Body = null;
+    }
+
+    private void WakeNeighbours()
+    {
+        foreach (var neighbour in Jitter.Connections) neighbour.SetActivationState(true);
+        foreach (var contact in Jitter.Contacts)
+            (contact.Body1 == Jitter ? contact.Body2 : contact.Body1).SetActivationState(true);
     }
 
     private void ApplyRigidSettings()

@@ -10,9 +10,10 @@ public static class Rope
 {
     /// <summary>
     /// Adds <paramref name="segmentCount"/> segments from <paramref name="start"/> to
-    /// <paramref name="end"/> (world points) as children of <paramref name="rope"/>, and returns them in order.
+    /// <paramref name="end"/> (world points) as children of <paramref name="rope"/>, and returns them
+    /// in order. Each segment is a box <paramref name="thickness"/> high and <paramref name="width"/> deep.
     /// </summary>
-    public static List<SceneObject> Build(SceneObject rope, Vector3 start, Vector3 end, int segmentCount, float thickness, float segmentMass = 0.1f)
+    public static List<SceneObject> Build(SceneObject rope, Vector3 start, Vector3 end, int segmentCount, float thickness, float width, float segmentMass = 0.1f)
     {
         if (segmentCount < 2) throw new ArgumentOutOfRangeException(nameof(segmentCount), segmentCount, $"The rope {rope} needs at least two segments.");
         var span = end - start;
@@ -34,7 +35,7 @@ public static class Rope
                 Mass = segmentMass,
                 Constraints = i == 0 || i == segmentCount - 1 ? RigidBodyConstraints.FreezeAll : RigidBodyConstraints.None,
             });
-            segment.Add(new BoxCollider { Size = new Vector3(segmentLength, thickness, thickness) });
+            segment.Add(new BoxCollider { Size = new Vector3(segmentLength, thickness, width) });
             if (previous is not null)
                 segment.Add(new BallJoint { ConnectedBody = previous, Anchor = new Vector3(-segmentLength / 2f, 0f, 0f) / Scale(segment) });
             segments.Add(segment);

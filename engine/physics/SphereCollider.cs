@@ -14,7 +14,8 @@ public sealed class SphereCollider : Collider
         set
         {
             if (value == _radius) return;
-            if (!IsPositive(value)) throw BadSize(nameof(Radius), value);
+            // Before it joins an object the check waits for Validate, so the message can name the object.
+            if (IsAttached && !IsPositive(value)) throw BadSize(nameof(Radius), value);
             _radius = value;
             ShapeDirty = true;
         }
