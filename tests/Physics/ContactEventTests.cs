@@ -170,6 +170,6 @@ public class ContactEventTests
 
     private sealed class OrderProbe(List<string> order) : Behaviour
     {
-        protected internal override void OnTriggerEnter(Collider other) => order.Add(Object.Name);
+        protected override void OnTriggerEnter(Collider other) => order.Add(Object.Name);
     }
 }

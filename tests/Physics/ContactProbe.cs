@@ -9,7 +9,7 @@ internal sealed class ContactProbe : Behaviour
 
     public List<SceneObject> CollisionEnters { get; } = [];
 
-    protected internal override void OnTriggerEnter(Collider other) => TriggerEnters.Add(other);
+    protected override void OnTriggerEnter(Collider other) => TriggerEnters.Add(other);
 
-    protected internal override void OnCollisionEnter(SceneObject other) => CollisionEnters.Add(other);
+    protected override void OnCollisionEnter(SceneObject other) => CollisionEnters.Add(other);
 }
