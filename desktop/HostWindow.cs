@@ -1,0 +1,22 @@
+using Raylib_cs;
+
+namespace Cascade.Desktop;
+
+/// <summary>The game's window: portrait, resizable, high-density aware, vsync, 4x multisampling.</summary>
+internal sealed class HostWindow : IDisposable
+{
+    public const string Title = "Cascade";
+
+    public HostWindow(int width, int height, bool fullscreen)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (fullscreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+}

@@ -1,0 +1,6 @@
+namespace Cascade.Desktop;
+
+internal static class RenderBenchmark
+{
+    public static int Run(HostOptions options) => 0;
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Cascade.Rendering;
+using Raylib_cs;
+
+namespace Cascade.Desktop.Rendering;
+
+/// <summary>
+/// The lit 3D pass from the rig's camera, inside the game area: opaque meshes first, one instanced
+/// draw per mesh, material and colour; then the world drawers; then see-through meshes from the
+/// farthest to the nearest, back faces before front faces, without writing depth.
+/// </summary>
+internal sealed class WorldPass : IDrawLayer, IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly GpuMeshes _meshes = new();
+    private readonly LitShader _shader = new();
+    private readonly InstanceBatches _opaque = new();
+    private readonly List<(float Depth, MeshRenderer Renderer)> _transparent = [];
+    private readonly Matrix4x4[] _single = new Matrix4x4[1];
+    private readonly List<IWorldDrawer> _drawers = [];
+    private Matrix4x4 _savedProjection;
+    private Matrix4x4 _savedModelview;
+
+    /// <summary>Adds a drawer that runs between the opaque and the see-through meshes.</summary>
+    public void Add(IWorldDrawer drawer) => _drawers.Add(drawer);
+
+    public void Draw(FrameView view)
+    {
+        Gather(view);
+        Begin(view);
+        foreach (var (key, batch) in _opaque.All)
+        {
+            if (batch.Count == 0) continue;
+            _shader.SetSurface(key.Color, key.Material.Emissive, key.Material.Glossiness);
+            Raylib.DrawMeshInstanced(_meshes[key.Mesh], _shader.Material, batch.Transforms, batch.Count);
+        }
+        foreach (var drawer in _drawers) drawer.DrawInWorld(view);
+        DrawTransparent();
+        End();
+    }
+
+    private void Gather(FrameView view)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        if (view.World is not { } world) return;
+        var eye = view.Camera.Pose.Position;
+        foreach (var renderer in world.Renderers)
+        {
+            if (!renderer.IsVisible) continue;
+            var color = renderer.DrawnColor;
+            if (color.W <= 0f) continue;
+            var obj = renderer.Object;
+            if (color.W < 1f) _transparent.Add((Vector3.DistanceSquared(obj.Position, eye), renderer));
+            else _opaque.Add(new InstanceBatches.Key(renderer.Mesh, renderer.Material, color), Matrix4x4.Transpose(obj.LocalToWorld));
+        }
+        _transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+    }
+
+    private void DrawTransparent()
+    {
+        if (_transparent.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        foreach (var (_, renderer) in _transparent)
+        {
+            _shader.SetSurface(renderer.DrawnColor, renderer.Material.Emissive, renderer.Material.Glossiness);
+            _single[0] = Matrix4x4.Transpose(renderer.Object.LocalToWorld);
+            var mesh = _meshes[renderer.Mesh];
+            Rlgl.SetCullFace(CullFront);
+            Raylib.DrawMeshInstanced(mesh, _shader.Material, _single, 1);
+            Rlgl.SetCullFace(CullBack);
+            Raylib.DrawMeshInstanced(mesh, _shader.Material, _single, 1);
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private void Begin(FrameView view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        _savedProjection = Rlgl.GetMatrixProjection();
+        _savedModelview = Rlgl.GetMatrixModelview();
+        var origin = view.Screen.Origin * view.PixelScale;
+        var size = view.Screen.Size * view.PixelScale;
+        Rlgl.Viewport((int)MathF.Round(origin.X), (int)MathF.Round(Raylib.GetRenderHeight() - origin.Y - size.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
+        // Raylib's matrices are column-major: the transpose of System.Numerics' row-vector matrices.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Camera.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.Camera.View));
+        Rlgl.EnableDepthTest();
+        _shader.SetView(view.Camera.Pose.Position);
+    }
+
+    private void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(_savedProjection);
+        Rlgl.SetMatrixModelView(_savedModelview);
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.DisableDepthTest();
+    }
+
+    public void Dispose()
+    {
+        _shader.Dispose();
+        _meshes.Dispose();
+    }
+}
