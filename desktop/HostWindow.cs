@@ -7,10 +7,12 @@ internal sealed class HostWindow : IDisposable
 {
     public const string Title = "Cascade";
 
-    public HostWindow(int width, int height, bool fullscreen)
+    /// <param name="vsync">Off only for measuring: a synchronised swap would hide the cost of drawing.</param>
+    public HostWindow(int width, int height, bool fullscreen, bool vsync = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         Raylib.SetWindowMinSize(180, 320);

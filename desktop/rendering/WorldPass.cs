@@ -23,6 +23,11 @@ internal sealed class WorldPass : IDrawLayer, IDisposable
     private Matrix4x4 _savedProjection;
     private Matrix4x4 _savedModelview;
 
+    /// <summary>The uploaded meshes and the shader, shared with the render benchmark's bare draw.</summary>
+    public GpuMeshes Meshes => _meshes;
+
+    public LitShader Shader => _shader;
+
     /// <summary>Adds a drawer that runs between the opaque and the see-through meshes.</summary>
     public void Add(IWorldDrawer drawer) => _drawers.Add(drawer);
 
