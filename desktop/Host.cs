@@ -19,7 +19,12 @@ internal static class Host
             var engine = new Engine(new EngineSettings { Seed = options.Seed, Preferences = preferences, ContainFaults = true });
             SceneCatalog.Register(engine, options.Scene, options.Seed);
 
-            using var window = new HostWindow(options.Width, options.Height, options.Fullscreen);
+            using var window = HostWindow.TryOpen(options.Width, options.Height, options.Fullscreen);
+            if (window is null)
+            {
+                Console.Error.WriteLine("cascade: the window could not be opened (is there a display?)");
+                return 1;
+            }
             engine.LoadScene(0);
             using var platform = new HostPlatform(engine.Platform, log);
             using var frame = new HostFrame(new TextPainter(HostFont.Load(log)));

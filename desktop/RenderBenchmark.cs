@@ -25,7 +25,12 @@ internal static class RenderBenchmark
         var engine = new Engine(new EngineSettings { Seed = options.Seed, ContainFaults = true });
         engine.RegisterScene(0, scene => ShowcaseCourse.Build(scene, balls, options.Seed));
 
-        using var window = new HostWindow(options.Width, options.Height, options.Fullscreen, vsync: false);
+        using var window = HostWindow.TryOpen(options.Width, options.Height, options.Fullscreen, vsync: false);
+        if (window is null)
+        {
+            Console.Error.WriteLine("cascade: the window could not be opened (is there a display?)");
+            return 1;
+        }
         Raylib.SetTargetFPS(0);
         engine.LoadScene(0);
         using var frame = new HostFrame(new TextPainter(HostFont.Load(engine.Log)));
