@@ -55,7 +55,8 @@ internal sealed class LitShader : IDisposable
             float highlight = pow(max(dot(n, h), 0.0), shininess) * mix(0.08, 0.7, glossiness);
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0);
             vec3 color = baseColor.rgb * (ambient + lightColor * wrapped) + lightColor * highlight + skyColor * rim * 0.12 + emissive;
-            float alpha = baseColor.a < 1.0 ? clamp(baseColor.a + rim * 0.45 + highlight, 0.0, 1.0) : 1.0;
+            // Glass is clear where it faces the eye and reflective at grazing angles.
+            float alpha = baseColor.a < 1.0 ? clamp(baseColor.a * (0.5 + 0.5 * rim) + rim * 0.4 + highlight, 0.0, 1.0) : 1.0;
             finalColor = vec4(color, alpha);
         }
         """;

@@ -14,7 +14,7 @@ internal static class CourseLook
     public static readonly Mesh Disc = Meshes.Disc(0.5f, 40);
 
     public static readonly Material BallMaterial = new("ball", Material.Rgb(0xFFA41C)) { Glossiness = 0.75f };
-    public static readonly Material GlassMaterial = new("glass", Material.Rgb(0xCFEAFF, 0.28f)) { Glossiness = 0.95f };
+    public static readonly Material GlassMaterial = new("glass", Material.Rgb(0xDDF1FF, 0.16f)) { Glossiness = 0.95f };
     public static readonly Material PegMaterial = new("peg", Material.Rgb(0xF4F0FF)) { Glossiness = 0.6f };
     public static readonly Material RailMaterial = new("rail", Material.Rgb(0x6C5CE7)) { Glossiness = 0.35f };
     public static readonly Material FloorMaterial = new("floor", Material.Rgb(0x4B3F9E)) { Glossiness = 0.2f };
