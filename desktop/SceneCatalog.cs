@@ -11,7 +11,7 @@ internal static class SceneCatalog
 
     private static readonly Dictionary<string, Action<Scene, int>> Builders = new()
     {
-        ["sandbox"] = (scene, seed) => ShowcaseCourse.Build(scene, ShowcaseBalls, seed),
+        ["sandbox"] = (scene, _) => SandboxStage.Build(scene),
         ["showcase"] = (scene, seed) => ShowcaseCourse.Build(scene, ShowcaseBalls, seed),
     };
 
