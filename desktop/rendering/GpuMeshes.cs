@@ -3,7 +3,7 @@ using EngineMesh = Cascade.Rendering.Mesh;
 
 namespace Cascade.Desktop.Rendering;
 
-/// <summary>Each engine mesh uploaded once, on first draw, and kept until the window closes.</summary>
+/// <summary>Each engine mesh uploaded once, on first draw, and kept until <see cref="Clear"/> or the window closes.</summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
     private readonly Dictionary<EngineMesh, Mesh> _uploaded = new(ReferenceEqualityComparer.Instance);
@@ -33,9 +33,12 @@ internal sealed unsafe class GpuMeshes : IDisposable
         return mesh;
     }
 
-    public void Dispose()
+    /// <summary>Frees every uploaded mesh; those still in use are uploaded again when next drawn.</summary>
+    public void Clear()
     {
         foreach (var mesh in _uploaded.Values) Raylib.UnloadMesh(mesh);
         _uploaded.Clear();
     }
+
+    public void Dispose() => Clear();
 }

@@ -22,6 +22,7 @@ internal sealed class WorldPass : IDrawLayer, IDisposable
     private readonly List<IWorldDrawer> _drawers = [];
     private Matrix4x4 _savedProjection;
     private Matrix4x4 _savedModelview;
+    private Scene? _scene;
 
     /// <summary>The uploaded meshes and the shader, shared with the render benchmark's bare draw.</summary>
     public GpuMeshes Meshes => _meshes;
@@ -33,6 +34,12 @@ internal sealed class WorldPass : IDrawLayer, IDisposable
 
     public void Draw(FrameView view)
     {
+        // A scene may build its own meshes; a reload must not leave the old ones on the GPU.
+        if (!ReferenceEquals(view.Scene, _scene))
+        {
+            _meshes.Clear();
+            _scene = view.Scene;
+        }
         Gather(view);
         Begin(view);
         foreach (var (key, batch) in _opaque.All)
