@@ -16,8 +16,7 @@ internal sealed class WorldPass : IDrawLayer, IDisposable
 
     private readonly GpuMeshes _meshes = new();
     private readonly LitShader _shader = new();
-    private readonly InstanceBatches _opaque = new();
-    private readonly List<(float Depth, MeshRenderer Renderer)> _transparent = [];
+    private readonly DrawList _list = new();
     private readonly Matrix4x4[] _single = new Matrix4x4[1];
     private readonly List<IWorldDrawer> _drawers = [];
     private Matrix4x4 _savedProjection;
@@ -40,9 +39,9 @@ internal sealed class WorldPass : IDrawLayer, IDisposable
             _meshes.Clear();
             _scene = view.Scene;
         }
-        Gather(view);
+        _list.Collect(view.World, view.Camera.Pose.Position);
         Begin(view);
-        foreach (var (key, batch) in _opaque.All)
+        foreach (var (key, batch) in _list.Opaque)
         {
             if (batch.Count == 0) continue;
             _shader.SetSurface(key.Color, key.Material.Emissive, key.Material.Glossiness);
@@ -53,29 +52,11 @@ internal sealed class WorldPass : IDrawLayer, IDisposable
         End();
     }
 
-    private void Gather(FrameView view)
-    {
-        _opaque.Clear();
-        _transparent.Clear();
-        if (view.World is not { } world) return;
-        var eye = view.Camera.Pose.Position;
-        foreach (var renderer in world.Renderers)
-        {
-            if (!renderer.IsVisible) continue;
-            var color = renderer.DrawnColor;
-            if (color.W <= 0f) continue;
-            var obj = renderer.Object;
-            if (color.W < 1f) _transparent.Add((Vector3.DistanceSquared(obj.Position, eye), renderer));
-            else _opaque.Add(new InstanceBatches.Key(renderer.Mesh, renderer.Material, color), Matrix4x4.Transpose(obj.LocalToWorld));
-        }
-        _transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
-    }
-
     private void DrawTransparent()
     {
-        if (_transparent.Count == 0) return;
+        if (_list.Transparent.Count == 0) return;
         Rlgl.DisableDepthMask();
-        foreach (var (_, renderer) in _transparent)
+        foreach (var renderer in _list.Transparent)
         {
             _shader.SetSurface(renderer.DrawnColor, renderer.Material.Emissive, renderer.Material.Glossiness);
             _single[0] = Matrix4x4.Transpose(renderer.Object.LocalToWorld);
