@@ -9,9 +9,9 @@ internal static class CourseLook
     public static readonly Mesh Ball = Meshes.Sphere(0.5f, SphereDetail.Medium);
     public static readonly Mesh Box = Meshes.Box(Vector3.One);
     public static readonly Mesh Peg = Meshes.Cylinder(0.5f, 1f, 20);
+    public static readonly Mesh Stand = Meshes.Cylinder(0.5f, 1f, 72);
     public static readonly Mesh Glass = Meshes.Glass(0.38f, 0.5f, 1f, 0.035f, 40);
     public static readonly Mesh Funnel = Meshes.Funnel(0.5f, 0.12f, 0.5f, 0.025f, 40);
-    public static readonly Mesh Disc = Meshes.Disc(0.5f, 40);
 
     public static readonly Material BallMaterial = new("ball", Material.Rgb(0xFFA41C)) { Glossiness = 0.75f };
     public static readonly Material GlassMaterial = new("glass", Material.Rgb(0xDDF1FF, 0.16f)) { Glossiness = 0.95f };

@@ -25,7 +25,7 @@ internal static class SandboxStage
 
         // The floor's collider reaches far to catch strays; what shows is a round stand under the container.
         float standRadius = layout.ContainerRadius + 1.2f;
-        Look(sandbox.Floor, CourseLook.Peg, CourseLook.FloorMaterial, new Vector3(0, layout.FloorSize.Y / 2f - 0.2f, 0), new Vector3(2 * standRadius, 0.4f, 2 * standRadius));
+        Look(sandbox.Floor, CourseLook.Stand, CourseLook.FloorMaterial, new Vector3(0, layout.FloorSize.Y / 2f - 0.2f, 0), new Vector3(2 * standRadius, 0.4f, 2 * standRadius));
         Look(sandbox.Container, Meshes.Glass(layout.ContainerRadius + GlassWall, layout.ContainerRadius + GlassWall, SandboxLayout.ContainerHeight, GlassWall, 48),
             CourseLook.GlassMaterial, Vector3.Zero, Vector3.One);
         Look(sandbox.Funnel, Meshes.Funnel(layout.FunnelTopRadius, layout.ThroatRadius, layout.FunnelHeight, 0.05f, 48),
