@@ -8,7 +8,7 @@ namespace Cascade.Desktop.Rendering;
 /// the logical screen sits in the window (in window pixels; <see cref="PixelScale"/> turns those into
 /// framebuffer pixels on a high-density display).
 /// </summary>
-internal sealed record FrameView(Scene Scene, CameraView Camera, LogicalScreen Screen, Vector2 WindowSize, float PixelScale, float DeltaTime)
+internal sealed record FrameView(Scene Scene, CameraView Camera, LogicalScreen Screen, float PixelScale)
 {
     public RenderWorld? World => Scene.FindModule<RenderWorld>();
 

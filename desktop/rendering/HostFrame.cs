@@ -31,7 +31,7 @@ internal sealed class HostFrame : IDisposable
         var screen = LogicalScreen.Fit(window.X, window.Y);
         var pose = scene.Module<CameraRig>().Advance(deltaTime);
         float pixelScale = window.X > 0 ? Raylib.GetRenderWidth() / window.X : 1f;
-        var view = new FrameView(scene, new CameraView(pose, screen.Size), screen, window, pixelScale, deltaTime);
+        var view = new FrameView(scene, new CameraView(pose, screen.Size), screen, pixelScale);
 
         Raylib.BeginDrawing();
         foreach (var layer in Layers) layer.Draw(view);
