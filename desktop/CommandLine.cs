@@ -1,0 +1,76 @@
+using System.Globalization;
+using Cascade.Headless;
+
+namespace Cascade.Desktop;
+
+/// <summary>Reads the command line; any unknown option or bad value is an error that names it.</summary>
+internal static class CommandLine
+{
+    public static string Usage => $"""
+        usage: cascade [options]
+          --help               print this and exit
+          --data-dir PATH      folder of the saved progress (default: $CASCADE_DATA_DIR, else the XDG data folder)
+          --seed N             seed of the game's random numbers (default 1)
+          --size WxH           window size in pixels (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight})
+          --fullscreen         fill the screen
+          --frames N           quit after N frames
+          --screenshot PATH    save the last frame as a PNG
+          --scene NAME         scene to play: {string.Join(", ", SceneCatalog.Names)} (default {SceneCatalog.Default})
+          --pointer SCRIPT     scripted pointer in logical pixels, e.g. "press@10:540,900 drag@40:840,900 release@50"
+          --bench-render N     draw N balls with the full pipeline and with a bare instanced draw; print the timings
+        """;
+
+    /// <summary>The options, or null and a reason.</summary>
+    public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new HostOptions();
+        error = null;
+        try
+        {
+            for (int i = 0; i < args.Count; i++)
+            {
+                string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{args[i]} needs a value");
+                options = args[i] switch
+                {
+                    "--help" or "-h" => options with { Help = true },
+                    "--data-dir" => options with { DataDir = NonEmpty(Value(), "--data-dir") },
+                    "--seed" => options with { Seed = Integer(Value(), "--seed", int.MinValue) },
+                    "--size" => WithSize(options, Value()),
+                    "--fullscreen" => options with { Fullscreen = true },
+                    "--frames" => options with { Frames = Integer(Value(), "--frames", 1) },
+                    "--screenshot" => options with { ScreenshotPath = NonEmpty(Value(), "--screenshot") },
+                    "--scene" => options with { Scene = SceneName(Value()) },
+                    "--pointer" => options with { Pointer = PointerScript.Parse(Value()) },
+                    "--bench-render" => options with { BenchRender = Integer(Value(), "--bench-render", 1) },
+                    var unknown => throw new FormatException($"unknown option {unknown}"),
+                };
+            }
+            return options;
+        }
+        catch (FormatException bad)
+        {
+            error = bad.Message;
+            return null;
+        }
+    }
+
+    private static HostOptions WithSize(HostOptions options, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2) throw new FormatException($"--size wants WxH, got '{text}'");
+        return options with { Width = Integer(parts[0], "--size", 64, 16384), Height = Integer(parts[1], "--size", 64, 16384) };
+    }
+
+    private static int Integer(string text, string option, int min, int max = int.MaxValue)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) || value < min || value > max)
+            throw new FormatException($"{option} wants a whole number from {min} to {max}, got '{text}'");
+        return value;
+    }
+
+    private static string NonEmpty(string text, string option) =>
+        text.Length > 0 ? text : throw new FormatException($"{option} wants a path");
+
+    private static string SceneName(string text) =>
+        SceneCatalog.Names.Contains(text) ? text : throw new FormatException($"unknown scene '{text}'; known: {string.Join(", ", SceneCatalog.Names)}");
+}

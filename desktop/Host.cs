@@ -1,0 +1,53 @@
+using Cascade.Desktop.Rendering;
+using Cascade.Preferences;
+using Raylib_cs;
+
+namespace Cascade.Desktop;
+
+/// <summary>
+/// The game in a window. Each frame: the platform settings, the pointer, the engine's frame with the
+/// window's frame time, then the drawing. Closing the window ends the run normally.
+/// </summary>
+internal static class Host
+{
+    public static int Run(HostOptions options)
+    {
+        var log = new Log();
+        var preferences = SqlitePreferenceStore.Open(options.DataDir, log);
+        try
+        {
+            var engine = new Engine(new EngineSettings { Seed = options.Seed, Preferences = preferences, ContainFaults = true });
+            SceneCatalog.Register(engine, options.Scene, options.Seed);
+
+            using var window = HostWindow.TryOpen(options.Width, options.Height, options.Fullscreen);
+            if (window is null)
+            {
+                Console.Error.WriteLine("cascade: the window could not be opened (is there a display?)");
+                return 1;
+            }
+            engine.LoadScene(0);
+            using var platform = new HostPlatform(engine.Platform, log);
+            using var frame = new HostFrame(new TextPainter(HostFont.Load(log)));
+            var pointer = new HostPointer(options.Pointer);
+
+            for (long drawn = 1; ; drawn++)
+            {
+                // The frame in which the window is asked to close is still drawn, so --screenshot keeps it.
+                bool last = Raylib.WindowShouldClose() || (options.Frames > 0 && drawn >= options.Frames);
+                platform.Apply();
+                pointer.Feed(engine);
+                engine.Frame(Raylib.GetFrameTime());
+                if (!frame.Draw(engine.Scene, engine.Clock.DeltaTime, last ? options.ScreenshotPath : null))
+                {
+                    Console.Error.WriteLine($"cascade: could not save the screenshot to {options.ScreenshotPath}");
+                    return 1;
+                }
+                if (last) return 0;
+            }
+        }
+        finally
+        {
+            (preferences as IDisposable)?.Dispose();
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using Cascade.Headless;
+
+namespace Cascade.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record HostOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public bool Help { get; init; }
+    public string? DataDir { get; init; }
+    public int Seed { get; init; } = 1;
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+    public string Scene { get; init; } = SceneCatalog.Default;
+
+    /// <summary>Ball count of the render benchmark; 0 runs the game.</summary>
+    public int BenchRender { get; init; }
+
+    public PointerScript? Pointer { get; init; }
+}

@@ -1,0 +1,38 @@
+using Raylib_cs;
+
+namespace Cascade.Desktop;
+
+/// <summary>The game's window: portrait, resizable, high-density aware, vsync, 4x multisampling.</summary>
+internal sealed class HostWindow : IDisposable
+{
+    public const string Title = "Cascade";
+
+    /// <param name="vsync">Off only for measuring: a synchronised swap would hide the cost of drawing.</param>
+    private HostWindow(int width, int height, bool fullscreen, bool vsync)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
+        Raylib.InitWindow(width, height, Title);
+        IsOpen = Raylib.IsWindowReady();
+        if (!IsOpen) return;
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (fullscreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    private bool IsOpen { get; }
+
+    /// <summary>The window, or null when the platform has no display to open it on.</summary>
+    public static HostWindow? TryOpen(int width, int height, bool fullscreen, bool vsync = true)
+    {
+        // Raylib does not survive GLFW failing to start, so a missing display is caught beforehand.
+        if (OperatingSystem.IsLinux() && !HasVariable("DISPLAY") && !HasVariable("WAYLAND_DISPLAY")) return null;
+        var window = new HostWindow(width, height, fullscreen, vsync);
+        return window.IsOpen ? window : null;
+    }
+
+    private static bool HasVariable(string name) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name));
+
+    public void Dispose() => Raylib.CloseWindow();
+}

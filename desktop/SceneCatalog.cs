@@ -1,0 +1,25 @@
+using Cascade.Desktop.Scenes;
+
+namespace Cascade.Desktop;
+
+/// <summary>The scenes the host can play, by their command-line names.</summary>
+internal static class SceneCatalog
+{
+    public const string Default = "sandbox";
+
+    private const int ShowcaseBalls = 400;
+
+    private static readonly Dictionary<string, Action<Scene, int>> Builders = new()
+    {
+        ["sandbox"] = (scene, _) => SandboxStage.Build(scene),
+        ["showcase"] = (scene, seed) => ShowcaseCourse.Build(scene, ShowcaseBalls, seed),
+    };
+
+    public static IReadOnlyCollection<string> Names => Builders.Keys;
+
+    public static void Register(Engine engine, string name, int seed)
+    {
+        var build = Builders[name];
+        engine.RegisterScene(0, scene => build(scene, seed));
+    }
+}

@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Cascade.Desktop.Rendering;
+
+/// <summary>
+/// The bold sans-serif TrueType font that fontconfig names, rasterised large so labels stay crisp when
+/// scaled down; Raylib's built-in font when there is none.
+/// </summary>
+internal static class HostFont
+{
+    private const int RasterSize = 96;
+
+    public static Font Load(Log log)
+    {
+        string? path = AskFontconfig();
+        if (path is not null)
+        {
+            var font = Raylib.LoadFontEx(path, RasterSize, null!, 0);
+            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
+            {
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                return font;
+            }
+        }
+        log.Line("Text: no bold sans-serif font found through fontconfig; using the built-in font.");
+        return Raylib.GetFontDefault();
+    }
+
+    private static string? AskFontconfig()
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var arg in (string[])["-f", "%{file}", "sans:bold"]) start.ArgumentList.Add(arg);
+            using var process = Process.Start(start);
+            if (process is null) return null;
+            string path = process.StandardOutput.ReadToEnd().Trim();
+            if (!process.WaitForExit(3000)) return null;
+            bool usable = process.ExitCode == 0 && File.Exists(path)
+                && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));
+            return usable ? path : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null; // no fontconfig on this system
+        }
+    }
+}

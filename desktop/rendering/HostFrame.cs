@@ -1,0 +1,48 @@
+using System.Numerics;
+using Cascade.Rendering;
+using Raylib_cs;
+
+namespace Cascade.Desktop.Rendering;
+
+/// <summary>
+/// One drawn frame: the camera rig moves on, then the layers draw in order (background, world, world
+/// labels, interface). The effects and interface engines add their layers to <see cref="Layers"/> and
+/// their in-world drawers to <see cref="World"/>.
+/// </summary>
+internal sealed class HostFrame : IDisposable
+{
+    private readonly TextPainter _text;
+
+    public HostFrame(TextPainter text)
+    {
+        _text = text;
+        World = new WorldPass();
+        Layers = [new BackgroundLayer(), World, new LabelPass(text), new InterfaceLayer(text)];
+    }
+
+    public WorldPass World { get; }
+
+    public List<IDrawLayer> Layers { get; }
+
+    /// <summary>Draws the scene; with a path, saves the frame there before showing it. False if the save failed.</summary>
+    public bool Draw(Scene scene, float deltaTime, string? screenshotPath = null)
+    {
+        var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var screen = LogicalScreen.Fit(window.X, window.Y);
+        var pose = scene.Module<CameraRig>().Advance(deltaTime);
+        float pixelScale = window.X > 0 ? Raylib.GetRenderWidth() / window.X : 1f;
+        var view = new FrameView(scene, new CameraView(pose, screen.Size), screen, pixelScale);
+
+        Raylib.BeginDrawing();
+        foreach (var layer in Layers) layer.Draw(view);
+        bool saved = screenshotPath is null || Screenshot.Save(screenshotPath);
+        Raylib.EndDrawing();
+        return saved;
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        _text.Dispose();
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Cascade.Desktop.Scenes;
+
+/// <summary>
+/// Steers its object sideways by dragging: the glass follows the pointer's horizontal travel since
+/// the press, one logical pixel being <see cref="UnitsPerPixel"/> world units, within ±<see cref="Reach"/>.
+/// </summary>
+internal sealed class GlassSteering : Behaviour
+{
+    private float _pressX;
+    private float _startX;
+
+    public float UnitsPerPixel { get; init; } = 0.01f;
+
+    public float Reach { get; init; } = 1f;
+
+    protected override void OnFrame()
+    {
+        var pointer = Input;
+        if (pointer.Pressed)
+        {
+            _pressX = pointer.Position.X;
+            _startX = Object.Position.X;
+        }
+        if (!pointer.Held) return;
+        float x = Math.Clamp(_startX + (pointer.Position.X - _pressX) * UnitsPerPixel, -Reach, Reach);
+        var at = Object.Position;
+        Object.Position = new Vector3(x, at.Y, at.Z);
+    }
+}

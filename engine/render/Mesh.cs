@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Cascade.Rendering;
+
+/// <summary>
+/// Triangles with a normal per vertex, counter-clockwise when seen from the front. Meshes are shared:
+/// the host uploads each instance once and draws every renderer that holds it in one batch.
+/// </summary>
+public sealed class Mesh
+{
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, int[] indices)
+    {
+        if (positions.Length != normals.Length)
+            throw new ArgumentException($"Mesh '{name}' has {positions.Length} positions but {normals.Length} normals.");
+        if (indices.Length % 3 != 0)
+            throw new ArgumentException($"Mesh '{name}' has {indices.Length} indices, not a whole number of triangles.");
+        if (positions.Length > MaxVertices)
+            throw new ArgumentException($"Mesh '{name}' has {positions.Length} vertices; at most {MaxVertices} can be drawn.");
+        foreach (int index in indices)
+            if ((uint)index >= (uint)positions.Length)
+                throw new ArgumentException($"Mesh '{name}' refers to vertex {index} of {positions.Length}.");
+        Name = name;
+        Positions = positions;
+        Normals = normals;
+        Indices = indices;
+    }
+
+    /// <summary>The GPU path indexes vertices with 16 bits.</summary>
+    public const int MaxVertices = ushort.MaxValue + 1;
+
+    public string Name { get; }
+
+    public Vector3[] Positions { get; }
+
+    public Vector3[] Normals { get; }
+
+    public int[] Indices { get; }
+
+    public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>Custom triangles with flat normals, each corner its own vertex.</summary>
+    public static Mesh FromTriangles(string name, IReadOnlyList<Vector3> corners)
+    {
+        if (corners.Count % 3 != 0) throw new ArgumentException($"Mesh '{name}' needs three corners per triangle, got {corners.Count}.");
+        var builder = new MeshBuilder();
+        for (int i = 0; i < corners.Count; i += 3) builder.FlatTriangle(corners[i], corners[i + 1], corners[i + 2]);
+        return builder.Build(name);
+    }
+}

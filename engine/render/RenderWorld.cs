@@ -1,0 +1,41 @@
+namespace Cascade.Rendering;
+
+/// <summary>The scene's drawable things, kept in lists the host walks every frame.</summary>
+public sealed class RenderWorld : SceneModule
+{
+    private readonly List<MeshRenderer> _renderers = [];
+    private readonly List<WorldLabel> _labels = [];
+    private readonly List<ScreenText> _texts = [];
+
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    public IReadOnlyList<WorldLabel> Labels => _labels;
+
+    public IReadOnlyList<ScreenText> Texts => _texts;
+
+    // Balls come and go by the hundred each second, so renderers leave by swapping with the last.
+    internal void Add(MeshRenderer renderer)
+    {
+        renderer.Slot = _renderers.Count;
+        _renderers.Add(renderer);
+    }
+
+    internal void Remove(MeshRenderer renderer)
+    {
+        int slot = renderer.Slot;
+        if (slot < 0) return;
+        var last = _renderers[^1];
+        _renderers[slot] = last;
+        last.Slot = slot;
+        _renderers.RemoveAt(_renderers.Count - 1);
+        renderer.Slot = -1;
+    }
+
+    internal void Add(WorldLabel label) => _labels.Add(label);
+
+    internal void Remove(WorldLabel label) => _labels.Remove(label);
+
+    internal void Add(ScreenText text) => _texts.Add(text);
+
+    internal void Remove(ScreenText text) => _texts.Remove(text);
+}

@@ -1,0 +1,32 @@
+namespace Cascade.Tests.Desktop;
+
+/// <summary>The host's command line, run for real; none of these cases opens a window.</summary>
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--size", "540")]
+    [InlineData("--size", "0x960")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames")]
+    [InlineData("--seed", "many")]
+    [InlineData("--scene", "moon")]
+    [InlineData("--bench-render", "0")]
+    [InlineData("--pointer", "press@x:1,2")]
+    public void A_bad_option_prints_the_usage_on_stderr_and_exits_with_2(params string[] args)
+    {
+        var run = HostProcess.Run(args);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("usage: cascade", run.Errors);
+        Assert.Equal("", run.Output);
+    }
+
+    [Fact]
+    public void Help_prints_every_option_and_exits_with_0()
+    {
+        var run = HostProcess.Run("--help");
+        Assert.Equal(0, run.ExitCode);
+        foreach (var option in (string[])["--data-dir", "--seed", "--size", "--fullscreen", "--frames", "--screenshot", "--scene", "--pointer", "--bench-render"])
+            Assert.Contains(option, run.Output);
+    }
+}

@@ -1,0 +1,39 @@
+namespace Cascade.Tests.Desktop;
+
+/// <summary>The real host in a virtual window: it opens, plays the sandbox, draws it and saves the frame.</summary>
+public class DesktopSmokeTests
+{
+    // The balls' orange under any light: red strong, green well below it, blue far below green.
+    private static bool IsBallColour((byte R, byte G, byte B) c) => c.R > 140 && c.G > c.B * 2 && c.R > c.G * 1.15 && c.B < 110;
+
+    // The white of text (the course has no pure white surfaces near the top of the screen).
+    private static bool IsTextWhite((byte R, byte G, byte B) c) => c.R > 240 && c.G > 240 && c.B > 240;
+
+    [Fact]
+    public void The_sandbox_runs_under_a_virtual_screen_and_its_screenshot_shows_balls_and_text()
+    {
+        string folder = Directory.CreateTempSubdirectory("cascade-smoke-").FullName;
+        try
+        {
+            string png = Path.Combine(folder, "last-frame.png");
+            var run = HostProcess.RunOnVirtualScreen(
+                "--scene", "sandbox", "--frames", "240", "--screenshot", png, "--data-dir", Path.Combine(folder, "data"),
+                "--pointer", "press@30:540,900 drag@120:760,900 release@200");
+
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+            Assert.True(File.Exists(png), $"no screenshot was written\n{run.Output}\n{run.Errors}");
+            var shot = new Screenshot(png);
+            Assert.Equal((540, 960), (shot.Width, shot.Height));
+            Assert.True(shot.DistinctColors() > 100, "the frame is (nearly) a single colour");
+            int balls = shot.Count(IsBallColour);
+            Assert.True(balls > 400, $"only {balls} pixels have the balls' colour");
+            // The ball count sits near the top of the logical screen (y 90 to 210 of 1920).
+            int text = shot.Count(IsTextWhite, fromY: 40, toY: 110);
+            Assert.True(text > 150, $"only {text} white text pixels at the top of the screen");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace Cascade.Tests.Desktop;
+
+/// <summary>Runs the built desktop host, under a virtual screen when it opens a window.</summary>
+internal static class HostProcess
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    /// <summary>The host's assembly, built beside the tests in the same configuration.</summary>
+    public static string HostAssembly
+    {
+        get
+        {
+            var testsOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            string framework = testsOutput.Name;
+            string configuration = testsOutput.Parent!.Name;
+            var root = testsOutput;
+            while (root is not null && !File.Exists(Path.Combine(root.FullName, "Cascade.sln"))) root = root.Parent;
+            Assert.True(root is not null, $"the repository root was not found above {AppContext.BaseDirectory}");
+            string path = Path.Combine(root!.FullName, "desktop", "bin", configuration, framework, "cascade.dll");
+            Assert.True(File.Exists(path), $"the desktop host is not built at {path}");
+            return path;
+        }
+    }
+
+    public static Result Run(params string[] args) => Start("dotnet", [HostAssembly, .. args]);
+
+    /// <summary>Runs the host on a fresh virtual screen; fails, never skips, when there is none to be had.</summary>
+    public static Result RunOnVirtualScreen(params string[] args)
+    {
+        string? xvfbRun = FindOnPath("xvfb-run");
+        Assert.True(xvfbRun is not null, "xvfb-run is not installed: the desktop smoke test needs a virtual screen (apt-get install xvfb xauth)");
+        return Start(xvfbRun!, ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", HostAssembly, .. args]);
+    }
+
+    private static Result Start(string program, IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"the host did not finish within {Timeout}");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, program))
+            .FirstOrDefault(File.Exists);
+}
