@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cascade.Desktop.Interface;
 using Cascade.Rendering;
 using Raylib_cs;
 
@@ -12,12 +13,14 @@ namespace Cascade.Desktop.Rendering;
 internal sealed class HostFrame : IDisposable
 {
     private readonly TextPainter _text;
+    private readonly CanvasLayer _canvas;
 
     public HostFrame(TextPainter text)
     {
         _text = text;
         World = new WorldPass();
-        Layers = [new BackgroundLayer(), World, new LabelPass(text), new InterfaceLayer(text)];
+        _canvas = new CanvasLayer(text.Font);
+        Layers = [new BackgroundLayer(), World, new LabelPass(text), new InterfaceLayer(text), _canvas];
     }
 
     public WorldPass World { get; }
@@ -43,6 +46,7 @@ internal sealed class HostFrame : IDisposable
     public void Dispose()
     {
         World.Dispose();
+        _canvas.Dispose();
         _text.Dispose();
     }
 }

@@ -1,20 +1,18 @@
 using System.Drawing;
 using System.Numerics;
+using Cascade.Rendering;
 
 namespace Cascade.Interface;
 
 /// <summary>
 /// The scene's interface: every element, their drawing order, the pointer ray-cast, and the object
 /// whose frame step turns pointer input into presses, drags and clicks. Laid out on the logical
-/// 1080 x 1920 portrait screen; the host scales that to its window (<see cref="CanvasViewport"/>).
+/// 1080 x 1920 portrait screen, which the host fits to its window (<see cref="LogicalScreen"/>).
 /// </summary>
 public sealed class Canvas : SceneModule
 {
-    public const float Width = 1080f;
-    public const float Height = 1920f;
-
     /// <summary>The logical screen, the rectangle top-level elements are laid out in.</summary>
-    public static RectangleF Bounds => new(0f, 0f, Width, Height);
+    public static RectangleF Bounds => new(0f, 0f, LogicalScreen.Width, LogicalScreen.Height);
 
     private readonly List<Element> _elements = [];
     private readonly List<Element> _roots = [];

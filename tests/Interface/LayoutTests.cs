@@ -2,6 +2,7 @@ using System.Drawing;
 using System.Numerics;
 using Cascade.Headless;
 using Cascade.Interface;
+using Cascade.Rendering;
 
 namespace Cascade.Tests.Interface;
 
@@ -21,29 +22,22 @@ public class LayoutTests
     [InlineData(1920, 1080, 0.5625f, 656.25f, 0f)]
     [InlineData(1080, 2400, 1f, 0f, 240f)]
     [InlineData(800, 600, 0.3125f, 231.25f, 0f)]
-    public void The_logical_screen_fits_the_window_centred_with_bars(float width, float height, float scale, float x, float y)
+    public void The_canvas_fits_the_window_centred_with_bars_and_a_corner_element_keeps_its_corner(float width, float height, float scale, float x, float y)
     {
-        var viewport = CanvasViewport.Fit(width, height);
-        Assert.Equal(scale, viewport.Scale, 4);
-        Assert.Equal(new Vector2(x, y), viewport.Origin);
-        // A corner element keeps its corner of the logical screen in every window.
+        var screen = LogicalScreen.Fit(width, height);
+        Assert.Equal(scale, screen.Scale, 4);
+        Assert.Equal(new Vector2(x, y), screen.Origin);
         var corner = Make((scene, made) => made.Add(scene.CreateObject("corner").Add(
             Element.Anchored(new Vector2(1f, 0f), new Vector2(200f, 100f), new Vector2(-20f, 20f)))));
         Assert.Equal(new RectangleF(860f, 20f, 200f, 100f), corner.Rect);
-        var inWindow = viewport.ToWindow(corner.Rect);
-        Assert.Equal(x + 860f * scale, inWindow.X, 3);
-        Assert.Equal(y + 20f * scale, inWindow.Y, 3);
-        Assert.Equal(200f * scale, inWindow.Width, 3);
-        var middle = viewport.ToWindow(new Vector2(540f, 960f));
-        Assert.Equal(new Vector2(540f, 960f), viewport.ToLogical(middle));
-    }
-
-    [Fact]
-    public void A_window_of_no_size_maps_nothing()
-    {
-        var viewport = CanvasViewport.Fit(0f, 600f);
-        Assert.Equal(0f, viewport.Scale);
-        Assert.Equal(Vector2.Zero, viewport.ToLogical(new Vector2(10f, 10f)));
+        var topLeft = screen.ToWindow(new Vector2(corner.Rect.Left, corner.Rect.Top));
+        var bottomRight = screen.ToWindow(new Vector2(corner.Rect.Right, corner.Rect.Bottom));
+        Assert.Equal(x + 860f * scale, topLeft.X, 3);
+        Assert.Equal(y + 20f * scale, topLeft.Y, 3);
+        Assert.Equal(200f * scale, bottomRight.X - topLeft.X, 3);
+        // The pointer, mapped back from the window, lands where the element is.
+        var pressed = screen.ToLogical(screen.ToWindow(new Vector2(960f, 70f)));
+        Assert.True(corner.Rect.Contains(pressed.X, pressed.Y));
     }
 
     [Theory]

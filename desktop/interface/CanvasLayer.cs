@@ -1,22 +1,23 @@
 using System.Drawing;
 using System.Numerics;
+using Cascade.Desktop.Rendering;
 using Cascade.Interface;
+using Cascade.Rendering;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 using Image = Cascade.Interface.Image;
 using Rectangle = System.Drawing.Rectangle;
 
 namespace Cascade.Desktop.Interface;
 
 /// <summary>
-/// Draws the scene's canvas over the 3D view: every shown element back to front, images as
+/// The scene's interface canvas, over everything else: every shown element back to front, images as
 /// textured triangles (so fill amounts cut them exactly as the model says), texts with the host's
 /// font, each inside the clip rectangle of its lists.
 /// </summary>
-internal sealed class InterfaceDrawer(Font font) : IDisposable
+internal sealed class CanvasLayer(Font font) : IDrawLayer, IDisposable
 {
     /// <summary>Extra space between glyphs as a fraction of the font size, as the host's labels use.</summary>
-    private const float GlyphSpacing = 0.04f;
+    private const float GlyphSpacing = 1f / 24f;
 
     private readonly PictureTextures _textures = new();
     private readonly List<FillVertex> _triangles = [];
@@ -25,11 +26,16 @@ internal sealed class InterfaceDrawer(Font font) : IDisposable
 
     public int Uploads => _textures.Uploads;
 
-    public void Draw(Canvas canvas, CanvasViewport viewport)
+    public void Draw(FrameView view)
+    {
+        if (view.Scene.FindModule<Canvas>() is { } canvas) Draw(canvas, view.Screen);
+    }
+
+    private void Draw(Canvas canvas, LogicalScreen viewport)
     {
         foreach (var element in canvas.ShownElements())
         {
-            Clip(element.ClipRect is { } clip ? viewport.ToWindow(clip) : null);
+            Clip(element.ClipRect is { } clip ? ToWindow(viewport, clip) : null);
             if (element.Object.GetComponent<Image>() is { Enabled: true } image) DrawImage(image, viewport);
             if (element.Object.GetComponent<Text>() is { } text) DrawText(text, element.Rect, viewport);
         }
@@ -38,11 +44,11 @@ internal sealed class InterfaceDrawer(Font font) : IDisposable
         _textures.EndFrame();
     }
 
-    private void DrawImage(Image image, CanvasViewport viewport)
+    private void DrawImage(Image image, LogicalScreen viewport)
     {
         var drawn = image.DrawnColor;
         if (drawn.W <= 0f) return;
-        var color = ToColor(new Vector4(drawn.X * drawn.W, drawn.Y * drawn.W, drawn.Z * drawn.W, drawn.W));
+        var color = Colors.ToRaylib(new Vector4(drawn.X * drawn.W, drawn.Y * drawn.W, drawn.Z * drawn.W, drawn.W));
         _triangles.Clear();
         image.AppendTriangles(_triangles);
         if (_triangles.Count == 0) return;
@@ -68,7 +74,7 @@ internal sealed class InterfaceDrawer(Font font) : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(FillVertex vertex, CanvasViewport viewport)
+    private static void Vertex(FillVertex vertex, LogicalScreen viewport)
     {
         var at = viewport.ToWindow(vertex.Position);
         Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
@@ -77,24 +83,24 @@ internal sealed class InterfaceDrawer(Font font) : IDisposable
 
     private static float Cross(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
 
-    private void DrawText(Text text, RectangleF rect, CanvasViewport viewport)
+    private void DrawText(Text text, RectangleF rect, LogicalScreen viewport)
     {
         if (text.Content.Length == 0) return;
         Blend(premultiplied: false);
         float size = text.FontSize * viewport.Scale;
         float spacing = size * GlyphSpacing;
         var measured = Raylib.MeasureTextEx(font, text.Content, size, spacing);
-        var box = viewport.ToWindow(rect);
+        var box = ToWindow(viewport, rect);
         var at = new Vector2(
             Column(text.Alignment) switch { 0 => box.X, 1 => box.X + (box.Width - measured.X) / 2f, _ => box.Right - measured.X },
             Row(text.Alignment) switch { 0 => box.Y, 1 => box.Y + (box.Height - measured.Y) / 2f, _ => box.Bottom - measured.Y });
         at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
         var tint = text.DrawnColor;
         if (text.Shadow is { } shadow)
-            Raylib.DrawTextEx(font, text.Content, at + shadow.Offset * viewport.Scale, size, spacing, ToColor(shadow.Color * new Vector4(1f, 1f, 1f, tint.W)));
+            Raylib.DrawTextEx(font, text.Content, at + shadow.Offset * viewport.Scale, size, spacing, Colors.ToRaylib(shadow.Color * new Vector4(1f, 1f, 1f, tint.W)));
         if (text.Outline is { } outline)
         {
-            var edge = ToColor(outline.Color * new Vector4(1f, 1f, 1f, tint.W));
+            var edge = Colors.ToRaylib(outline.Color * new Vector4(1f, 1f, 1f, tint.W));
             float width = MathF.Max(1f, outline.Width * viewport.Scale);
             for (int i = 0; i < 8; i++)
             {
@@ -102,7 +108,13 @@ internal sealed class InterfaceDrawer(Font font) : IDisposable
                 Raylib.DrawTextEx(font, text.Content, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width, size, spacing, edge);
             }
         }
-        Raylib.DrawTextEx(font, text.Content, at, size, spacing, ToColor(tint));
+        Raylib.DrawTextEx(font, text.Content, at, size, spacing, Colors.ToRaylib(tint));
+    }
+
+    private static RectangleF ToWindow(LogicalScreen screen, RectangleF logical)
+    {
+        var min = screen.ToWindow(new Vector2(logical.Left, logical.Top));
+        return new RectangleF(min.X, min.Y, logical.Width * screen.Scale, logical.Height * screen.Scale);
     }
 
     private static int Column(TextAlignment alignment) => (int)alignment % 3;
@@ -125,12 +137,6 @@ internal sealed class InterfaceDrawer(Font font) : IDisposable
         if (_scissor is not null) Raylib.EndScissorMode();
         if (wanted is { } w) Raylib.BeginScissorMode(w.X, w.Y, Math.Max(0, w.Width), Math.Max(0, w.Height));
         _scissor = wanted;
-    }
-
-    private static Color ToColor(Vector4 c)
-    {
-        var bytes = Vector4.Clamp(c, Vector4.Zero, Vector4.One) * 255f;
-        return new Color((byte)MathF.Round(bytes.X), (byte)MathF.Round(bytes.Y), (byte)MathF.Round(bytes.Z), (byte)MathF.Round(bytes.W));
     }
 
     public void Dispose() => _textures.Dispose();
