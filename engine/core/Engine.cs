@@ -1,4 +1,5 @@
 using System.Runtime.ExceptionServices;
+using Cascade.Audio;
 using Cascade.Preferences;
 
 namespace Cascade;
@@ -32,6 +33,9 @@ public sealed class Engine
     public Log Log { get; }
     public IPreferenceStore Preferences { get; }
     public PlatformSettings Platform { get; } = new();
+
+    /// <summary>The speakers the host opened; none headless or without a device, and sound emitters then only record.</summary>
+    public IAudioDevice? Audio { get; set; }
 
     /// <summary>The scene now loaded.</summary>
     public Scene Scene => _scene ?? throw new InvalidOperationException("No scene is loaded yet.");
