@@ -3,6 +3,7 @@ using Cascade.Bench;
 var benchmarks = new Dictionary<string, Func<string[], int>>
 {
     ["core"] = CoreBenchmark.Run,
+    ["feedback"] = FeedbackBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
