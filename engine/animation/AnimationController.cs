@@ -59,16 +59,18 @@ public sealed class AnimationController : Behaviour
     {
         if (!_triggers.TryGetValue(trigger, out var state))
             throw new ArgumentException($"'{ObjectName}' has no animation trigger '{trigger}'.", nameof(trigger));
-        Play(state, _states[state].Layer);
+        Play(state);
     }
 
     /// <summary>
-    /// Plays <paramref name="state"/> on <paramref name="layer"/> from <paramref name="normalizedTime"/>
-    /// (0 = start, 1 = end of the clip; a looping clip wraps, any other clamps) and sets that pose now.
+    /// Plays <paramref name="state"/> from <paramref name="normalizedTime"/> (0 = start, 1 = end of the
+    /// clip; a looping clip wraps, any other clamps) and sets that pose now. <paramref name="layer"/> is
+    /// the state's layer; -1 stands for it whatever it is.
     /// </summary>
-    public void Play(string state, int layer = 0, float normalizedTime = 0f)
+    public void Play(string state, int layer = -1, float normalizedTime = 0f)
     {
         if (!_states.TryGetValue(state, out var entry)) throw UnknownState(state);
+        if (layer == -1) layer = entry.Layer;
         if (entry.Layer != layer)
             throw new ArgumentException($"Animation state '{state}' of '{ObjectName}' is on layer {entry.Layer}, not {layer}.", nameof(layer));
         if (!float.IsFinite(normalizedTime))

@@ -106,6 +106,10 @@ public class AnimationTests
 
         Assert.Equal(new Vector3(0f, 3f, 0f), controller.Object.LocalPosition);
         Assert.Equal(0.5f, controller.NormalizedTime(0), 2);
+
+        controller.Play("Lift");
+        Assert.Equal("Lift", controller.CurrentState(1));
+        Assert.Equal("Base", controller.CurrentState(0));
     }
 
     [Fact]
@@ -188,6 +192,7 @@ public class AnimationTests
         Assert.Contains("jump", Assert.Throws<ArgumentException>(() => controller.SetTrigger("jump")).Message);
         Assert.Contains("Drop", Assert.Throws<ArgumentException>(() => controller.Play("Drop")).Message);
         Assert.Contains("layer", Assert.Throws<ArgumentException>(() => controller.Play("Inc", 1)).Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => controller.Play("Inc", 0, float.NaN));
         Assert.Throws<ArgumentOutOfRangeException>(() => controller.Speed = -1f);
     }
 
