@@ -56,8 +56,8 @@ internal sealed unsafe class ParticleDrawer : IDisposable
     /// columns of the System.Numerics matrix, so column 1 holds the colour and column 3 the centre.
     /// </summary>
     private static Matrix4x4 Instance(in Particle p) => new(
-        p.Size, p.Colour.X, 0f, p.Position.X,
-        0f, p.Colour.Y, 0f, p.Position.Y,
-        0f, p.Colour.Z, 0f, p.Position.Z,
-        0f, p.Colour.W, 0f, 1f);
+        p.Size, p.Color.X, 0f, p.Position.X,
+        0f, p.Color.Y, 0f, p.Position.Y,
+        0f, p.Color.Z, 0f, p.Position.Z,
+        0f, p.Color.W, 0f, 1f);
 }

@@ -64,8 +64,8 @@ public sealed class AnimationTrack
             case TrackProperty.Scale:
                 target.LocalScale = new Vector3(value.X, value.Y, value.Z);
                 break;
-            case TrackProperty.Colour:
-                Require<IColourAnimatable>(target).AnimatedColour = value;
+            case TrackProperty.Color:
+                Require<IColorAnimatable>(target).AnimatedColor = value;
                 break;
             case TrackProperty.Fill:
                 Require<IFillAnimatable>(target).AnimatedFill = value.X;

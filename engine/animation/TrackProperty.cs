@@ -9,8 +9,8 @@ public enum TrackProperty
     Rotation,
     /// <summary>Local scale (x, y, z).</summary>
     Scale,
-    /// <summary>Colour (r, g, b, a in 0..1) of the first component that is an <see cref="IColourAnimatable"/>.</summary>
-    Colour,
+    /// <summary>Colour (r, g, b, a in 0..1) of the first component that is an <see cref="IColorAnimatable"/>.</summary>
+    Color,
     /// <summary>Fill amount (x, 0..1) of the first component that is an <see cref="IFillAnimatable"/>.</summary>
     Fill,
 }

@@ -97,7 +97,7 @@ public sealed class ParticleEffect : Behaviour
             float life = p.Age / p.Lifetime;
             p.Size = p.BirthSize * (1f - life * life);
             float fade = life <= FadeStart ? 1f : 1f - (life - FadeStart) / (1f - FadeStart);
-            p.Colour = p.BirthColour with { W = p.BirthColour.W * fade };
+            p.Color = p.BirthColor with { W = p.BirthColor.W * fade };
             i++;
         }
     }
@@ -117,14 +117,14 @@ public sealed class ParticleEffect : Behaviour
         float cosSpread = MathF.Cos(settings.SpreadDegrees * MathF.PI / 180f);
         for (int n = 0; n < count; n++)
         {
-            var colour = settings.Colours[random.Int(0, settings.Colours.Count)];
+            var colour = settings.Colors[random.Int(0, settings.Colors.Count)];
             ref var p = ref _particles[_live++];
             p.Position = origin;
             p.Velocity = RandomInCone(random, axis, cosSpread) * random.Float(settings.MinSpeed, settings.MaxSpeed);
             p.Age = 0f;
             p.Lifetime = random.Float(settings.MinLifetime, settings.MaxLifetime);
             p.BirthSize = p.Size = settings.Size;
-            p.BirthColour = p.Colour = colour;
+            p.BirthColor = p.Color = colour;
         }
     }
 

@@ -12,7 +12,7 @@ public sealed record ParticleSettings
     public float StreamSeconds { get; init; }
 
     /// <summary>Each particle takes one of these colours (r, g, b, a in 0..1) at random.</summary>
-    public IReadOnlyList<Vector4> Colours { get; init; } = [Vector4.One];
+    public IReadOnlyList<Vector4> Colors { get; init; } = [Vector4.One];
 
     public float MinSpeed { get; init; } = 2f;
     public float MaxSpeed { get; init; } = 4f;
@@ -37,7 +37,7 @@ public sealed record ParticleSettings
     {
         if (Count < 0) throw Invalid($"a count of {Count}");
         if (!(StreamSeconds >= 0f) || !float.IsFinite(StreamSeconds)) throw Invalid($"a stream of {StreamSeconds} s");
-        if (Colours.Count == 0) throw Invalid("no colours");
+        if (Colors.Count == 0) throw Invalid("no colours");
         if (!(MinSpeed >= 0f && MaxSpeed >= MinSpeed && float.IsFinite(MaxSpeed))) throw Invalid($"speeds {MinSpeed}..{MaxSpeed}");
         if (!(MinLifetime > 0f && MaxLifetime >= MinLifetime && float.IsFinite(MaxLifetime))) throw Invalid($"lifetimes {MinLifetime}..{MaxLifetime}");
         if (!(Size > 0f) || !float.IsFinite(Size)) throw Invalid($"a size of {Size}");

@@ -162,25 +162,25 @@ public class AnimationTests
     [Fact]
     public void Colour_and_fill_tracks_drive_the_animatable_component_of_a_child()
     {
-        ColourAndFill target = null!;
+        ColorAndFill target = null!;
         AnimationController controller = null!;
         var run = new HeadlessRunner(scene =>
         {
             var root = scene.CreateObject("meter");
             root.CreateChild("frame");
-            target = root.CreateChild("bar").Add(new ColourAndFill());
+            target = root.CreateChild("bar").Add(new ColorAndFill());
             var clip = new AnimationClip("Fill")
                 .Add(new AnimationTrack(TrackProperty.Fill, [1], Keyframe.At(0f, 0f), Keyframe.At(1f, 1f)))
-                .Add(new AnimationTrack(TrackProperty.Colour, [1], Keyframe.At(0f, Vector4.Zero), Keyframe.At(1f, Vector4.One, Ease.Step)));
+                .Add(new AnimationTrack(TrackProperty.Color, [1], Keyframe.At(0f, Vector4.Zero), Keyframe.At(1f, Vector4.One, Ease.Step)));
             controller = root.Add(new AnimationController()).AddState(clip);
         });
 
         controller.Play("Fill", 0, 0.5f);
         Assert.Equal(0.5f, target.AnimatedFill, 3);
-        Assert.Equal(Vector4.Zero, target.AnimatedColour);
+        Assert.Equal(Vector4.Zero, target.AnimatedColor);
 
         controller.Play("Fill", 0, 1f);
-        Assert.Equal(Vector4.One, target.AnimatedColour);
+        Assert.Equal(Vector4.One, target.AnimatedColor);
     }
 
     [Fact]
@@ -217,9 +217,9 @@ public class AnimationTests
         public void Count() => Frames.Add(Time.FrameCount);
     }
 
-    private sealed class ColourAndFill : Component, IColourAnimatable, IFillAnimatable
+    private sealed class ColorAndFill : Component, IColorAnimatable, IFillAnimatable
     {
-        public Vector4 AnimatedColour { get; set; }
+        public Vector4 AnimatedColor { get; set; }
         public float AnimatedFill { get; set; }
     }
 }

@@ -26,7 +26,7 @@ public class ParticleTests
     [Fact]
     public void A_burst_emits_its_count_at_the_effect_in_its_colours_and_every_particle_dies_within_its_lifetime()
     {
-        var (run, effect) = Make(new ParticleSettings { Count = 40, Colours = [Gold, Rose], MinLifetime = 0.3f, MaxLifetime = 0.5f }, at: new Vector3(1f, 2f, 3f));
+        var (run, effect) = Make(new ParticleSettings { Count = 40, Colors = [Gold, Rose], MinLifetime = 0.3f, MaxLifetime = 0.5f }, at: new Vector3(1f, 2f, 3f));
         Assert.False(effect.IsAlive);
 
         effect.Play();
@@ -34,7 +34,7 @@ public class ParticleTests
         foreach (var p in effect.Particles)
         {
             Assert.Equal(new Vector3(1f, 2f, 3f), p.Position);
-            Assert.Contains(p.Colour, new[] { Gold, Rose });
+            Assert.Contains(p.Color, new[] { Gold, Rose });
         }
 
         run.StepSeconds(0.25);
@@ -75,13 +75,13 @@ public class ParticleTests
     [Fact]
     public void Particles_shrink_and_fade_before_they_die()
     {
-        var (run, effect) = Make(new ParticleSettings { Count = 1, Size = 0.2f, Colours = [Gold], MinLifetime = 1f, MaxLifetime = 1f });
+        var (run, effect) = Make(new ParticleSettings { Count = 1, Size = 0.2f, Colors = [Gold], MinLifetime = 1f, MaxLifetime = 1f });
         effect.Play();
 
         run.StepSeconds(0.9);
         var p = effect.Particles[0];
         Assert.InRange(p.Size, 0.01f, 0.1f);
-        Assert.InRange(p.Colour.W, 0.01f, 0.5f);
+        Assert.InRange(p.Color.W, 0.01f, 0.5f);
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public class ParticleTests
     public static TheoryData<ParticleSettings> Unusable => new()
     {
         new ParticleSettings { Count = -1 },
-        new ParticleSettings { Colours = [] },
+        new ParticleSettings { Colors = [] },
         new ParticleSettings { MinSpeed = 3f, MaxSpeed = 1f },
         new ParticleSettings { MinLifetime = 0f },
         new ParticleSettings { Size = float.NaN },
