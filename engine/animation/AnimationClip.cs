@@ -1,14 +1,13 @@
 namespace Cascade.Animation;
 
 /// <summary>
-/// A named, procedural animation: keyframed tracks and events. Its length is the latest keyframe or
-/// event unless given. A looping clip starts over at its end; any other holds its last pose.
+/// A named, procedural animation: keyframed tracks and events. A looping clip starts over at its end;
+/// any other holds its last pose.
 /// </summary>
 public sealed class AnimationClip(string name, bool loop = false)
 {
     private readonly List<AnimationTrack> _tracks = [];
     private readonly List<AnimationEvent> _events = [];
-    private float? _length;
 
     public string Name { get; } = name;
 
@@ -19,21 +18,15 @@ public sealed class AnimationClip(string name, bool loop = false)
     /// <summary>Events in time order.</summary>
     public IReadOnlyList<AnimationEvent> Events => _events;
 
-    /// <summary>Length in seconds; 0 for a clip that is a single pose.</summary>
+    /// <summary>Length in seconds: the latest keyframe or event; 0 for a clip that is a single pose.</summary>
     public float Length
     {
         get
         {
-            if (_length is float length) return length;
             float end = 0f;
             foreach (var track in _tracks) end = MathF.Max(end, track.EndTime);
             foreach (var e in _events) end = MathF.Max(end, e.Time);
             return end;
-        }
-        set
-        {
-            if (!float.IsFinite(value) || value < 0f) throw new ArgumentOutOfRangeException(nameof(value), value, $"Clip '{Name}' cannot last {value} s.");
-            _length = value;
         }
     }
 

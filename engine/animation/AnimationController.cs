@@ -50,10 +50,6 @@ public sealed class AnimationController : Behaviour
         return this;
     }
 
-    public bool HasState(string state) => _states.ContainsKey(state);
-
-    public bool HasTrigger(string trigger) => _triggers.ContainsKey(trigger);
-
     /// <summary>Fires a trigger: its state starts from the beginning on its layer.</summary>
     public void SetTrigger(string trigger)
     {
