@@ -3,6 +3,7 @@ using Cascade.Bench;
 var benchmarks = new Dictionary<string, Func<string[], int>>
 {
     ["core"] = CoreBenchmark.Run,
+    ["physics"] = PhysicsBenchmark.Run,
     ["feedback"] = FeedbackBenchmark.Run,
 };
 

@@ -10,6 +10,9 @@ public abstract class Component
 
     public Scene Scene => Object.Scene;
 
+    /// <summary>Whether the component hangs on an object yet.</summary>
+    public bool IsAttached => _object is not null;
+
     /// <summary>Shortcut for <c>Object.GetComponent&lt;T&gt;()</c>.</summary>
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
 

@@ -82,7 +82,7 @@ public sealed class Engine
         try
         {
             scene.RunStartSteps();
-            StepPhysics(scene);
+            scene.FindModule<Physics.PhysicsWorld>()?.Advance(Clock.DeltaTime);
             scene.RunFrameSteps();
             scene.Timers.RunDue();
             scene.Routines.RunDue();
@@ -99,9 +99,6 @@ public sealed class Engine
             Load(index);
         }
     }
-
-    // The physics module steps the world here.
-    private static void StepPhysics(Scene scene) { }
 
     private void Load(int buildIndex)
     {

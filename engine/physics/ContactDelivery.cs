@@ -1,0 +1,21 @@
+namespace Cascade.Physics;
+
+/// <summary>Hands one contact event to every behaviour of an object, each call guarded like any other step.</summary>
+internal static class ContactDelivery
+{
+    public static void TriggerEnter(Engine engine, SceneObject receiver, Collider other)
+    {
+        var components = receiver.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour { Created: true, Ended: false } behaviour)
+                engine.Guard(behaviour, "OnTriggerEnter", b => b.RaiseTriggerEnter(other));
+    }
+
+    public static void CollisionEnter(Engine engine, SceneObject receiver, SceneObject other)
+    {
+        var components = receiver.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour { Created: true, Ended: false } behaviour)
+                engine.Guard(behaviour, "OnCollisionEnter", b => b.RaiseCollisionEnter(other));
+    }
+}

@@ -1,0 +1,219 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Cascade.Physics;
+
+/// <summary>
+/// One collider's body in the Jitter world, and the pose bookkeeping that keeps body and object in
+/// step: a simulated body writes its pose to the object, scenery follows its object.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    private readonly World _world;
+    private IReadOnlyList<RigidBodyShape> _shapes;
+    private Vector3 _appliedScale;
+    private Vector3 _knownPosition;
+    private Quaternion _knownRotation;
+
+    public PhysicsBody(World world, Collider collider, Cascade.Physics.RigidBody? rigid, long serial)
+    {
+        _world = world;
+        Collider = collider;
+        Rigid = rigid;
+        Serial = serial;
+        var obj = collider.Object;
+        var (position, rotation) = Pose.Of(obj);
+        if (!JitterMath.IsFinite(position) || !JitterMath.IsFinite(rotation))
+            throw new InvalidOperationException($"{collider.GetType().Name} on {obj}: the object is placed at {position}, which no body can take.");
+        _appliedScale = obj.LossyScale;
+        _shapes = collider.CreateShapes(_appliedScale);
+        collider.ShapeDirty = false;
+        collider.TriggerChanged = false;
+
+        Jitter = world.CreateRigidBody();
+        Jitter.Tag = this;
+        Jitter.AddShapes(_shapes, rigid is null ? MassInertiaUpdateMode.Preserve : MassInertiaUpdateMode.Update);
+        Jitter.Position = position.ToJitter();
+        Jitter.Orientation = Quaternion.Normalize(rotation).ToJitter();
+        _knownPosition = position;
+        _knownRotation = rotation;
+        if (rigid is null)
+        {
+            Jitter.MotionType = MotionType.Static;
+        }
+        else
+        {
+            ApplyRigidSettings();
+            if (IsSimulated) Jitter.Velocity = rigid.InitialVelocity.ToJitter();
+            rigid.Body = this;
+        }
+    }
+
+    public Collider Collider { get; }
+
+    public Cascade.Physics.RigidBody? Rigid { get; }
+
+    /// <summary>Creation order of the body within its world: a tie-breaker for the event order.</summary>
+    public long Serial { get; }
+
+    public Jitter2.Dynamics.RigidBody Jitter { get; }
+
+    /// <summary>Moved by the solver (not scenery, not kinematic).</summary>
+    public bool IsSimulated => Rigid is { IsKinematic: false };
+
+    public Vector3 Velocity
+    {
+        get => Jitter.Velocity.ToNumerics();
+        set => Jitter.Velocity = value.ToJitter();
+    }
+
+    /// <summary>Takes the collider's and the object's changes into the body before a step.</summary>
+    public void BeforeStep(float dt)
+    {
+        var collider = Collider;
+        var obj = collider.Object;
+        if (Rigid is { Changed: true }) ApplyRigidSettings();
+
+        var scale = obj.LossyScale;
+        if (collider.ShapeDirty || scale != _appliedScale) Reshape(scale);
+
+        if (collider.TriggerChanged)
+        {
+            collider.TriggerChanged = false;
+            // Sleeping neighbours are not tested; wake them so the change shows on the next step.
+            WakeNeighbours();
+            Jitter.ClearContactCache();
+            Jitter.SetActivationState(true);
+        }
+
+        var (position, rotation) = Pose.Of(obj);
+        if (IsSimulated)
+        {
+            if (position != _knownPosition || rotation != _knownRotation) Teleport(position, rotation);
+            var force = Rigid!.PendingForce;
+            if (force != Vector3.Zero)
+            {
+                Rigid.PendingForce = Vector3.Zero;
+                Jitter.Velocity += (force * (dt / Rigid.Mass)).ToJitter();
+                Jitter.SetActivationState(true);
+            }
+        }
+        else
+        {
+            Follow(position, rotation, dt);
+            if (Rigid is { } rigid) rigid.PendingForce = Vector3.Zero;
+        }
+    }
+
+    /// <summary>Writes a simulated body's new pose to its object; false when the pose is no longer a number.</summary>
+    public bool AfterStep()
+    {
+        if (!IsSimulated || !Jitter.IsActive) return true;
+        var position = Jitter.Position.ToNumerics();
+        var rotation = Jitter.Orientation.ToNumerics();
+        if (!JitterMath.IsFinite(position) || !JitterMath.IsFinite(rotation)) return false;
+        // Under a parent the round trip through its space may round, so remember what the object reads back.
+        (_knownPosition, _knownRotation) = Pose.Set(Collider.Object, position, rotation);
+        return true;
+    }
+
+    /// <summary>Leaves the world, waking whatever rested on or hung from the body.</summary>
+    public void Remove()
+    {
+        WakeNeighbours();
+        _world.Remove(Jitter);
+        if (Rigid is { } rigid && rigid.Body == this)
+        {
+            rigid.Body = null;
+        }
+        Collider.Body = null;
+    }
+
+    private void WakeNeighbours()
+    {
+        foreach (var neighbour in Jitter.Connections) neighbour.SetActivationState(true);
+        foreach (var contact in Jitter.Contacts)
+            (contact.Body1 == Jitter ? contact.Body2 : contact.Body1).SetActivationState(true);
+    }
+
+    private void ApplyRigidSettings()
+    {
+        var rigid = Rigid!;
+        rigid.Changed = false;
+        var motion = rigid.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (Jitter.MotionType != motion) Jitter.MotionType = motion;
+        Jitter.SetMassInertia(rigid.Mass);
+        Jitter.AffectedByGravity = rigid.UseGravity;
+        float perStep = Math.Clamp(rigid.LinearDamping * PhysicsWorld.FixedStep, 0f, 1f);
+        Jitter.Damping = (perStep, Jitter.Damping.angular);
+        var allowed = rigid.Constraints == RigidBodyConstraints.FreezeAll ? MotionAxes.None : MotionAxes.All;
+        if (Jitter.AllowedMotion != allowed)
+        {
+            Jitter.AllowedMotion = allowed;
+            Jitter.SetActivationState(true);
+        }
+        Jitter.EnableCcd = !rigid.IsKinematic && SolverSettings.ContinuousCollision;
+    }
+
+    private void Reshape(Vector3 scale)
+    {
+        var collider = Collider;
+        collider.ShapeDirty = false;
+        _appliedScale = scale;
+        if (!collider.TryResize(_shapes, scale))
+        {
+            Jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
+            _shapes = collider.CreateShapes(scale);
+            Jitter.AddShapes(_shapes, MassInertiaUpdateMode.Preserve);
+        }
+        if (Rigid is { } rigid) Jitter.SetMassInertia(rigid.Mass);
+        Jitter.SetActivationState(true);
+    }
+
+    private void Teleport(Vector3 position, Quaternion rotation)
+    {
+        if (!JitterMath.IsFinite(position) || !JitterMath.IsFinite(rotation)) return;
+        Jitter.Position = position.ToJitter();
+        Jitter.Orientation = Quaternion.Normalize(rotation).ToJitter();
+        _knownPosition = position;
+        _knownRotation = rotation;
+    }
+
+    /// <summary>
+    /// Scenery moved by code is carried to its object's new pose over the step as a kinematic
+    /// body, with the velocity that gets it there, so what rests on it is pushed along.
+    /// </summary>
+    private void Follow(Vector3 position, Quaternion rotation, float dt)
+    {
+        if (position == _knownPosition && rotation == _knownRotation)
+        {
+            if (Jitter.MotionType == MotionType.Kinematic && (Jitter.Velocity.LengthSquared() > 0f || Jitter.AngularVelocity.LengthSquared() > 0f))
+            {
+                Jitter.Velocity = default;
+                Jitter.AngularVelocity = default;
+            }
+            return;
+        }
+        if (!JitterMath.IsFinite(position) || !JitterMath.IsFinite(rotation)) return;
+        _knownPosition = position;
+        _knownRotation = rotation;
+        if (Jitter.MotionType == MotionType.Static) Jitter.MotionType = MotionType.Kinematic;
+
+        var current = Jitter.Position.ToNumerics();
+        Jitter.Velocity = ((position - current) / dt).ToJitter();
+
+        var from = Jitter.Orientation.ToNumerics();
+        var delta = Quaternion.Normalize(Quaternion.Normalize(rotation) * Quaternion.Inverse(from));
+        if (delta.W < 0f) delta = -delta;
+        float sinHalf = new Vector3(delta.X, delta.Y, delta.Z).Length();
+        var angular = Vector3.Zero;
+        if (sinHalf > 1e-7f)
+        {
+            float angle = 2f * MathF.Atan2(sinHalf, delta.W);
+            angular = new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
+        }
+        Jitter.AngularVelocity = angular.ToJitter();
+    }
+}

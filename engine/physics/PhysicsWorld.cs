@@ -1,0 +1,240 @@
+using System.Numerics;
+using Jitter2;
+
+namespace Cascade.Physics;
+
+/// <summary>
+/// The scene's physics: a Jitter world with one body per collider, stepped at a fixed 1/120 s.
+/// Before each step the bodies take what code changed (new, moved, resized, toggled, disabled,
+/// destroyed objects); after it, simulated objects take their bodies' poses and the contact
+/// events of the step are delivered on the main thread in creation order.
+/// </summary>
+public sealed class PhysicsWorld : SceneModule
+{
+    public const float FixedStep = 1f / 120f;
+    public const int MaxStepsPerFrame = 4;
+
+    private readonly List<Collider> _colliders = [];
+    private readonly List<BallJoint> _joints = [];
+    private readonly ContactRecorder _recorder = new();
+    private HashSet<ColliderPair> _overlapping = [];
+    private HashSet<ColliderPair> _nextOverlapping = [];
+    private readonly List<ContactEvent> _events = [];
+    private World _world = null!;
+    private double _accumulator;
+    private long _serial;
+    private bool _anyUnregistered;
+
+    /// <summary>Physics steps taken in this scene.</summary>
+    public long StepCount { get; private set; }
+
+    public Vector3 Gravity
+    {
+        get => _world.Gravity.ToNumerics();
+        set => _world.Gravity = value.ToJitter();
+    }
+
+    /// <summary>
+    /// Solve contacts in a fixed order, so that a seeded run repeats exactly. Off, the solver's
+    /// threads may meet contacts in any order and results differ in the last digits from run to
+    /// run; on, a big pile (one connected group) is solved on one thread, about three times slower
+    /// at 10,000 balls. Tests and tools that compare runs turn it on.
+    /// </summary>
+    public bool Repeatable
+    {
+        get => _world.SolveMode == SolveMode.Deterministic;
+        set => _world.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
+    }
+
+    /// <summary>Bodies now in the simulation.</summary>
+    public int BodyCount { get; private set; }
+
+    protected internal override void OnJoined()
+    {
+        _world = new World();
+        SolverSettings.Apply(_world);
+        _world.NarrowPhaseFilter = _recorder;
+    }
+
+    protected internal override void OnUnload() => _world.Dispose();
+
+    /// <summary>Runs the fixed steps that <paramref name="elapsed"/> seconds of frame time call for, at most four.</summary>
+    public void Advance(float elapsed)
+    {
+        _accumulator += elapsed;
+        int steps = 0;
+        // The small tolerance keeps a frame of exactly one step from rounding to none.
+        while (_accumulator >= FixedStep * 0.999 && steps < MaxStepsPerFrame)
+        {
+            Step();
+            _accumulator -= FixedStep;
+            steps++;
+        }
+        if (_accumulator >= FixedStep) _accumulator = 0;
+    }
+
+    /// <summary>One fixed step and its events.</summary>
+    public void Step()
+    {
+        SyncBodies();
+        SyncJoints();
+        _recorder.Clear();
+        _world.Step(FixedStep, multiThread: true);
+        StepCount++;
+        TakePoses();
+        CollectEvents();
+        Dispatch();
+    }
+
+    internal void Register(Collider collider)
+    {
+        var (position, rotation) = Pose.Of(collider.Object);
+        if (!JitterMath.IsFinite(position) || !JitterMath.IsFinite(rotation))
+            throw new InvalidOperationException($"{collider.GetType().Name} on {collider.Object}: the object is placed at {position}, which no body can take.");
+        collider.Registered = true;
+        _colliders.Add(collider);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        if (collider.Body is { } body) RemoveBody(body);
+        collider.Registered = false;
+        _anyUnregistered = true;
+    }
+
+    internal void Register(BallJoint joint) => _joints.Add(joint);
+
+    internal void Unregister(BallJoint joint)
+    {
+        joint.Release(_world);
+        _joints.Remove(joint);
+    }
+
+    /// <summary>A rigid body joined <paramref name="obj"/>: its collider's body is made again as a simulated one.</summary>
+    internal void Touch(SceneObject obj)
+    {
+        foreach (var component in obj.Components)
+            if (component is Collider { Body: not null } collider) collider.NeedsRebuild = true;
+    }
+
+    private void SyncBodies()
+    {
+        if (_anyUnregistered)
+        {
+            _colliders.RemoveAll(static c => !c.Registered);
+            _anyUnregistered = false;
+        }
+        foreach (var collider in _colliders)
+        {
+            var obj = collider.Object;
+            bool wanted = collider.Enabled && obj.ActiveInHierarchy && !obj.IsDestroyed;
+            if (collider.Body is { } body)
+            {
+                if (wanted && !collider.NeedsRebuild)
+                {
+                    body.BeforeStep(FixedStep);
+                    continue;
+                }
+                RemoveBody(body);
+            }
+            if (wanted) CreateBody(collider);
+        }
+    }
+
+    private void CreateBody(Collider collider)
+    {
+        var obj = collider.Object;
+        var rigid = obj.GetComponent<RigidBody>();
+        if (rigid is not null)
+        {
+            int count = 0;
+            foreach (var component in obj.Components)
+                if (component is Collider) count++;
+            if (count > 1)
+                throw new InvalidOperationException($"{obj} has a rigid body and {count} colliders; a simulated object carries exactly one collider.");
+        }
+        collider.NeedsRebuild = false;
+        var body = new PhysicsBody(_world, collider, rigid, ++_serial);
+        body.Jitter.BeginCollide += _recorder.OnBeginCollide;
+        collider.Body = body;
+        BodyCount++;
+    }
+
+    private void RemoveBody(PhysicsBody body)
+    {
+        body.Jitter.BeginCollide -= _recorder.OnBeginCollide;
+        body.Remove();
+        BodyCount--;
+    }
+
+    private void SyncJoints()
+    {
+        foreach (var joint in _joints) joint.Sync(_world);
+    }
+
+    private void TakePoses()
+    {
+        foreach (var collider in _colliders)
+        {
+            if (collider.Body is not { } body || body.AfterStep()) continue;
+            var obj = collider.Object;
+            RemoveBody(body);
+            Scene.Engine.Log.Line($"Physics: {obj} left the simulation, its position was no longer a number; it is destroyed.");
+            Scene.Destroy(obj);
+        }
+    }
+
+    private void CollectEvents()
+    {
+        _events.Clear();
+        _nextOverlapping.Clear();
+        foreach (var pair in _recorder.Overlaps)
+        {
+            if (!InWorld(pair)) continue;
+            _nextOverlapping.Add(pair);
+            if (!_overlapping.Contains(pair)) _events.Add(new ContactEvent(pair, Trigger: true));
+        }
+        // Sleeping bodies are not tested, so an overlap of two resting bodies lasts until one wakes.
+        foreach (var pair in _overlapping)
+            if (InWorld(pair) && !pair.A.Jitter.IsActive && !pair.B.Jitter.IsActive) _nextOverlapping.Add(pair);
+        (_overlapping, _nextOverlapping) = (_nextOverlapping, _overlapping);
+
+        foreach (var pair in _recorder.Begun)
+            if (InWorld(pair) && !pair.A.Collider.IsTrigger && !pair.B.Collider.IsTrigger)
+                _events.Add(new ContactEvent(pair, Trigger: false));
+        _events.Sort(static (x, y) =>
+        {
+            int order = ColliderPair.CompareByCreation(x.Pair, y.Pair);
+            return order != 0 ? order : x.Trigger.CompareTo(y.Trigger);
+        });
+    }
+
+    private static bool InWorld(ColliderPair pair) => pair.A.Collider.Body == pair.A && pair.B.Collider.Body == pair.B;
+
+    private void Dispatch()
+    {
+        var engine = Scene.Engine;
+        foreach (var (pair, trigger) in _events)
+        {
+            var a = pair.A.Collider;
+            var b = pair.B.Collider;
+            if (!Live(a) || !Live(b)) continue;
+            var (first, second) = a.Object.Id <= b.Object.Id ? (a, b) : (b, a);
+            if (trigger)
+            {
+                ContactDelivery.TriggerEnter(engine, first.Object, second);
+                ContactDelivery.TriggerEnter(engine, second.Object, first);
+            }
+            else
+            {
+                ContactDelivery.CollisionEnter(engine, first.Object, second.Object);
+                ContactDelivery.CollisionEnter(engine, second.Object, first.Object);
+            }
+        }
+    }
+
+    private static bool Live(Collider collider) =>
+        collider.Body is not null && collider.Enabled && !collider.Object.IsDestroyed && collider.Object.ActiveInHierarchy;
+
+    private readonly record struct ContactEvent(ColliderPair Pair, bool Trigger);
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Cascade.Headless;
+using Cascade.Physics;
+using Cascade.Sandbox;
+
+namespace Cascade.Tests.Physics;
+
+public class RepeatabilityTests
+{
+    private static List<Vector3> SandboxRun(int seed)
+    {
+        var runner = new HeadlessRunner(scene =>
+        {
+            scene.Module<PhysicsWorld>().Repeatable = true;
+            SandboxScene.Build(scene, new SandboxOptions { BallCount = 150 });
+        }, new EngineSettings { Seed = seed });
+        runner.StepSeconds(3);
+        return runner.Scene.FindAllWithTag(SandboxScene.BallTag).Select(b => b.Position).ToList();
+    }
+
+    [Fact]
+    public void The_same_seeded_run_twice_gives_the_same_positions()
+    {
+        var first = SandboxRun(seed: 7);
+        var second = SandboxRun(seed: 7);
+        Assert.Equal(150, first.Count);
+        Assert.Equal(first, second);
+    }
+
+    [Fact]
+    public void The_sandbox_counts_the_balls_through_its_throat_and_keeps_them_in_the_container()
+    {
+        SandboxScene sandbox = null!;
+        var runner = new HeadlessRunner(scene => sandbox = SandboxScene.Build(scene, new SandboxOptions { BallCount = 60 }));
+        runner.StepSeconds(6);
+        Assert.Equal(60, sandbox.Spawner.Alive);
+        // A ball that bounces back up into the throat enters the trigger again.
+        Assert.True(sandbox.Counter.Count >= 55, $"only {sandbox.Counter.Count} balls were counted");
+        var balls = runner.Scene.FindAllWithTag(SandboxScene.BallTag);
+        Assert.All(balls, b => Assert.True(b.Position.Y < sandbox.Layout.ContainerPosition.Y + SandboxLayout.ContainerHeight, $"{b} is at {b.Position}"));
+    }
+}

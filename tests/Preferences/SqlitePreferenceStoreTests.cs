@@ -1,0 +1,115 @@
+using Cascade.Preferences;
+using Microsoft.Data.Sqlite;
+
+namespace Cascade.Tests.Preferences;
+
+public sealed class SqlitePreferenceStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly List<string> _logLines = [];
+    private readonly List<IDisposable> _opened = [];
+
+    public void Dispose()
+    {
+        foreach (var store in _opened) store.Dispose();
+        _folder.Dispose();
+    }
+
+    private IPreferenceStore Open()
+    {
+        var store = SqlitePreferenceStore.Open(_folder.Path, new Log(_logLines.Add));
+        if (store is IDisposable disposable) _opened.Add(disposable);
+        return store;
+    }
+
+    private void Close(IPreferenceStore store)
+    {
+        var disposable = (IDisposable)store;
+        disposable.Dispose();
+        _opened.Remove(disposable);
+    }
+
+    [Theory]
+    [InlineData("level", 0)]
+    [InlineData("star", int.MaxValue)]
+    [InlineData("bestScore", int.MinValue)]
+    [InlineData("sumBallsCount", -1)]
+    [InlineData("it's'; DROP TABLE preferences; --", 7)]
+    [InlineData("", 3)]
+    public void A_value_survives_reopening(string key, int value)
+    {
+        var first = Open();
+        first.SetInt(key, value);
+        Close(first);
+
+        var second = Open();
+
+        Assert.True(File.Exists(_folder.File("prefs.db")));
+        Assert.True(second.HasKey(key));
+        Assert.Equal(value, second.GetInt(key));
+        Assert.Empty(_logLines);
+    }
+
+    [Fact]
+    public void The_last_write_of_a_key_is_the_one_kept()
+    {
+        var store = Open();
+        store.SetInt("sound", 1);
+        store.SetInt("sound", 0);
+        Close(store);
+
+        Assert.Equal(0, Open().GetInt("sound"));
+    }
+
+    [Fact]
+    public void A_missing_key_is_absent_and_reads_as_zero()
+    {
+        var store = Open();
+        store.SetInt("level", 4);
+
+        Assert.False(store.HasKey("bestScore"));
+        Assert.Equal(0, store.GetInt("bestScore"));
+    }
+
+    [Fact]
+    public void Two_stores_on_one_file_see_each_others_writes()
+    {
+        var first = Open();
+        var second = Open();
+
+        first.SetInt("star", 5);
+        second.SetInt("level", 3);
+
+        Assert.Equal(5, second.GetInt("star"));
+        Assert.Equal(3, first.GetInt("level"));
+        Assert.Empty(_logLines);
+    }
+
+    [Fact]
+    public async Task A_write_waits_for_another_writer_to_finish()
+    {
+        var store = Open();
+        using var other = new SqliteConnection($"Data Source={_folder.File("prefs.db")};Pooling=False");
+        other.Open();
+        Execute(other, "BEGIN IMMEDIATE");
+        Execute(other, "INSERT INTO preferences (key, value) VALUES ('haptic', 0)");
+        var otherCommits = Task.Run(async () =>
+        {
+            await Task.Delay(200);
+            Execute(other, "COMMIT");
+        });
+
+        store.SetInt("sound", 0);
+        await otherCommits;
+
+        Assert.Empty(_logLines);
+        Assert.True(store.HasKey("haptic"));
+        Assert.True(Open().HasKey("sound"));
+    }
+
+    internal static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = new SqliteCommand(sql, connection);
+        command.ExecuteNonQuery();
+    }
+}
