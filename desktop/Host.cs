@@ -1,3 +1,5 @@
+using Cascade.Desktop.Audio;
+using Cascade.Desktop.Effects;
 using Cascade.Desktop.Rendering;
 using Cascade.Preferences;
 using Raylib_cs;
@@ -25,9 +27,13 @@ internal static class Host
                 Console.Error.WriteLine("cascade: the window could not be opened (is there a display?)");
                 return 1;
             }
+            using var audio = RaylibAudioDevice.Open(log, HostWindow.LogLevel);
+            engine.Audio = audio;
             engine.LoadScene(0);
             using var platform = new HostPlatform(engine.Platform, log);
             using var frame = new HostFrame(new TextPainter(HostFont.Load(log)));
+            using var particles = new ParticleDrawer();
+            frame.World.Add(particles);
             var pointer = new HostPointer(options.Pointer);
 
             for (long drawn = 1; ; drawn++)

@@ -7,10 +7,13 @@ internal sealed class HostWindow : IDisposable
 {
     public const string Title = "Cascade";
 
+    /// <summary>How much of Raylib's own logging the host lets through.</summary>
+    public const TraceLogLevel LogLevel = TraceLogLevel.Warning;
+
     /// <param name="vsync">Off only for measuring: a synchronised swap would hide the cost of drawing.</param>
     private HostWindow(int width, int height, bool fullscreen, bool vsync)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(LogLevel);
         var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(width, height, Title);

@@ -16,10 +16,15 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private RaylibAudioDevice() { }
 
-    /// <summary>Opens the default output; without one the game stays silent, which is said once in the log.</summary>
-    public static RaylibAudioDevice? Open(Log log)
+    /// <summary>
+    /// Opens the default output; without one the game stays silent, which is said once in the log.
+    /// Raylib's own messages are held back while it tries, then go on at <paramref name="hostLogLevel"/>.
+    /// </summary>
+    public static RaylibAudioDevice? Open(Log log, TraceLogLevel hostLogLevel)
     {
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
         using (new QuietNativeErrors()) Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(hostLogLevel);
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
         log.Line("No audio device: the game runs silently.");
         return null;

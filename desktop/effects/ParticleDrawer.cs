@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cascade.Desktop.Rendering;
 using Cascade.Effects;
 using Raylib_cs;
 
@@ -6,9 +7,9 @@ namespace Cascade.Desktop.Effects;
 
 /// <summary>
 /// Draws every live particle of the scene's active effects with one instanced draw of a small
-/// sphere. Call it inside the 3D pass, after the opaque objects: particles blend and do not write depth.
+/// sphere, inside the 3D pass after the opaque meshes: particles blend and do not write depth.
 /// </summary>
-internal sealed unsafe class ParticleDrawer : IDisposable
+internal sealed unsafe class ParticleDrawer : IWorldDrawer, IDisposable
 {
     private Mesh _mesh;
     private Material _material;
@@ -24,9 +25,9 @@ internal sealed unsafe class ParticleDrawer : IDisposable
         _material.Shader = shader;
     }
 
-    public void Draw(Scene scene)
+    public void DrawInWorld(FrameView view)
     {
-        if (scene.FindModule<ParticleEffects>() is not { } effects) return;
+        if (view.Scene.FindModule<ParticleEffects>() is not { } effects) return;
         int count = 0;
         foreach (var effect in effects.All)
         {

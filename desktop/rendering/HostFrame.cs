@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cascade.Desktop.Effects;
 using Cascade.Desktop.Interface;
 using Cascade.Rendering;
 using Raylib_cs;
@@ -32,7 +33,7 @@ internal sealed class HostFrame : IDisposable
     {
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var screen = LogicalScreen.Fit(window.X, window.Y);
-        var pose = scene.Module<CameraRig>().Advance(deltaTime);
+        var pose = ShakenCamera.Apply(scene.Module<CameraRig>().Advance(deltaTime), scene.Engine);
         float pixelScale = window.X > 0 ? Raylib.GetRenderWidth() / window.X : 1f;
         var view = new FrameView(scene, new CameraView(pose, screen.Size), screen, pixelScale);
 

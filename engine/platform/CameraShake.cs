@@ -10,7 +10,7 @@ namespace Cascade.Platform;
 public sealed class CameraShake
 {
     /// <summary>World units of shake per millisecond of vibration.</summary>
-    public const float UnitsPerMillisecond = 0.0015f;
+    public const float UnitsPerMillisecond = 0.004f;
 
     /// <summary>Pulses longer than this shake no harder and no longer.</summary>
     public const long LongestPulseMilliseconds = 100;
