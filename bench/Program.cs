@@ -5,6 +5,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     ["core"] = CoreBenchmark.Run,
     ["physics"] = PhysicsBenchmark.Run,
     ["interface"] = InterfaceBenchmark.Run,
+    ["feedback"] = FeedbackBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

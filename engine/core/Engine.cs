@@ -1,4 +1,6 @@
 using System.Runtime.ExceptionServices;
+using Cascade.Audio;
+using Cascade.Platform;
 using Cascade.Preferences;
 
 namespace Cascade;
@@ -24,6 +26,7 @@ public sealed class Engine
         Log = new Log(settings.LogSink);
         Preferences = settings.Preferences ?? new MemoryPreferenceStore();
         _containFaults = settings.ContainFaults;
+        Bridge = new DesktopBridge(Clock, CameraShake);
     }
 
     public Clock Clock { get; } = new();
@@ -32,6 +35,15 @@ public sealed class Engine
     public Log Log { get; }
     public IPreferenceStore Preferences { get; }
     public PlatformSettings Platform { get; } = new();
+
+    /// <summary>The speakers the host opened; none headless or without a device, and sound emitters then only record.</summary>
+    public IAudioDevice? Audio { get; set; }
+
+    /// <summary>Calls into the platform's own objects (the vibrator); on the desktop its pulses shake <see cref="CameraShake"/>.</summary>
+    public IPlatformBridge Bridge { get; }
+
+    /// <summary>The camera offset the host adds while a haptic pulse is felt.</summary>
+    public CameraShake CameraShake { get; } = new();
 
     /// <summary>The scene now loaded.</summary>
     public Scene Scene => _scene ?? throw new InvalidOperationException("No scene is loaded yet.");
