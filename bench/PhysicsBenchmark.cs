@@ -18,14 +18,13 @@ internal static class PhysicsBenchmark
     {
         var sizes = args.Length > 0 ? args.Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray() : Sizes;
         var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine($"physics: sandbox filled to N live balls, then {MeasuredSteps} steps measured (pouring tops up what the floor takes)");
+        Console.WriteLine($"physics: sandbox filled to N live balls, then {MeasuredSteps} steps of each, taken in turn (pouring tops up what the floor takes)");
         Console.WriteLine("| balls | engine median ms | engine p95 ms | raw median ms | raw p95 ms | ratio | fill steps |");
         Console.WriteLine("|---|---|---|---|---|---|---|");
         (double Median, double P95, double Ratio) last = default;
         foreach (int n in sizes)
         {
-            var (engine, fill) = MeasureEngine(n);
-            var raw = MeasureRaw(n, fill);
+            var (engine, raw, fill) = MeasureBoth(n);
             double ratio = engine.MedianMs / raw.MedianMs;
             Console.WriteLine(string.Create(inv, $"| {n} | {engine.MedianMs:F3} | {engine.P95Ms:F3} | {raw.MedianMs:F3} | {raw.P95Ms:F3} | {ratio:F2} | {fill} |"));
             last = (engine.MedianMs, engine.P95Ms, ratio);
@@ -34,7 +33,11 @@ internal static class PhysicsBenchmark
         return 0;
     }
 
-    private static (Measure Measure, int FillSteps) MeasureEngine(int n)
+    /// <summary>
+    /// Fills the engine's sandbox, then a bare one for as many steps, then steps the two in turn,
+    /// so that both see the same load from the rest of the machine.
+    /// </summary>
+    private static (Measure Engine, Measure Raw, int FillSteps) MeasureBoth(int n)
     {
         SandboxScene sandbox = null!;
         var runner = new HeadlessRunner(scene => sandbox = SandboxScene.Build(scene, new SandboxOptions { BallCount = n }));
@@ -44,19 +47,17 @@ internal static class PhysicsBenchmark
             runner.Step();
             fill++;
         }
-        var measure = new Measure();
-        for (int i = 0; i < MeasuredSteps; i++) measure.Sample(() => runner.Step());
-        Console.Error.WriteLine($"engine n={n}: alive {sandbox.Spawner.Alive}, spawned {sandbox.Spawner.Spawned}, counted {sandbox.Counter.Count}, floor took {sandbox.FloorKiller.Destroyed}");
-        return (measure, fill);
-    }
-
-    private static Measure MeasureRaw(int n, int fillSteps)
-    {
         using var raw = new RawSandbox(new SandboxLayout(new SandboxOptions { BallCount = n }), seed: 1);
-        for (int i = 0; i < fillSteps; i++) raw.Step();
-        var measure = new Measure();
-        for (int i = 0; i < MeasuredSteps; i++) measure.Sample(raw.Step);
-        Console.Error.WriteLine($"raw n={n}: alive {raw.Alive}");
-        return measure;
+        for (int i = 0; i < fill; i++) raw.Step();
+
+        var engine = new Measure();
+        var bare = new Measure();
+        for (int i = 0; i < MeasuredSteps; i++)
+        {
+            engine.Sample(() => runner.Step());
+            bare.Sample(raw.Step);
+        }
+        Console.Error.WriteLine($"n={n}: engine alive {sandbox.Spawner.Alive}, spawned {sandbox.Spawner.Spawned}, counted {sandbox.Counter.Count}, floor took {sandbox.FloorKiller.Destroyed}; raw alive {raw.Alive}");
+        return (engine, bare, fill);
     }
 }

@@ -11,6 +11,8 @@ namespace Cascade.Physics;
 public abstract class Collider : Component
 {
     private bool _isTrigger;
+    private float _friction = 0.2f;
+    private float _bounciness;
 
     /// <summary>A disabled collider takes no part in the simulation.</summary>
     public bool Enabled { get; set; } = true;
@@ -26,6 +28,32 @@ public abstract class Collider : Component
             TriggerChanged = true;
         }
     }
+
+    /// <summary>Resistance to sliding: 0 slides freely; Jitter's default 0.2 unless the scene says otherwise.</summary>
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0f) throw new ArgumentOutOfRangeException(nameof(value), value, $"{GetType().Name} on {Owner}: friction must be finite and not negative.");
+            _friction = value;
+            MaterialChanged = true;
+        }
+    }
+
+    /// <summary>Share of the speed kept in a bounce, from 0 (none) to 1 (all).</summary>
+    public float Bounciness
+    {
+        get => _bounciness;
+        set
+        {
+            if (!(value >= 0f && value <= 1f)) throw new ArgumentOutOfRangeException(nameof(value), value, $"{GetType().Name} on {Owner}: bounciness must be from 0 to 1.");
+            _bounciness = value;
+            MaterialChanged = true;
+        }
+    }
+
+    internal bool MaterialChanged { get; set; }
 
     /// <summary>The simulation's record of this collider while it is in the world.</summary>
     internal PhysicsBody? Body { get; set; }

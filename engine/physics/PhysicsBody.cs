@@ -34,6 +34,7 @@ internal sealed class PhysicsBody
 
         Jitter = world.CreateRigidBody();
         Jitter.Tag = this;
+        ApplyMaterial();
         Jitter.AddShapes(_shapes, rigid is null ? MassInertiaUpdateMode.Preserve : MassInertiaUpdateMode.Update);
         Jitter.Position = position.ToJitter();
         Jitter.Orientation = Quaternion.Normalize(rotation).ToJitter();
@@ -78,6 +79,8 @@ internal sealed class PhysicsBody
 
         var scale = obj.LossyScale;
         if (collider.ShapeDirty || scale != _appliedScale) Reshape(scale);
+
+        if (collider.MaterialChanged) ApplyMaterial();
 
         if (collider.TriggerChanged)
         {
@@ -129,6 +132,13 @@ internal sealed class PhysicsBody
             rigid.Body = null;
         }
         Collider.Body = null;
+    }
+
+    private void ApplyMaterial()
+    {
+        Collider.MaterialChanged = false;
+        Jitter.Friction = Collider.Friction;
+        Jitter.Restitution = Collider.Bounciness;
     }
 
     private void WakeNeighbours()

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Jitter2;
 
 namespace Cascade.Physics;
@@ -28,12 +27,6 @@ public sealed class PhysicsWorld : SceneModule
     /// <summary>Physics steps taken in this scene.</summary>
     public long StepCount { get; private set; }
 
-    public Vector3 Gravity
-    {
-        get => _world.Gravity.ToNumerics();
-        set => _world.Gravity = value.ToJitter();
-    }
-
     /// <summary>
     /// Solve contacts in a fixed order, so that a seeded run repeats exactly. Off, the solver's
     /// threads may meet contacts in any order and results differ in the last digits from run to
@@ -45,9 +38,6 @@ public sealed class PhysicsWorld : SceneModule
         get => _world.SolveMode == SolveMode.Deterministic;
         set => _world.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
     }
-
-    /// <summary>Bodies now in the simulation.</summary>
-    public int BodyCount { get; private set; }
 
     protected internal override void OnJoined()
     {
@@ -157,14 +147,12 @@ public sealed class PhysicsWorld : SceneModule
         var body = new PhysicsBody(_world, collider, rigid, ++_serial);
         body.Jitter.BeginCollide += _recorder.OnBeginCollide;
         collider.Body = body;
-        BodyCount++;
     }
 
     private void RemoveBody(PhysicsBody body)
     {
         body.Jitter.BeginCollide -= _recorder.OnBeginCollide;
         body.Remove();
-        BodyCount--;
     }
 
     private void SyncJoints()

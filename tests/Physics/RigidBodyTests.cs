@@ -120,4 +120,28 @@ public class RigidBodyTests
         Assert.True(SceneObject.Exists(other));
         Assert.Single(runner.LogLines, line => line.Contains(ball.ToString()));
     }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0.8f, true)]
+    public void Bounciness_decides_whether_a_falling_ball_bounces(float bounciness, bool bounces)
+    {
+        SceneObject ball = null!;
+        var runner = Run(scene =>
+        {
+            Box(scene, Vector3.Zero, new Vector3(4f, 1f, 4f));
+            ball = Ball(scene, new Vector3(0f, 3f, 0f), radius: 0.2f);
+            ball.GetComponent<Collider>()!.Bounciness = bounciness;
+        });
+        float highestAfterImpact = 0f;
+        bool landed = false;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            runner.Step();
+            if (ball.Position.Y < 0.75f) landed = true;
+            else if (landed) highestAfterImpact = MathF.Max(highestAfterImpact, ball.Position.Y);
+        }
+        Assert.True(landed);
+        Assert.Equal(bounces, highestAfterImpact > 1.2f);
+    }
 }
