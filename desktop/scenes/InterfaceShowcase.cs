@@ -167,7 +167,7 @@ internal static class InterfaceShowcase
         var picture = new Picture(128, 128);
         new Painter(picture)
             .Circle(new Vector2(64f), 56f, Vector4.One)
-            .Circle(new Vector2(48f, 44f), 16f, new Vector4(1f, 1f, 1f, 0.5f));
+            .Ring(new Vector2(64f), 56f, 6f, new Vector4(0f, 0f, 0f, 0.2f));
         return picture;
     }
 

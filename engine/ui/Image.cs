@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Numerics;
+using Cascade.Animation;
 
 namespace Cascade.Interface;
 
@@ -8,7 +9,7 @@ namespace Cascade.Interface;
 /// and only the part that <see cref="FillAmount"/> and <see cref="FillMethod"/> leave. Switching
 /// <see cref="Enabled"/> off hides the image alone: its object stays active and its children are drawn.
 /// </summary>
-public sealed class Image : Component
+public sealed class Image : Component, IColorAnimatable, IFillAnimatable
 {
     private float _fillAmount = 1f;
 
@@ -33,6 +34,18 @@ public sealed class Image : Component
 
     /// <summary>The colour as drawn: <see cref="Color"/> times the look of a button on the same object.</summary>
     public Vector4 DrawnColor => Color * (Object.GetComponent<Button>()?.Tint ?? Vector4.One);
+
+    Vector4 IColorAnimatable.AnimatedColor
+    {
+        get => Color;
+        set => Color = value;
+    }
+
+    float IFillAnimatable.AnimatedFill
+    {
+        get => FillAmount;
+        set => FillAmount = value;
+    }
 
     /// <summary>Appends the triangles that draw this image now, in canvas pixels, three vertices each.</summary>
     public void AppendTriangles(List<FillVertex> triangles) =>

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Cascade.Animation;
 
 namespace Cascade.Interface;
 
 /// <summary>A line of text drawn in its element's rectangle with the host's font.</summary>
-public sealed class Text : Component
+public sealed class Text : Component, IColorAnimatable
 {
     private float _fontSize = 40f;
 
@@ -24,6 +25,12 @@ public sealed class Text : Component
     public TextOutline? Outline { get; set; }
 
     public TextShadow? Shadow { get; set; }
+
+    Vector4 IColorAnimatable.AnimatedColor
+    {
+        get => Color;
+        set => Color = value;
+    }
 
     /// <summary>The colour as drawn: <see cref="Color"/> times the look of a button on the same object.</summary>
     public Vector4 DrawnColor => Color * (Object.GetComponent<Button>()?.Tint ?? Vector4.One);

@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Numerics;
+using Cascade.Animation;
 using Cascade.Headless;
 using Cascade.Interface;
 
@@ -88,5 +89,37 @@ public class FillTests
         _ = new HeadlessRunner(scene => image = scene.CreateObject("stars").Add(new Image { FillMethod = FillMethod.Horizontal }));
         image!.FillAmount = set;
         Assert.Equal(read, image.FillAmount);
+    }
+
+    [Fact]
+    public void Animation_tracks_drive_an_image_s_fill_and_colour_and_a_text_s_colour()
+    {
+        Image? bar = null;
+        Text? label = null;
+        AnimationController? controller = null;
+        _ = new HeadlessRunner(scene =>
+        {
+            var meter = scene.CreateObject("meter");
+            meter.Add(Element.Filling());
+            var barObject = meter.CreateChild("bar");
+            barObject.Add(Element.Filling());
+            bar = barObject.Add(new Image { FillMethod = FillMethod.Vertical });
+            var labelObject = meter.CreateChild("label");
+            labelObject.Add(Element.Filling());
+            label = labelObject.Add(new Text { Content = "50" });
+            var red = new Vector4(1f, 0f, 0f, 1f);
+            var clip = new AnimationClip("Ball_Meter")
+                .Add(new AnimationTrack(TrackProperty.Fill, [0], Keyframe.At(0f, 0f), Keyframe.At(1f, 1f)))
+                .Add(new AnimationTrack(TrackProperty.Color, [0], Keyframe.At(0f, Vector4.One), Keyframe.At(1f, red)))
+                .Add(new AnimationTrack(TrackProperty.Color, [1], Keyframe.At(0f, Vector4.One), Keyframe.At(1f, red)));
+            controller = meter.Add(new AnimationController()).AddState(clip);
+        });
+        controller!.Play("Ball_Meter", 0, 0.25f);
+        Assert.Equal(0.25f, bar!.FillAmount, 3);
+        var triangles = new List<FillVertex>();
+        bar.AppendTriangles(triangles);
+        Assert.Equal(1920f * 0.75f, triangles.Min(v => v.Position.Y), 1);
+        Assert.Equal(0.75f, bar.Color.Y, 3);
+        Assert.Equal(0.75f, label!.Color.Z, 3);
     }
 }
