@@ -12,6 +12,9 @@ public sealed class SandboxSpawner : Behaviour
     /// <summary>Balls made by this spawner and not yet destroyed.</summary>
     public int Alive { get; internal set; }
 
+    /// <summary>While false the spawner makes no balls.</summary>
+    public bool Pouring { get; set; } = true;
+
     /// <summary>Balls made so far.</summary>
     public int Spawned { get; private set; }
 
@@ -23,6 +26,7 @@ public sealed class SandboxSpawner : Behaviour
 
     protected override void OnFrame()
     {
+        if (!Pouring) return;
         int count = Math.Min(_layout.SpawnPerFrame, _layout.BallCount - Alive);
         for (int i = 0; i < count; i++) Spawn();
     }

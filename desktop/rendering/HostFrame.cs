@@ -21,7 +21,7 @@ internal sealed class HostFrame : IDisposable
         _text = text;
         World = new WorldPass();
         _canvas = new CanvasLayer(text.Font);
-        Layers = [new BackgroundLayer(), World, new LabelPass(text), new InterfaceLayer(text), _canvas];
+        Layers = [new BackgroundLayer(), World, new LabelPass(text), _canvas];
     }
 
     public WorldPass World { get; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cascade.Interface;
 
 namespace Cascade.Desktop.Scenes;
 
@@ -8,6 +9,7 @@ namespace Cascade.Desktop.Scenes;
 /// </summary>
 internal sealed class GlassSteering : Behaviour
 {
+    private bool _steering;
     private float _pressX;
     private float _startX;
 
@@ -20,10 +22,12 @@ internal sealed class GlassSteering : Behaviour
         var pointer = Input;
         if (pointer.Pressed)
         {
+            // A press on a button belongs to the interface, not to the glass.
+            _steering = !Scene.Module<Canvas>().IsPointerOverElement();
             _pressX = pointer.Position.X;
             _startX = Object.Position.X;
         }
-        if (!pointer.Held) return;
+        if (!pointer.Held || !_steering) return;
         float x = Math.Clamp(_startX + (pointer.Position.X - _pressX) * UnitsPerPixel, -Reach, Reach);
         var at = Object.Position;
         Object.Position = new Vector3(x, at.Y, at.Z);

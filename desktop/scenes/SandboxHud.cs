@@ -1,23 +1,83 @@
 using System.Globalization;
+using System.Numerics;
+using Cascade.Animation;
+using Cascade.Audio;
+using Cascade.Effects;
+using Cascade.Interface;
+using Cascade.Platform;
 using Cascade.Rendering;
 using Cascade.Sandbox;
 
 namespace Cascade.Desktop.Scenes;
 
-/// <summary>Shows the sandbox's live ball count on the screen and the counting gate's tally on its label.</summary>
+/// <summary>
+/// The sandbox's heads-up display and its feedback: the live ball count, a button that starts and
+/// stops the pour, a button that shows and hides the info panel by scale, and a catch meter whose
+/// ring fills with every hundred balls through the counting gate. Each frame with catches plays a
+/// burst of sparks at the gate, a pop, an "inc" pulse of the meter and a short haptic pulse, at most
+/// one every 0.1 s of game time.
+/// </summary>
 internal sealed class SandboxHud : Behaviour
 {
-    public SandboxSpawner Spawner { get; init; } = null!;
+    private const float HapticGap = 0.1f;
+    private const long HapticMilliseconds = 10;
 
-    public SandboxCounter Counter { get; init; } = null!;
+    private PlatformHandle? _vibrator;
+    private double _hapticBlockedUntil;
+    private int _seenCatches;
 
-    public ScreenText BallCount { get; init; } = null!;
+    public required SandboxSpawner Spawner { get; init; }
+    public required SandboxCounter Counter { get; init; }
+    public required WorldLabel GateLabel { get; init; }
+    public required Text BallCount { get; init; }
+    public required Text CatchCount { get; init; }
+    public required Image CatchRing { get; init; }
+    public required AnimationController CatchPulse { get; init; }
+    public required ParticleEffect CatchSparks { get; init; }
+    public required SoundEmitter CatchSound { get; init; }
+    public required Image PourIcon { get; init; }
+    public required Picture PlayPicture { get; init; }
+    public required Picture PausePicture { get; init; }
+    public required SceneObject InfoPanel { get; init; }
 
-    public WorldLabel GateLabel { get; init; } = null!;
+    protected override void OnStart()
+    {
+        var bridge = Engine.Bridge;
+        var activity = bridge.GetStaticObject(bridge.OpenClass(DesktopBridge.PlayerClassName), "currentActivity");
+        _vibrator = bridge.CallObject(activity, "getSystemService", ["vibrator"]);
+    }
 
     protected override void OnLateFrame()
     {
-        BallCount.Text = $"{Spawner.Alive.ToString(CultureInfo.InvariantCulture)} balls";
-        GateLabel.Text = Counter.Count.ToString(CultureInfo.InvariantCulture);
+        BallCount.Content = $"{Spawner.Alive.ToString(CultureInfo.InvariantCulture)} balls";
+        int caught = Counter.Count;
+        GateLabel.Text = caught.ToString(CultureInfo.InvariantCulture);
+        if (caught == _seenCatches) return;
+        _seenCatches = caught;
+
+        CatchCount.Content = caught.ToString(CultureInfo.InvariantCulture);
+        CatchRing.FillAmount = caught % 100 / 100f;
+        CatchPulse.SetTrigger("inc");
+        CatchSparks.Play();
+        CatchSound.Play();
+        Pulse();
+    }
+
+    /// <summary>The pour button: stops the spawner, or sets it going again.</summary>
+    public void TogglePouring()
+    {
+        Spawner.Pouring = !Spawner.Pouring;
+        PourIcon.Picture = Spawner.Pouring ? PausePicture : PlayPicture;
+    }
+
+    /// <summary>The info button: the panel is shown and hidden by its scale.</summary>
+    public void ToggleInfoPanel() => InfoPanel.LocalScale = InfoPanel.LocalScale.X == 0f ? Vector3.One : Vector3.Zero;
+
+    private void Pulse()
+    {
+        double now = Time.SinceStart;
+        if (now <= _hapticBlockedUntil) return;
+        Engine.Bridge.Call(_vibrator!, "vibrate", [HapticMilliseconds]);
+        _hapticBlockedUntil = now + HapticGap;
     }
 }

@@ -39,9 +39,8 @@ internal static class SandboxStage
         var gateLabel = CourseLook.Label(sandbox.CountingTrigger, "0", 0.7f, new Vector3(layout.ThroatRadius + 0.8f, 0, layout.ThroatRadius));
 
         var hud = scene.CreateObject("Hud");
-        var ballCount = hud.Add(new ScreenText { Position = new Vector2(LogicalScreen.Width / 2, 150), Size = 96 });
-        hud.Add(new SandboxHud { Spawner = sandbox.Spawner, Counter = sandbox.Counter, BallCount = ballCount, GateLabel = gateLabel });
         hud.Add(new BallDresser { Tag = SandboxScene.BallTag, Mesh = BallMesh, Material = CourseLook.BallMaterial });
+        SandboxHudLayout.Build(hud, sandbox, gateLabel);
 
         var overview = Camera(scene, "Overview camera", new Vector3(0, 9f, 23f), new Vector3(0, 6.2f, 0), priority: 1);
         overview.Object.Add(new CameraCut { Delay = 1.5f, Priority = 3 });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cascade.Interface;
 using Cascade.Rendering;
 
 namespace Cascade.Desktop.Scenes;
@@ -53,6 +54,7 @@ internal static class ShowcaseCourse
         }
 
         var title = scene.CreateObject("title");
-        title.Add(new ScreenText { Text = $"{balls} balls", Position = new Vector2(LogicalScreen.Width / 2, 150), Size = 96 });
+        title.Add(Element.Anchored(new Vector2(0.5f, 0.075f), new Vector2(900f, 130f)));
+        title.Add(new Text { Content = $"{balls} balls", FontSize = 96f, Shadow = new TextShadow(new Vector4(0f, 0f, 0f, 0.45f), new Vector2(4f, 5f)) });
     }
 }

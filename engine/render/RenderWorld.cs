@@ -5,13 +5,10 @@ public sealed class RenderWorld : SceneModule
 {
     private readonly List<MeshRenderer> _renderers = [];
     private readonly List<WorldLabel> _labels = [];
-    private readonly List<ScreenText> _texts = [];
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
     public IReadOnlyList<WorldLabel> Labels => _labels;
-
-    public IReadOnlyList<ScreenText> Texts => _texts;
 
     // Balls come and go by the hundred each second, so renderers leave by swapping with the last.
     internal void Add(MeshRenderer renderer)
@@ -34,8 +31,4 @@ public sealed class RenderWorld : SceneModule
     internal void Add(WorldLabel label) => _labels.Add(label);
 
     internal void Remove(WorldLabel label) => _labels.Remove(label);
-
-    internal void Add(ScreenText text) => _texts.Add(text);
-
-    internal void Remove(ScreenText text) => _texts.Remove(text);
 }

@@ -9,31 +9,33 @@ public class DesktopSmokeTests
     // The white of text (the course has no pure white surfaces near the top of the screen).
     private static bool IsTextWhite((byte R, byte G, byte B) c) => c.R > 240 && c.G > 240 && c.B > 240;
 
+    // The sandbox info panel's deep blue, over whatever lies behind it.
+    private static bool IsPanelBlue((byte R, byte G, byte B) c) => c.B is > 85 and < 150 && c.R < 75 && c.G < 85 && c.B > c.R * 2;
+
     [Fact]
     public void The_sandbox_runs_under_a_virtual_screen_and_its_screenshot_shows_balls_and_text()
     {
-        string folder = Directory.CreateTempSubdirectory("cascade-smoke-").FullName;
-        try
-        {
-            string png = Path.Combine(folder, "last-frame.png");
-            var run = HostProcess.RunOnVirtualScreen(
-                "--scene", "sandbox", "--frames", "240", "--screenshot", png, "--data-dir", Path.Combine(folder, "data"),
-                "--pointer", "press@30:540,900 drag@120:760,900 release@200");
+        var shot = HostProcess.Screenshot("sandbox", frames: 240, pointer: "press@30:540,900 drag@120:760,900 release@200");
 
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-            Assert.True(File.Exists(png), $"no screenshot was written\n{run.Output}\n{run.Errors}");
-            var shot = new Screenshot(png);
-            Assert.Equal((540, 960), (shot.Width, shot.Height));
-            Assert.True(shot.DistinctColors() > 100, "the frame is (nearly) a single colour");
-            int balls = shot.Count(IsBallColour);
-            Assert.True(balls > 400, $"only {balls} pixels have the balls' colour");
-            // The ball count sits near the top of the logical screen (y 90 to 210 of 1920).
-            int text = shot.Count(IsTextWhite, fromY: 40, toY: 110);
-            Assert.True(text > 150, $"only {text} white text pixels at the top of the screen");
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColors() > 100, "the frame is (nearly) a single colour");
+        int balls = shot.Count(IsBallColour);
+        Assert.True(balls > 400, $"only {balls} pixels have the balls' colour");
+        // The ball count sits near the top of the logical screen (y 90 to 210 of 1920).
+        int text = shot.Count(IsTextWhite, fromY: 40, toY: 110);
+        Assert.True(text > 150, $"only {text} white text pixels at the top of the screen");
+        int panel = shot.Count(IsPanelBlue);
+        Assert.True(panel < 3000, $"{panel} pixels of the info panel's blue before anything opened it");
+    }
+
+    [Fact]
+    public void A_click_on_the_info_button_through_the_hosts_own_input_shows_the_panel()
+    {
+        // The info button sits at (960, 1800) of the logical 1080 x 1920 screen.
+        var shot = HostProcess.Screenshot("sandbox", frames: 90, pointer: "press@40:960,1800 release@44");
+
+        // The panel covers 860 x 560 logical pixels, about 120,000 of the window's; its rounded corners, text and what shows through take some.
+        int panel = shot.Count(IsPanelBlue);
+        Assert.True(panel > 40_000, $"only {panel} pixels of the info panel's blue after the click");
     }
 }

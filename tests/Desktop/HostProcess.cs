@@ -36,6 +36,29 @@ internal static class HostProcess
         return Start(xvfbRun!, ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", HostAssembly, .. args]);
     }
 
+    /// <summary>
+    /// Plays <paramref name="scene"/> for <paramref name="frames"/> frames on a virtual screen with a
+    /// pointer script, in a throwaway data folder, and returns its last frame; the run must exit with 0.
+    /// </summary>
+    public static Screenshot Screenshot(string scene, int frames, string pointer)
+    {
+        string folder = Directory.CreateTempSubdirectory("cascade-host-").FullName;
+        try
+        {
+            string png = Path.Combine(folder, "last-frame.png");
+            var run = RunOnVirtualScreen(
+                "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "--screenshot", png, "--data-dir", Path.Combine(folder, "data"), "--pointer", pointer);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+            Assert.True(File.Exists(png), $"no screenshot was written\n{run.Output}\n{run.Errors}");
+            return new Screenshot(png);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static Result Start(string program, IEnumerable<string> args)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

@@ -12,33 +12,21 @@ public class InterfaceDrawingTests
     [Fact]
     public void The_gear_button_opens_the_settings_panel_fills_are_cut_and_the_ranking_is_clipped_to_its_view()
     {
-        string folder = Directory.CreateTempSubdirectory("cascade-interface-").FullName;
-        try
-        {
-            string png = Path.Combine(folder, "interface.png");
-            // The gear button sits at (864, 326) of the logical screen.
-            var run = HostProcess.RunOnVirtualScreen(
-                "--scene", "interface", "--frames", "60", "--screenshot", png, "--data-dir", Path.Combine(folder, "data"),
-                "--pointer", "press@20:864,326 release@24");
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-            var shot = new Screenshot(png);
-            Assert.Equal((540, 960), (shot.Width, shot.Height));
+        // The gear button sits at (864, 326) of the logical screen.
+        var shot = HostProcess.Screenshot("interface", frames: 60, pointer: "press@20:864,326 release@24");
 
-            // The panel is 700 x 500 logical pixels, 350 x 250 in this window, less its rounded corners.
-            int panel = shot.Count(IsPanelPink);
-            Assert.InRange(panel, 80_000, 87_500);
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
 
-            // The bar runs from x 70 to 470 at y 250 and is filled to 60 %.
-            int filled = Enumerable.Range(70, 400).Count(x => IsYellow(shot[x, 250]));
-            Assert.InRange(filled, 220, 260);
+        // The panel is 700 x 500 logical pixels, 350 x 250 in this window, less its rounded corners.
+        int panel = shot.Count(IsPanelPink);
+        Assert.InRange(panel, 80_000, 87_500);
 
-            // Ranking rows are yellow, and none is drawn below the list's view (it ends at y 931).
-            Assert.True(shot.Count(IsYellow, fromY: 600, toY: 930) > 20_000, "the ranking rows are missing");
-            Assert.Equal(0, shot.Count(IsYellow, fromY: 933));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        // The bar runs from x 70 to 470 at y 250 and is filled to 60 %.
+        int filled = Enumerable.Range(70, 400).Count(x => IsYellow(shot[x, 250]));
+        Assert.InRange(filled, 220, 260);
+
+        // Ranking rows are yellow, and none is drawn below the list's view (it ends at y 931).
+        Assert.True(shot.Count(IsYellow, fromY: 600, toY: 930) > 20_000, "the ranking rows are missing");
+        Assert.Equal(0, shot.Count(IsYellow, fromY: 933));
     }
 }
