@@ -54,17 +54,21 @@ internal static class SandboxHudLayout
             .Add(new Text { Content = "Drag sideways to steer the glass.\nThe ring fills with every hundred\nballs through the gate.", FontSize = 44f });
         panel.LocalScale = Vector3.Zero;
 
+        // The sparks fly out below the gate and in front of it, where the funnel does not hide them.
         var gate = sandbox.CountingTrigger.CreateChild("catch feedback");
+        gate.LocalPosition = new Vector3(0f, -0.3f, 0.6f);
         var sparks = gate.Add(new ParticleEffect(new ParticleSettings
         {
-            Count = 10,
+            Count = 12,
             Colors = [new Vector4(1f, 0.85f, 0.2f, 1f), new Vector4(1f, 1f, 1f, 1f), new Vector4(0.4f, 1f, 0.7f, 1f)],
-            MinSpeed = 2f,
-            MaxSpeed = 4.5f,
-            SpreadDegrees = 70f,
-            Size = 0.07f,
-            MinLifetime = 0.25f,
-            MaxLifetime = 0.5f,
+            MinSpeed = 2.5f,
+            MaxSpeed = 5f,
+            Direction = new Vector3(0f, -0.4f, 1f),
+            SpreadDegrees = 80f,
+            Gravity = new Vector3(0f, -6f, 0f),
+            Size = 0.16f,
+            MinLifetime = 0.3f,
+            MaxLifetime = 0.6f,
         }));
         var sound = gate.Add(new SoundEmitter(SoundLibrary.Pop));
 
