@@ -5,26 +5,9 @@ using Microsoft.Data.Sqlite;
 namespace Cascade.Tests.Preferences;
 
 /// <summary>What a player's disk can do to the store: none of it may reach the game as an exception.</summary>
-public sealed class SqlitePreferenceStoreFailureTests : IDisposable
+public sealed class SqlitePreferenceStoreFailureTests : StoreFixture
 {
-    private readonly TempFolder _folder = new();
-    private readonly List<string> _logLines = [];
-    private readonly List<IDisposable> _opened = [];
-
-    public void Dispose()
-    {
-        foreach (var store in _opened) store.Dispose();
-        _folder.Dispose();
-    }
-
-    private string DatabasePath => _folder.File(SqlitePreferenceStore.FileName);
-
-    private IPreferenceStore Open(string? folder = null)
-    {
-        var store = SqlitePreferenceStore.Open(folder ?? _folder.Path, new Log(_logLines.Add));
-        if (store is IDisposable disposable) _opened.Add(disposable);
-        return store;
-    }
+    private string DatabasePath => Folder.File(SqlitePreferenceStore.FileName);
 
     public static TheoryData<string> DamagedFiles => ["text", "zeros", "damaged pages", "truncated"];
 
@@ -38,12 +21,12 @@ public sealed class SqlitePreferenceStoreFailureTests : IDisposable
         var store = Open();
         store.SetInt("level", 2);
 
-        string aside = Assert.Single(Directory.GetFiles(_folder.Path, "prefs.db.corrupt-*"));
+        string aside = Assert.Single(Directory.GetFiles(Folder.Path, "prefs.db.corrupt-*"));
         Assert.Matches(@"prefs\.db\.corrupt-\d{8}T\d{6}Z$", aside);
         Assert.Equal(damaged, File.ReadAllBytes(aside));
         Assert.False(store.HasKey("star"));
         Assert.Equal(2, store.GetInt("level"));
-        Assert.Contains(aside, Assert.Single(_logLines));
+        Assert.Contains(aside, Assert.Single(LogLines));
     }
 
     [Fact]
@@ -55,7 +38,7 @@ public sealed class SqlitePreferenceStoreFailureTests : IDisposable
 
         Open();
 
-        string suffix = Path.GetFileName(Assert.Single(Directory.GetFiles(_folder.Path, "prefs.db.corrupt-*")))["prefs.db".Length..];
+        string suffix = Path.GetFileName(Assert.Single(Directory.GetFiles(Folder.Path, "prefs.db.corrupt-*")))["prefs.db".Length..];
         Assert.Equal("its log", File.ReadAllText(DatabasePath + "-wal" + suffix));
         Assert.True(File.Exists(DatabasePath + "-shm" + suffix));
     }
@@ -66,7 +49,7 @@ public sealed class SqlitePreferenceStoreFailureTests : IDisposable
     [MemberData(nameof(Obstacles))]
     public void A_folder_that_cannot_be_written_gives_a_store_for_this_launch(string obstacle)
     {
-        string folder = _folder.File("cascade");
+        string folder = Folder.File("cascade");
         if (obstacle == "a file where the folder should be") File.WriteAllText(folder, "someone else's");
         else Directory.CreateDirectory(Path.Combine(folder, SqlitePreferenceStore.FileName));
 
@@ -74,7 +57,7 @@ public sealed class SqlitePreferenceStoreFailureTests : IDisposable
         store.SetInt("star", 9);
 
         Assert.Equal(9, store.GetInt("star"));
-        Assert.Single(_logLines);
+        Assert.Single(LogLines);
     }
 
     public static TheoryData<string> FailuresDuringPlay => ["the file is removed", "another program drops the table"];
@@ -87,7 +70,7 @@ public sealed class SqlitePreferenceStoreFailureTests : IDisposable
         store.SetInt("level", 1);
         if (failure == "the file is removed")
         {
-            foreach (string file in Directory.GetFiles(_folder.Path)) File.Delete(file);
+            foreach (string file in Directory.GetFiles(Folder.Path)) File.Delete(file);
         }
         else
         {
@@ -102,7 +85,7 @@ public sealed class SqlitePreferenceStoreFailureTests : IDisposable
         Assert.Equal(2, store.GetInt("level"));
         Assert.True(store.HasKey("star"));
         Assert.Equal(3, store.GetInt("star"));
-        Assert.Single(_logLines);
+        Assert.Single(LogLines);
     }
 
     private byte[] MakeDamagedFile(string damage)
@@ -113,10 +96,9 @@ public sealed class SqlitePreferenceStoreFailureTests : IDisposable
             case "zeros": return new byte[8192];
         }
         // A real store with enough rows to span several pages, then hurt below its intact header.
-        var store = (IDisposable)Open();
-        for (int i = 0; i < 500; i++) ((IPreferenceStore)store).SetInt($"key{i:D4}", i);
-        store.Dispose();
-        _opened.Remove(store);
+        var store = Open();
+        for (int i = 0; i < 500; i++) store.SetInt($"key{i:D4}", i);
+        Close(store);
         byte[] bytes = File.ReadAllBytes(DatabasePath);
         File.Delete(DatabasePath);
         if (damage == "truncated") return bytes[..(bytes.Length / 2)];

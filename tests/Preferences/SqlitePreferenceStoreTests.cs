@@ -3,32 +3,8 @@ using Microsoft.Data.Sqlite;
 
 namespace Cascade.Tests.Preferences;
 
-public sealed class SqlitePreferenceStoreTests : IDisposable
+public sealed class SqlitePreferenceStoreTests : StoreFixture
 {
-    private readonly TempFolder _folder = new();
-    private readonly List<string> _logLines = [];
-    private readonly List<IDisposable> _opened = [];
-
-    public void Dispose()
-    {
-        foreach (var store in _opened) store.Dispose();
-        _folder.Dispose();
-    }
-
-    private IPreferenceStore Open()
-    {
-        var store = SqlitePreferenceStore.Open(_folder.Path, new Log(_logLines.Add));
-        if (store is IDisposable disposable) _opened.Add(disposable);
-        return store;
-    }
-
-    private void Close(IPreferenceStore store)
-    {
-        var disposable = (IDisposable)store;
-        disposable.Dispose();
-        _opened.Remove(disposable);
-    }
-
     [Theory]
     [InlineData("level", 0)]
     [InlineData("star", int.MaxValue)]
@@ -44,10 +20,10 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
 
         var second = Open();
 
-        Assert.True(File.Exists(_folder.File("prefs.db")));
+        Assert.True(File.Exists(Folder.File("prefs.db")));
         Assert.True(second.HasKey(key));
         Assert.Equal(value, second.GetInt(key));
-        Assert.Empty(_logLines);
+        Assert.Empty(LogLines);
     }
 
     [Fact]
@@ -82,14 +58,14 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
 
         Assert.Equal(5, second.GetInt("star"));
         Assert.Equal(3, first.GetInt("level"));
-        Assert.Empty(_logLines);
+        Assert.Empty(LogLines);
     }
 
     [Fact]
     public async Task A_write_waits_for_another_writer_to_finish()
     {
         var store = Open();
-        using var other = new SqliteConnection($"Data Source={_folder.File("prefs.db")};Pooling=False");
+        using var other = new SqliteConnection($"Data Source={Folder.File("prefs.db")};Pooling=False");
         other.Open();
         Execute(other, "BEGIN IMMEDIATE");
         Execute(other, "INSERT INTO preferences (key, value) VALUES ('haptic', 0)");
@@ -102,7 +78,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         store.SetInt("sound", 0);
         await otherCommits;
 
-        Assert.Empty(_logLines);
+        Assert.Empty(LogLines);
         Assert.True(store.HasKey("haptic"));
         Assert.True(Open().HasKey("sound"));
     }

@@ -1,0 +1,34 @@
+using Cascade.Preferences;
+
+namespace Cascade.Tests.Preferences;
+
+/// <summary>Stores opened in a fresh folder with their log captured; every store and the folder go at the end.</summary>
+public abstract class StoreFixture : IDisposable
+{
+    private readonly List<IDisposable> _opened = [];
+
+    private protected TempFolder Folder { get; } = new();
+
+    private protected List<string> LogLines { get; } = [];
+
+    private protected IPreferenceStore Open(string? folder = null)
+    {
+        var store = SqlitePreferenceStore.Open(folder ?? Folder.Path, new Log(LogLines.Add));
+        if (store is IDisposable disposable) _opened.Add(disposable);
+        return store;
+    }
+
+    private protected void Close(IPreferenceStore store)
+    {
+        var disposable = (IDisposable)store;
+        disposable.Dispose();
+        _opened.Remove(disposable);
+    }
+
+    public void Dispose()
+    {
+        foreach (var store in _opened) store.Dispose();
+        Folder.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
