@@ -2,11 +2,14 @@ namespace Cascade.Audio;
 
 /// <summary>
 /// A sound source on a scene object. Each <see cref="Play"/> starts a new voice of the current clip,
-/// so quick plays overlap rather than cut each other off. Every play is kept in <see cref="Plays"/>
-/// (what a headless run heard) and handed to the engine's audio device when there is one.
+/// so quick plays overlap rather than cut each other off. Recent plays are kept in <see cref="Plays"/>
+/// (what a headless run heard) and each is handed to the engine's audio device when there is one.
 /// </summary>
 public sealed class SoundEmitter : Component
 {
+    /// <summary>A long session plays a pop every frame; the history keeps the recent plays, not all of them.</summary>
+    public const int HistoryLimit = 512;
+
     private readonly List<SoundPlay> _plays = [];
 
     public SoundEmitter() { }
@@ -15,13 +18,14 @@ public sealed class SoundEmitter : Component
 
     public SoundClip? Clip { get; set; }
 
-    /// <summary>Every play of this emitter, oldest first.</summary>
+    /// <summary>The last plays of this emitter (up to <see cref="HistoryLimit"/>), oldest first.</summary>
     public IReadOnlyList<SoundPlay> Plays => _plays;
 
     public void Play()
     {
         var clip = Clip ?? throw new InvalidOperationException($"The sound emitter on '{Object.Name}' has no clip to play.");
         var engine = Scene.Engine;
+        if (_plays.Count == HistoryLimit) _plays.RemoveRange(0, HistoryLimit / 2);
         _plays.Add(new SoundPlay(engine.Clock.SinceStart, clip));
         engine.Audio?.Play(clip);
     }

@@ -87,6 +87,26 @@ public class SoundTests
         Assert.Throws<ArgumentException>(() => new SoundClip("broken", [0f, float.NaN]));
     }
 
+    [Fact]
+    public void A_long_session_keeps_only_the_recent_plays_and_still_hands_every_one_to_the_device()
+    {
+        SoundEmitter emitter = null!;
+        var device = new DeviceSpy();
+        var run = new HeadlessRunner(scene => emitter = scene.CreateObject("gate").Add(new SoundEmitter(SoundLibrary.Pop)));
+        run.Engine.Audio = device;
+        run.Step();
+
+        for (int i = 0; i < 3 * SoundEmitter.HistoryLimit; i++)
+        {
+            emitter.Play();
+            run.Step();
+        }
+
+        Assert.Equal(3 * SoundEmitter.HistoryLimit, device.Played.Count);
+        Assert.InRange(emitter.Plays.Count, SoundEmitter.HistoryLimit / 2, SoundEmitter.HistoryLimit);
+        Assert.Equal(run.Engine.Clock.SinceStart - HeadlessRunner.FrameTime, emitter.Plays[^1].Time, 6);
+    }
+
     private sealed class DeviceSpy : IAudioDevice
     {
         public List<SoundClip> Played { get; } = [];
