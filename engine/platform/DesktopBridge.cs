@@ -11,6 +11,9 @@ public sealed class DesktopBridge : IPlatformBridge
     /// <summary>The engine's player class, which exposes the host activity.</summary>
     public const string PlayerClassName = "cascade.platform.Player";
 
+    /// <summary>Pulses are kept for tests and tools; a long session keeps the recent ones, not all of them.</summary>
+    public const int HistoryLimit = 512;
+
     private const string VibratorService = "vibrator";
 
     private readonly Clock _clock;
@@ -29,7 +32,7 @@ public sealed class DesktopBridge : IPlatformBridge
         _vibrator = new PlatformHandle(VibratorService, this);
     }
 
-    /// <summary>Every pulse asked for, oldest first.</summary>
+    /// <summary>The last pulses asked for (up to <see cref="HistoryLimit"/>), oldest first.</summary>
     public IReadOnlyList<HapticPulse> Pulses => _pulses;
 
     public PlatformHandle OpenClass(string className) =>
@@ -60,6 +63,7 @@ public sealed class DesktopBridge : IPlatformBridge
         {
             long milliseconds = Single<long>(target, method, arguments);
             if (milliseconds < 0) throw new ArgumentOutOfRangeException(nameof(arguments), milliseconds, "A vibration cannot last less than 0 ms.");
+            if (_pulses.Count == HistoryLimit) _pulses.RemoveRange(0, HistoryLimit / 2);
             _pulses.Add(new HapticPulse(_clock.SinceStart, milliseconds));
             _shake.Start(_clock.SinceStart, milliseconds);
             return;

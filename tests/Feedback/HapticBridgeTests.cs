@@ -46,6 +46,23 @@ public class HapticBridgeTests
     }
 
     [Fact]
+    public void A_long_session_keeps_only_the_recent_pulses()
+    {
+        var run = new HeadlessRunner(_ => { });
+        var bridge = (DesktopBridge)run.Engine.Bridge;
+        var vibrator = OpenVibrator(bridge);
+
+        for (int i = 1; i <= 3 * DesktopBridge.HistoryLimit; i++)
+        {
+            run.Step();
+            bridge.Call(vibrator, "vibrate", [(long)i]);
+        }
+
+        Assert.InRange(bridge.Pulses.Count, DesktopBridge.HistoryLimit / 2, DesktopBridge.HistoryLimit);
+        Assert.Equal(3 * DesktopBridge.HistoryLimit, bridge.Pulses[^1].Milliseconds);
+    }
+
+    [Fact]
     public void A_longer_pulse_shakes_harder_and_longer_up_to_a_limit()
     {
         var shake = new CameraShake();
