@@ -5,9 +5,10 @@ namespace Cascade.Physics;
 
 /// <summary>
 /// A triangle surface given by the scene (glasses, funnels), in the object's local units. Solid
-/// surfaces are built of thin convex slabs, one per triangle, reaching <see cref="Thickness"/>
-/// behind the front face: a bare triangle mesh lets small fast spheres slip through, a slab does
-/// not, and the front face stays exactly where the surface is. A <see cref="Convex"/> collider is
+/// surfaces are built of thin convex slabs, one per flat convex face (neighbouring triangles in
+/// one plane share a slab), reaching <see cref="Thickness"/> behind the front face: a bare
+/// triangle mesh lets small fast spheres slip through, a slab does not, and the front face stays
+/// exactly where the surface is. A <see cref="Convex"/> collider is
 /// the convex hull of the vertices instead: a closed volume, as a trigger volume needs.
 /// </summary>
 public sealed class MeshCollider : Collider

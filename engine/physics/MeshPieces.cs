@@ -9,29 +9,27 @@ public static class MeshPieces
 {
     private const float MinArea = 1e-10f;
 
-    /// <summary>One convex slab per triangle: the triangle and its copy pushed <paramref name="thickness"/> behind it.</summary>
+    /// <summary>
+    /// One convex slab per flat convex face of the surface (see <see cref="PlanarFaces"/>): the face
+    /// and its copy pushed <paramref name="thickness"/> behind it. Fewer, larger pieces than one per
+    /// triangle cover the same volume and give the broad phase fewer pairs to test.
+    /// </summary>
     public static List<RigidBodyShape> Slabs(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> triangles, float thickness)
     {
-        var shapes = new List<RigidBodyShape>(triangles.Length / 3);
-        Span<JVector> corners = stackalloc JVector[6];
-        for (int t = 0; t < triangles.Length; t += 3)
+        var faces = PlanarFaces.Merge(vertices, triangles);
+        if (faces.Count == 0) throw new ArgumentException("every triangle has zero area");
+        var shapes = new List<RigidBodyShape>(faces.Count);
+        foreach (var (normal, outline) in faces)
         {
-            var a = vertices[triangles[t]];
-            var b = vertices[triangles[t + 1]];
-            var c = vertices[triangles[t + 2]];
-            var cross = Vector3.Cross(b - a, c - a);
-            float doubleArea = cross.Length();
-            if (doubleArea < MinArea) continue;
-            var back = -cross / doubleArea * thickness;
-            corners[0] = a.ToJitter();
-            corners[1] = b.ToJitter();
-            corners[2] = c.ToJitter();
-            corners[3] = (a + back).ToJitter();
-            corners[4] = (b + back).ToJitter();
-            corners[5] = (c + back).ToJitter();
+            var back = -normal * thickness;
+            var corners = new JVector[2 * outline.Length];
+            for (int k = 0; k < outline.Length; k++)
+            {
+                corners[k] = vertices[outline[k]].ToJitter();
+                corners[outline.Length + k] = (vertices[outline[k]] + back).ToJitter();
+            }
             shapes.Add(new PointCloudShape(corners));
         }
-        if (shapes.Count == 0) throw new ArgumentException("every triangle has zero area");
         return shapes;
     }
 

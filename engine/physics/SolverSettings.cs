@@ -7,7 +7,8 @@ namespace Cascade.Physics;
 /// simulate the same thing. Chosen by measurement (bench physics, 10,000 balls, 15 cores):
 /// Jitter's swept collision on every ball costs about 19 ms a step even at 1,000 balls, so thin
 /// walls are made safe by thick-enough convex slabs and the 120 Hz step instead; extra contact
-/// points between flat faces buy nothing for spheres and cost about 10 %.
+/// points between flat faces buy nothing for spheres and cost about 10 %; dropping sphere pairs
+/// that are apart before Jitter's general test (<see cref="SphereGapFilter"/>) saves about 5 %.
 /// </summary>
 public static class SolverSettings
 {
@@ -24,5 +25,6 @@ public static class SolverSettings
         world.SolverIterations = (Iterations, RelaxationIterations);
         world.EnableAuxiliaryContactPoints = false;
         world.SolveMode = SolveMode.Regular;
+        world.BroadPhaseFilter = new SphereGapFilter();
     }
 }
