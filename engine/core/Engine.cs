@@ -48,8 +48,6 @@ public sealed class Engine
     /// <summary>The scene now loaded.</summary>
     public Scene Scene => _scene ?? throw new InvalidOperationException("No scene is loaded yet.");
 
-    public bool HasScene => _scene is not null;
-
     /// <summary>Registers the builder of the scene with this build index.</summary>
     public void RegisterScene(int buildIndex, Action<Scene> build) => _builders[buildIndex] = build;
 

@@ -240,12 +240,6 @@ public sealed class SceneObject
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component is not null;
-    }
-
     // ---- end of life -----------------------------------------------------------------------
 
     internal void MarkDestroyed()
