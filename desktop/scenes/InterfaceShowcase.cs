@@ -18,8 +18,6 @@ internal static class InterfaceShowcase
     /// <summary>The settings panel's colour, for the smoke test to find.</summary>
     public static readonly Vector4 PanelColor = new(0.95f, 0.35f, 0.55f, 1f);
 
-    /// <summary>Where the gear button sits, in logical pixels.</summary>
-    public static readonly Vector2 GearButton = new(864f, 326f);
 
     /// <summary>Opens and closes the settings panel; the gear button is bound to <see cref="SettingPanelToggle"/>.</summary>
     private sealed class Screens : Behaviour

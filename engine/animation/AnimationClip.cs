@@ -13,8 +13,6 @@ public sealed class AnimationClip(string name, bool loop = false)
 
     public bool Loop { get; } = loop;
 
-    public IReadOnlyList<AnimationTrack> Tracks => _tracks;
-
     /// <summary>Events in time order.</summary>
     public IReadOnlyList<AnimationEvent> Events => _events;
 

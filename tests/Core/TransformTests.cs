@@ -51,13 +51,18 @@ public class TransformTests
     }
 
     [Fact]
-    public void Translate_moves_along_the_objects_own_axes()
+    public void Translate_and_rotate_work_about_the_objects_own_axes()
     {
         var scene = NewScene();
         var obj = scene.CreateObject("o");
         obj.LocalRotation = SceneObject.Euler(new Vector3(0, 0, 90));
         obj.Translate(new Vector3(0, -3, 0));
         Near(new Vector3(3, 0, 0), obj.Position);
+
+        // Turned 90 degrees about z, the object's own y axis points to world -x; a turn about it
+        // then carries the object's x axis (world +y) to world -z.
+        obj.Rotate(new Vector3(0, 90, 0));
+        Near(new Vector3(0, 0, -1), Vector3.Transform(Vector3.UnitX, obj.Rotation));
     }
 
     [Fact]
