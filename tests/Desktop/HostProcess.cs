@@ -7,6 +7,10 @@ internal static class HostProcess
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
 
+    // xvfb-run -a picks a free display by looking for lock files, so two started at the same moment
+    // can pick the same one and one fails: test classes run in parallel, virtual screens one at a time.
+    private static readonly Lock VirtualScreen = new();
+
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <summary>The host's assembly, built beside the tests in the same configuration.</summary>
@@ -33,7 +37,7 @@ internal static class HostProcess
     {
         string? xvfbRun = FindOnPath("xvfb-run");
         Assert.True(xvfbRun is not null, "xvfb-run is not installed: the desktop smoke test needs a virtual screen (apt-get install xvfb xauth)");
-        return Start(xvfbRun!, ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", HostAssembly, .. args]);
+        lock (VirtualScreen) return Start(xvfbRun!, ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", HostAssembly, .. args]);
     }
 
     /// <summary>
