@@ -16,7 +16,7 @@ internal static class SandboxHudLayout
     public static readonly Vector2 InfoButton = new(960f, 1800f);
 
     /// <summary>The info panel's colour, for the smoke test to find.</summary>
-    public static readonly Vector4 PanelColor = new(0.16f, 0.2f, 0.42f, 0.92f);
+    public static readonly Vector4 PanelColor = new(0.16f, 0.2f, 0.42f, 1f);
 
     private static readonly Vector4 ButtonBlue = new(0.25f, 0.55f, 0.95f, 1f);
     private static readonly Vector4 Shade = new(0f, 0f, 0f, 0.45f);

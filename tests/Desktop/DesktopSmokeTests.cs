@@ -9,8 +9,9 @@ public class DesktopSmokeTests
     // The white of text (the course has no pure white surfaces near the top of the screen).
     private static bool IsTextWhite((byte R, byte G, byte B) c) => c.R > 240 && c.G > 240 && c.B > 240;
 
-    // The sandbox info panel's deep blue, over whatever lies behind it.
-    private static bool IsPanelBlue((byte R, byte G, byte B) c) => c.B is > 85 and < 150 && c.R < 75 && c.G < 85 && c.B > c.R * 2;
+    // The sandbox info panel's opaque deep blue, (0.16, 0.2, 0.42) of full scale.
+    private static bool IsPanelBlue((byte R, byte G, byte B) c) =>
+        Math.Abs(c.R - 41) <= 6 && Math.Abs(c.G - 51) <= 6 && Math.Abs(c.B - 107) <= 6;
 
     [Fact]
     public void The_sandbox_runs_under_a_virtual_screen_and_its_screenshot_shows_balls_and_text()
@@ -34,8 +35,8 @@ public class DesktopSmokeTests
         // The info button sits at (960, 1800) of the logical 1080 x 1920 screen.
         var shot = HostProcess.Screenshot("sandbox", frames: 90, pointer: "press@40:960,1800 release@44");
 
-        // The panel covers 860 x 560 logical pixels, about 120,000 of the window's; its rounded corners, text and what shows through take some.
+        // The panel covers 860 x 560 logical pixels, about 120,000 of the window's; its rounded corners and text take some.
         int panel = shot.Count(IsPanelBlue);
-        Assert.True(panel > 40_000, $"only {panel} pixels of the info panel's blue after the click");
+        Assert.True(panel > 90_000, $"only {panel} pixels of the info panel's blue after the click");
     }
 }
