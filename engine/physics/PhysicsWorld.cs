@@ -117,7 +117,7 @@ public sealed class PhysicsWorld : SceneModule
         foreach (var collider in _colliders)
         {
             var obj = collider.Object;
-            bool wanted = collider.Enabled && obj.ActiveInHierarchy && !obj.IsDestroyed;
+            bool wanted = collider.Enabled && obj.ActiveInHierarchy && !obj.IsDestroyed && CanTakeBody(obj);
             if (collider.Body is { } body)
             {
                 if (wanted && !collider.NeedsRebuild)
@@ -129,6 +129,18 @@ public sealed class PhysicsWorld : SceneModule
             }
             if (wanted) CreateBody(collider);
         }
+    }
+
+    /// <summary>
+    /// An object shrunk to nothing on some axis (the usual way to hide a thing) or moved to no number
+    /// leaves the simulation, as if disabled, and comes back once it has a size and a place again.
+    /// </summary>
+    private static bool CanTakeBody(SceneObject obj)
+    {
+        var scale = obj.LossyScale;
+        if (!(MathF.Abs(scale.X) > 0f && MathF.Abs(scale.Y) > 0f && MathF.Abs(scale.Z) > 0f) || !JitterMath.IsFinite(scale)) return false;
+        var (position, rotation) = Pose.Of(obj);
+        return JitterMath.IsFinite(position) && JitterMath.IsFinite(rotation);
     }
 
     private void CreateBody(Collider collider)

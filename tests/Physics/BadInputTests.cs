@@ -46,4 +46,27 @@ public class BadInputTests
         }));
         Assert.Contains("'Lost'", error.Message);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(float.NaN)]
+    public void A_collider_scaled_to_nothing_or_moved_to_no_number_sits_out_and_returns_when_usable(float bad)
+    {
+        SceneObject ball = null!;
+        var run = Run(scene => ball = Ball(scene, new Vector3(0f, 5f, 0f)));
+        run.Step(10);
+
+        if (float.IsNaN(bad)) ball.Position = new Vector3(bad, 5f, 0f);
+        else ball.LocalScale = new Vector3(bad);
+        run.Step(30);
+
+        Assert.True(SceneObject.Exists(ball));
+        Assert.Null(ball.GetComponent<SphereCollider>()!.Body);
+
+        ball.LocalScale = Vector3.One;
+        ball.Position = new Vector3(0f, 5f, 0f);
+        run.Step(30);
+        Assert.NotNull(ball.GetComponent<SphereCollider>()!.Body);
+        Assert.True(ball.Position.Y < 4.9f, $"the ball did not fall again: y = {ball.Position.Y}");
+    }
 }
