@@ -12,20 +12,20 @@ public sealed class PointerScript
 {
     private enum Kind { Press, Drag, Release }
 
-    private readonly record struct Step(long Frame, Kind Kind, Vector2 Position);
+    private readonly record struct Step(long Frame, Kind Kind, Vector2 Position, bool HeldAfter);
 
     private readonly List<Step> _steps = [];
 
     public bool IsEmpty => _steps.Count == 0;
 
     /// <summary>The button goes down at <paramref name="frame"/>, at <paramref name="at"/>.</summary>
-    public PointerScript Press(long frame, Vector2 at) => Add(new Step(frame, Kind.Press, at));
+    public PointerScript Press(long frame, Vector2 at) => Add(new Step(frame, Kind.Press, at, HeldAfter: true));
 
     /// <summary>The pointer moves in a straight line from where it was at the previous step to <paramref name="to"/>, reached at <paramref name="frame"/>.</summary>
-    public PointerScript DragTo(long frame, Vector2 to) => Add(new Step(frame, Kind.Drag, to));
+    public PointerScript DragTo(long frame, Vector2 to) => Add(new Step(frame, Kind.Drag, to, HeldAfter: _steps.Count > 0 && _steps[^1].HeldAfter));
 
     /// <summary>The button goes up at <paramref name="frame"/>, where the pointer is.</summary>
-    public PointerScript Release(long frame) => Add(new Step(frame, Kind.Release, default));
+    public PointerScript Release(long frame) => Add(new Step(frame, Kind.Release, default, HeldAfter: false));
 
     private PointerScript Add(Step step)
     {
@@ -40,22 +40,26 @@ public sealed class PointerScript
     /// <summary>Whether the button is held at <paramref name="frame"/>, and where the pointer is.</summary>
     public (bool Held, Vector2 Position) StateAt(long frame)
     {
-        bool held = false;
-        Vector2 position = default;
-        long lastFrame = 0;
-        foreach (var step in _steps)
-        {
-            if (step.Frame > frame)
-            {
-                if (step.Kind == Kind.Drag && step.Frame > lastFrame)
-                    position = Vector2.Lerp(position, step.Position, (frame - lastFrame) / (float)(step.Frame - lastFrame));
-                break;
-            }
-            held = step.Kind switch { Kind.Press => true, Kind.Release => false, _ => held };
-            position = step.Position;
-            lastFrame = step.Frame;
-        }
+        // A bot adds a step a frame for a whole level, so the step in force is found by halving.
+        int at = LastStepAtOrBefore(frame);
+        bool held = at >= 0 && _steps[at].HeldAfter;
+        var position = at >= 0 ? _steps[at].Position : default;
+        long lastFrame = at >= 0 ? _steps[at].Frame : 0;
+        if (at + 1 < _steps.Count && _steps[at + 1] is { Kind: Kind.Drag } next && next.Frame > lastFrame)
+            position = Vector2.Lerp(position, next.Position, (frame - lastFrame) / (float)(next.Frame - lastFrame));
         return (held, position);
+    }
+
+    private int LastStepAtOrBefore(long frame)
+    {
+        int low = 0, high = _steps.Count - 1, found = -1;
+        while (low <= high)
+        {
+            int middle = (low + high) / 2;
+            if (_steps[middle].Frame <= frame) { found = middle; low = middle + 1; }
+            else high = middle - 1;
+        }
+        return found;
     }
 
     /// <summary>Reads the text form; a malformed step is an error that names it.</summary>
