@@ -125,6 +125,19 @@ public sealed class Engine
         }
     }
 
+    /// <summary>As <see cref="Guard{T}"/>, handing the call one argument without a closure (contacts come by the thousand).</summary>
+    internal void Guard<T, TArg>(T target, string what, Action<T, TArg> call, TArg argument) where T : Behaviour
+    {
+        try
+        {
+            call(target, argument);
+        }
+        catch (Exception error)
+        {
+            Fault(target, what, error);
+        }
+    }
+
     internal void Fault(Behaviour target, string what, Exception error)
     {
         Log.Line($"Fault in {target.GetType().Name}.{what} on {target.Object}: {error}");

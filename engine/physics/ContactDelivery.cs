@@ -8,7 +8,7 @@ internal static class ContactDelivery
         var components = receiver.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Behaviour { Created: true, Ended: false } behaviour)
-                engine.Guard(behaviour, "OnTriggerEnter", b => b.RaiseTriggerEnter(other));
+                engine.Guard(behaviour, "OnTriggerEnter", static (b, o) => b.RaiseTriggerEnter(o), other);
     }
 
     public static void CollisionEnter(Engine engine, SceneObject receiver, SceneObject other)
@@ -16,6 +16,6 @@ internal static class ContactDelivery
         var components = receiver.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Behaviour { Created: true, Ended: false } behaviour)
-                engine.Guard(behaviour, "OnCollisionEnter", b => b.RaiseCollisionEnter(other));
+                engine.Guard(behaviour, "OnCollisionEnter", static (b, o) => b.RaiseCollisionEnter(o), other);
     }
 }

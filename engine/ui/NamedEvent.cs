@@ -15,7 +15,11 @@ public sealed class NamedEvent
 
     internal void Raise(Engine engine)
     {
-        foreach (var (target, name, call) in _bindings.ToArray())
+        // An operation that binds another does not see it called in the same raise.
+        for (int i = 0, count = _bindings.Count; i < count; i++)
+        {
+            var (target, name, call) = _bindings[i];
             if (SceneObject.Exists(target.Object)) engine.Guard(target, name, call);
+        }
     }
 }
