@@ -36,8 +36,14 @@ internal static class HostFont
             foreach (var arg in (string[])["-f", "%{file}", "sans:bold"]) start.ArgumentList.Add(arg);
             using var process = Process.Start(start);
             if (process is null) return null;
-            string path = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(3000)) return null;
+            // A hung fc-match must not hang the start, so its answer is awaited for three seconds at most.
+            var answer = process.StandardOutput.ReadToEndAsync();
+            if (!answer.Wait(3000) || !process.WaitForExit(1000))
+            {
+                process.Kill(entireProcessTree: true);
+                return null;
+            }
+            string path = answer.Result.Trim();
             bool usable = process.ExitCode == 0 && File.Exists(path)
                 && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));
             return usable ? path : null;

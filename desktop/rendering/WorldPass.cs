@@ -43,7 +43,6 @@ internal sealed class WorldPass : IDrawLayer, IDisposable
         Begin(view);
         foreach (var (key, batch) in _list.Opaque)
         {
-            if (batch.Count == 0) continue;
             _shader.SetSurface(key.Color, key.Material.Emissive, key.Material.Glossiness);
             Raylib.DrawMeshInstanced(_meshes[key.Mesh], _shader.Material, batch.Transforms, batch.Count);
         }

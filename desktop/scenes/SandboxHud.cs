@@ -14,8 +14,8 @@ namespace Cascade.Desktop.Scenes;
 /// The sandbox's heads-up display and its feedback: the live ball count, a button that starts and
 /// stops the pour, a button that shows and hides the info panel by scale, and a catch meter whose
 /// ring fills with every hundred balls through the counting gate. Each frame with catches plays a
-/// burst of sparks at the gate, a pop, an "inc" pulse of the meter and a short haptic pulse, at most
-/// one every 0.1 s of game time.
+/// burst of sparks at the gate, a pop and an "inc" pulse of the meter, and asks for a short haptic
+/// pulse, of which at most one goes out every 0.1 s of game time.
 /// </summary>
 internal sealed class SandboxHud : Behaviour
 {
@@ -25,6 +25,7 @@ internal sealed class SandboxHud : Behaviour
     private PlatformHandle? _vibrator;
     private double _hapticBlockedUntil;
     private int _seenCatches;
+    private int _shownAlive = -1;
 
     public required SandboxSpawner Spawner { get; init; }
     public required SandboxCounter Counter { get; init; }
@@ -49,13 +50,18 @@ internal sealed class SandboxHud : Behaviour
 
     protected override void OnLateFrame()
     {
-        BallCount.Content = $"{Spawner.Alive.ToString(CultureInfo.InvariantCulture)} balls";
+        if (Spawner.Alive != _shownAlive)
+        {
+            _shownAlive = Spawner.Alive;
+            BallCount.Content = $"{_shownAlive.ToString(CultureInfo.InvariantCulture)} balls";
+        }
         int caught = Counter.Count;
-        GateLabel.Text = caught.ToString(CultureInfo.InvariantCulture);
         if (caught == _seenCatches) return;
         _seenCatches = caught;
 
-        CatchCount.Content = caught.ToString(CultureInfo.InvariantCulture);
+        string count = caught.ToString(CultureInfo.InvariantCulture);
+        GateLabel.Text = count;
+        CatchCount.Content = count;
         CatchRing.FillAmount = caught % 100 / 100f;
         CatchPulse.SetTrigger("inc");
         CatchSparks.Play();

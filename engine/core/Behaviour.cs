@@ -93,6 +93,6 @@ public abstract class Behaviour : Component
         if (Created) engine.Guard(this, nameof(OnDestroy), static b => b.RunDestroy());
         CancelInvoke();
         StopAllRoutines();
-        Scene.Unregister(this);
+        Scene.NoteRemoval();
     }
 }

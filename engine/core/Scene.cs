@@ -140,7 +140,7 @@ public sealed class Scene
             if (component is Behaviour { Created: true } behaviour) QueueStart(behaviour);
     }
 
-    internal void Unregister(Behaviour behaviour) => _anyRemoved = true;
+    internal void NoteRemoval() => _anyRemoved = true;
 
     // ---- lookups ---------------------------------------------------------------------------
 
