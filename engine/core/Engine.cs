@@ -45,6 +45,19 @@ public sealed class Engine
     /// <summary>The camera offset the host adds while a haptic pulse is felt.</summary>
     public CameraShake CameraShake { get; } = new();
 
+    /// <summary>
+    /// The engine whose scene was loaded last: the one way in for class-wide game code (a vibration
+    /// class, a skin's buy and select) that has no scene object of its own to ask. Set when a scene
+    /// loads; <see cref="ClearCurrent"/> returns it to a fresh process's null.
+    /// </summary>
+    public static Engine? Current { get; private set; }
+
+    /// <summary>The engine of the scene loaded last; fails with a clear message before any scene has loaded.</summary>
+    public static Engine Running => Current ?? throw new InvalidOperationException("No engine has loaded a scene yet.");
+
+    /// <summary>Forgets <see cref="Current"/>, as a new process would; for tests that reset class-wide state.</summary>
+    public static void ClearCurrent() => Current = null;
+
     /// <summary>The scene now loaded.</summary>
     public Scene Scene => _scene ?? throw new InvalidOperationException("No scene is loaded yet.");
 
@@ -101,6 +114,7 @@ public sealed class Engine
     private void Load(int buildIndex)
     {
         _scene?.Unload();
+        Current = this;
         var scene = new Scene(this, buildIndex);
         _scene = scene;
         scene.Batch(() =>
