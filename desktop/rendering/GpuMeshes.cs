@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using EngineMesh = Cascade.Rendering.Mesh;
 
@@ -23,12 +24,18 @@ internal sealed unsafe class GpuMeshes : IDisposable
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocIndices();
-        var vertices = mesh.VerticesAs<System.Numerics.Vector3>();
-        var normals = mesh.NormalsAs<System.Numerics.Vector3>();
+        var vertices = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
         var indices = mesh.IndicesAs<ushort>();
         source.Positions.CopyTo(vertices);
         source.Normals.CopyTo(normals);
         for (int i = 0; i < source.Indices.Length; i++) indices[i] = (ushort)source.Indices[i];
+        if (source.Colors is { } colors)
+        {
+            mesh.AllocColors();
+            var target = mesh.ColorsAs<Color>();
+            for (int i = 0; i < colors.Length; i++) target[i] = Colors.ToRaylib(colors[i]);
+        }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

@@ -81,6 +81,7 @@ internal sealed class WorldPass : IDrawLayer, IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.Camera.View));
         Rlgl.EnableDepthTest();
         _shader.SetView(view.Camera.Pose.Position);
+        _shader.WhiteForMeshesWithoutColours();
     }
 
     private void End()

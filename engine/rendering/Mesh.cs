@@ -3,15 +3,25 @@ using System.Numerics;
 namespace Cascade.Rendering;
 
 /// <summary>
-/// Triangles with a normal per vertex, counter-clockwise when seen from the front. Meshes are shared:
-/// the host uploads each instance once and draws every renderer that holds it in one batch.
+/// Triangles with a normal per vertex, counter-clockwise when seen from the front, and optionally a
+/// colour per vertex that multiplies the material's colour (a striped ball is one mesh, one material).
+/// Meshes are shared: the host uploads each instance once and draws every renderer that holds it in
+/// one batch.
 /// </summary>
 public sealed class Mesh
 {
-    public Mesh(string name, Vector3[] positions, Vector3[] normals, int[] indices)
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, int[] indices, Vector4[]? colors = null)
     {
         if (positions.Length != normals.Length)
             throw new ArgumentException($"Mesh '{name}' has {positions.Length} positions but {normals.Length} normals.");
+        if (colors is not null)
+        {
+            if (colors.Length != positions.Length)
+                throw new ArgumentException($"Mesh '{name}' has {positions.Length} positions but {colors.Length} colours.");
+            for (int i = 0; i < colors.Length; i++)
+                if (!float.IsFinite(colors[i].X + colors[i].Y + colors[i].Z + colors[i].W))
+                    throw new ArgumentException($"Mesh '{name}' has colour {colors[i]} at vertex {i}, not a number.");
+        }
         if (indices.Length % 3 != 0)
             throw new ArgumentException($"Mesh '{name}' has {indices.Length} indices, not a whole number of triangles.");
         if (positions.Length > MaxVertices)
@@ -23,6 +33,7 @@ public sealed class Mesh
         Positions = positions;
         Normals = normals;
         Indices = indices;
+        Colors = colors;
     }
 
     /// <summary>The GPU path indexes vertices with 16 bits.</summary>
@@ -35,6 +46,9 @@ public sealed class Mesh
     public Vector3[] Normals { get; }
 
     public int[] Indices { get; }
+
+    /// <summary>Red, green, blue, alpha per vertex, each 0 to 1 (the host clamps), or null: every vertex white.</summary>
+    public Vector4[]? Colors { get; }
 
     public int TriangleCount => Indices.Length / 3;
 

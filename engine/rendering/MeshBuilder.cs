@@ -2,12 +2,16 @@ using System.Numerics;
 
 namespace Cascade.Rendering;
 
-/// <summary>Collects vertices and triangles for the generators.</summary>
-internal sealed class MeshBuilder
+/// <summary>
+/// Collects vertices and triangles for the generators and for meshes made elsewhere. Vertices may
+/// carry a colour; once one does, the mesh has colours and the vertices without one are white.
+/// </summary>
+public sealed class MeshBuilder
 {
     private readonly List<Vector3> _positions = [];
     private readonly List<Vector3> _normals = [];
     private readonly List<int> _indices = [];
+    private List<Vector4>? _colors;
 
     public int VertexCount => _positions.Count;
 
@@ -15,7 +19,20 @@ internal sealed class MeshBuilder
     {
         _positions.Add(position);
         _normals.Add(Vector3.Normalize(normal));
+        _colors?.Add(Vector4.One);
         return _positions.Count - 1;
+    }
+
+    public int Vertex(Vector3 position, Vector3 normal, Vector4 color)
+    {
+        if (_colors is null)
+        {
+            _colors = new List<Vector4>(_positions.Count + 1);
+            for (int i = 0; i < _positions.Count; i++) _colors.Add(Vector4.One);
+        }
+        int index = Vertex(position, normal);
+        _colors[index] = color;
+        return index;
     }
 
     public void Triangle(int a, int b, int c)
@@ -40,5 +57,5 @@ internal sealed class MeshBuilder
         Triangle(Vertex(a, normal), Vertex(b, normal), Vertex(c, normal));
     }
 
-    public Mesh Build(string name) => new(name, [.. _positions], [.. _normals], [.. _indices]);
+    public Mesh Build(string name) => new(name, [.. _positions], [.. _normals], [.. _indices], _colors?.ToArray());
 }
