@@ -1,0 +1,176 @@
+using System.Numerics;
+using Cascade.Game.Scenes.Skins;
+using Cascade.Interface;
+using Cascade.Rendering;
+
+namespace Cascade.Game.Scenes;
+
+/// <summary>
+/// Every look of the skins, the shop and the ranking on a few pages: the nine balls and nine cups in
+/// 3D (and the balls at the size a run shows them), their shop pictures, the shop's faces, and a
+/// page of rivals. A press on the arrow at the bottom turns the page.
+/// </summary>
+public static class ArtGallery
+{
+    private const float CameraDistance = 15f;
+    private const float FieldOfView = 40f;
+
+    /// <summary>Logical pixels per world unit in the plane z = 0, as the gallery's camera sees it.</summary>
+    private static readonly float PixelsPerUnit = LogicalScreen.Height / (2f * CameraDistance * MathF.Tan(FieldOfView * MathF.PI / 360f));
+
+    /// <summary>Turns every object it holds slowly about a tilted axis, so patterns show all round.</summary>
+    private sealed class Turntable : Behaviour
+    {
+        public List<SceneObject> Turning { get; } = [];
+
+        protected override void OnFrame()
+        {
+            var step = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(0.3f, 1f, 0.15f)), Time.DeltaTime * 0.6f);
+            foreach (var obj in Turning) obj.LocalRotation = Quaternion.Normalize(step * obj.LocalRotation);
+        }
+    }
+
+    /// <summary>Shows one page at a time; the arrow button is bound to <see cref="NextPage"/>.</summary>
+    private sealed class Pages : Behaviour
+    {
+        private int _shown;
+
+        public List<SceneObject> All { get; } = [];
+
+        protected override void OnStart() => Show(0);
+
+        public void NextPage() => Show((_shown + 1) % All.Count);
+
+        private void Show(int page)
+        {
+            _shown = page;
+            for (int i = 0; i < All.Count; i++) All[i].SetActive(i == page);
+        }
+    }
+
+    public static void Build(Scene scene)
+    {
+        var camera = scene.CreateObject("gallery camera");
+        camera.Position = new Vector3(0, 0, CameraDistance);
+        camera.Add(new VirtualCamera { Priority = 1, FieldOfView = FieldOfView });
+
+        var turntable = scene.CreateObject("turntable").Add(new Turntable());
+        var screen = scene.CreateObject("screen");
+        screen.Add(Element.Filling());
+        var pages = screen.Add(new Pages());
+        pages.All.Add(BallsPage(scene, screen, turntable));
+        pages.All.Add(CupsPage(scene, screen, turntable));
+        pages.All.Add(PicturesPage(screen));
+
+        var next = Child(screen, "next page", Element.Anchored(new Vector2(0.92f, 0.965f), new Vector2(120f, 100f)));
+        next.Add(new Text { Content = ">", FontSize = 90f, Color = Ink });
+        next.Add(new Button()).OnClick(pages, nameof(Pages.NextPage));
+    }
+
+    private static readonly Vector4 Ink = new(0.16f, 0.12f, 0.3f, 1f);
+
+    private static SceneObject BallsPage(Scene scene, SceneObject screen, Turntable turntable)
+    {
+        var page = Child(screen, "balls page", Element.Filling());
+        var world = page.CreateChild("balls");
+        Title(page, "BALLS");
+        for (int skin = 0; skin < BallSkinLooks.Count; skin++)
+        {
+            var cell = new Vector2(-2f + 2f * (skin % 3), 3.6f - 2.45f * (skin / 3));
+            var big = world.CreateChild($"ball {skin}");
+            big.Position = new Vector3(cell, 0);
+            big.LocalScale = new Vector3(1.2f);
+            BallSkins.Dress(big, skin, 0);
+            turntable.Turning.Add(big);
+            for (int variant = 0; variant < BallSkins.VariantCount; variant++)
+            {
+                var small = world.CreateChild($"ball {skin} template {variant}");
+                small.Position = new Vector3(cell.X - 0.4f + 0.4f * variant, cell.Y - 0.95f, 0);
+                small.LocalScale = new Vector3(0.3f);
+                BallSkins.Dress(small, skin, variant);
+                turntable.Turning.Add(small);
+            }
+            Label(page, $"{skin} {BallSkinLooks.All[skin].Name}", new Vector2(cell.X, cell.Y - 1.35f), 40f);
+        }
+        Label(page, "in a run", new Vector2(0f, -3.7f), 40f);
+        var random = new Random(7);
+        for (int skin = 0; skin < BallSkinLooks.Count; skin++)
+        {
+            float x = -2.7f + 0.675f * skin;
+            for (int i = 0; i < 40; i++)
+            {
+                var ball = world.CreateChild($"run ball {skin}.{i}");
+                float row = MathF.Floor(i / 5f);
+                ball.Position = new Vector3(x + (i % 5 - 2) * 0.12f + (row % 2) * 0.06f, -5f + row * 0.11f, (random.NextSingle() - 0.5f) * 0.2f);
+                ball.Rotation = Quaternion.Normalize(new Quaternion(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f));
+                ball.LocalScale = new Vector3(0.16f);
+                BallSkins.Dress(ball, skin, random.Next(BallSkins.VariantCount));
+            }
+        }
+        return page;
+    }
+
+    private static SceneObject CupsPage(Scene scene, SceneObject screen, Turntable turntable)
+    {
+        var page = Child(screen, "cups page", Element.Filling());
+        var world = page.CreateChild("cups");
+        Title(page, "CUPS");
+        var random = new Random(11);
+        for (int skin = 0; skin < CupSkinLooks.Count; skin++)
+        {
+            var floor = new Vector2(-2f + 2f * (skin % 3), 2.9f - 2.9f * (skin / 3));
+            var cup = world.CreateChild($"cup {skin}");
+            cup.Position = new Vector3(floor, 0);
+            cup.LocalScale = new Vector3(1.25f);
+            CupSkins.Build(cup, skin);
+            for (int i = 0; i < 14; i++)
+            {
+                var ball = cup.CreateChild($"ball {i}");
+                float angle = i * 2.4f, r = 0.28f * MathF.Sqrt((i % 7 + 0.5f) / 7f);
+                ball.LocalPosition = new Vector3(r * MathF.Cos(angle), 0.08f + 0.14f * (i / 7), r * MathF.Sin(angle));
+                ball.LocalScale = new Vector3(0.14f);
+                BallSkins.Dress(ball, 0, random.Next(BallSkins.VariantCount));
+            }
+            Label(page, $"{skin} {CupSkinLooks.All[skin].Name}", new Vector2(floor.X, floor.Y - 0.95f), 40f);
+        }
+        return page;
+    }
+
+    private static SceneObject PicturesPage(SceneObject screen)
+    {
+        var page = Child(screen, "pictures page", Element.Filling());
+        page.Add(new Image { Color = new Vector4(1f, 0.97f, 0.92f, 1f) });
+        Title(page, "SHOP PICTURES");
+        for (int skin = 0; skin < BallSkinLooks.Count; skin++)
+        {
+            var at = new Vector2(0.2f + 0.3f * (skin % 3), 0.13f + 0.13f * (skin / 3));
+            Child(page, $"ball picture {skin}", Element.Anchored(at, new Vector2(220f, 220f))).Add(new Image { Picture = BallPicture.Paint(BallSkinLooks.All[skin], 192) });
+        }
+        for (int skin = 0; skin < CupSkinLooks.Count; skin++)
+        {
+            var at = new Vector2(0.2f + 0.3f * (skin % 3), 0.55f + 0.145f * (skin / 3));
+            Child(page, $"cup picture {skin}", Element.Anchored(at, new Vector2(220f, 264f))).Add(new Image { Picture = CupPicture.Paint(skin, 200, 240) });
+        }
+        return page;
+    }
+
+    private static void Title(SceneObject page, string text) =>
+        Child(page, "title", Element.Anchored(new Vector2(0.5f, 0.035f), new Vector2(900f, 110f)))
+            .Add(new Text { Content = text, FontSize = 80f, Color = Vector4.One, Shadow = new TextShadow(new Vector4(0f, 0f, 0f, 0.35f), new Vector2(4f, 5f)) });
+
+    /// <summary>A caption under a thing in the world, placed where the camera shows that point.</summary>
+    private static void Label(SceneObject page, string text, Vector2 world, float size)
+    {
+        var at = new Vector2(LogicalScreen.Width / 2f + world.X * PixelsPerUnit, LogicalScreen.Height / 2f - world.Y * PixelsPerUnit);
+        var label = Child(page, text, new Element { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Size = new Vector2(340f, size * 1.3f), Offset = at });
+        label.Add(new Text { Content = text, FontSize = size, Color = Ink });
+        label.GetComponent<Element>()!.ReceivesPointer = false;
+    }
+
+    private static SceneObject Child(SceneObject parent, string name, Element element)
+    {
+        var child = parent.CreateChild(name);
+        child.Add(element);
+        return child;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Cascade.Game.Scenes.Skins;
+
+/// <summary>How a ball's colours lie on its surface. Every kind has large regions, so it still reads on a ball a few pixels wide.</summary>
+public enum BallPattern
+{
+    /// <summary>One colour all over.</summary>
+    Plain,
+
+    /// <summary>The upper half in the first colour, the lower half in the second.</summary>
+    TwoTone,
+
+    /// <summary>Bands of equal width from pole to pole, cycling through the colours.</summary>
+    Stripes,
+
+    /// <summary>Arms that wind from pole to pole, alternating two colours.</summary>
+    Swirl,
+
+    /// <summary>Twelve round dots of the second colour, evenly spread over the first.</summary>
+    Dots,
+
+    /// <summary>Segments from pole to pole like a beach ball, cycling through all but the last colour, which caps the poles.</summary>
+    Wedges,
+}

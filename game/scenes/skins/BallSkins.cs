@@ -1,0 +1,52 @@
+using System.Collections.Concurrent;
+using Cascade.Rendering;
+
+namespace Cascade.Game.Scenes.Skins;
+
+/// <summary>
+/// What a ball of each skin draws. Meshes and materials are made once per process and shared by every
+/// ball, so a stream of thousands of balls of one skin and template is one instanced draw. Only the
+/// drawn part is here: the ball's body, collider and behaviours come from the course kit.
+/// </summary>
+public static class BallSkins
+{
+    /// <summary>The templates each skin has; the game picks one of them for every new ball.</summary>
+    public const int VariantCount = 3;
+
+    /// <summary>The radius the mesh is made at unless asked otherwise: a unit-wide ball, sized by its object's scale.</summary>
+    public const float DefaultRadius = 0.5f;
+
+    // 320 triangles before the pattern's cuts: round at a glance, cheap by the thousand.
+    private const int Frequency = 4;
+
+    private static readonly ConcurrentDictionary<(int Skin, float Radius), Mesh> Meshes = new();
+    private static readonly ConcurrentDictionary<(int Skin, int Variant), Material> Materials = new();
+
+    public static BallSkinLook Look(int skin) => BallSkinLooks.All[RequireSkin(skin)];
+
+    /// <summary>The mesh of <paramref name="skin"/> at <paramref name="radius"/>, made on first use.</summary>
+    public static Mesh MeshOf(int skin, float radius = DefaultRadius) =>
+        Meshes.GetOrAdd((RequireSkin(skin), radius), key => PatternedSphere.Build($"ball-{Look(key.Skin).Name.ToLowerInvariant()}", Look(key.Skin), key.Radius, Frequency));
+
+    /// <summary>The material of one template of <paramref name="skin"/>: its finish, tinted by the variant.</summary>
+    public static Material MaterialOf(int skin, int variant) =>
+        Materials.GetOrAdd((RequireSkin(skin), RequireVariant(variant)), key =>
+        {
+            var look = Look(key.Skin);
+            return new Material($"ball-{look.Name.ToLowerInvariant()}-{key.Variant}", look.VariantTints[key.Variant])
+            {
+                Glossiness = look.Glossiness,
+                Emissive = look.Glow,
+            };
+        });
+
+    /// <summary>Gives <paramref name="ball"/> the look of one template of <paramref name="skin"/>; the ball's scale sets its size.</summary>
+    public static MeshRenderer Dress(SceneObject ball, int skin, int variant, float radius = DefaultRadius) =>
+        ball.Add(new MeshRenderer(MeshOf(skin, radius), MaterialOf(skin, variant)));
+
+    private static int RequireSkin(int skin) =>
+        (uint)skin < BallSkinLooks.Count ? skin : throw new ArgumentOutOfRangeException(nameof(skin), skin, $"Ball skins are 0 to {BallSkinLooks.Count - 1}.");
+
+    private static int RequireVariant(int variant) =>
+        (uint)variant < VariantCount ? variant : throw new ArgumentOutOfRangeException(nameof(variant), variant, $"Each ball skin has templates 0 to {VariantCount - 1}.");
+}
