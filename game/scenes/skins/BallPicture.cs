@@ -23,11 +23,10 @@ public static class BallPicture
         var canvas = new FineCanvas(size, size, SamplesPerSide);
         var centre = new Vector2(0.5f, 0.46f) * size;
         float radius = BallRadius * size;
-        var all = new RectangleF(0f, 0f, size, size);
 
         var shadowCentre = new Vector2(0.5f, 0.9f) * size;
         var shadowRadii = new Vector2(0.3f, 0.055f) * size;
-        canvas.Shade(all, p =>
+        canvas.Shade(Around(shadowCentre, shadowRadii), p =>
         {
             float d = Vector2.Divide(p - shadowCentre, shadowRadii).Length();
             return d < 1f ? new Vector4(0.1f, 0.05f, 0.2f, 0.28f * (1f - SmoothStep(0.35f, 1f, d))) : null;
@@ -36,7 +35,7 @@ public static class BallPicture
         if (look.Glow != Vector3.Zero)
         {
             var glow = look.Colors[0];
-            canvas.Shade(all, p =>
+            canvas.Shade(Around(centre, new Vector2(radius * (1f + HaloReach))), p =>
             {
                 float beyond = (Vector2.Distance(p, centre) - radius) / (HaloReach * radius);
                 return beyond is > 0f and < 1f ? glow with { W = 0.6f * (1f - beyond) * (1f - beyond) } : null;
@@ -45,7 +44,7 @@ public static class BallPicture
 
         var toModel = Quaternion.Inverse(Pose);
         var tint = look.VariantTints[0];
-        canvas.Shade(new RectangleF(centre.X - radius, centre.Y - radius, 2f * radius, 2f * radius), p =>
+        canvas.Shade(Around(centre, new Vector2(radius)), p =>
         {
             var uv = (p - centre) / radius;
             float across = uv.LengthSquared();
@@ -56,6 +55,8 @@ public static class BallPicture
         });
         return canvas.Finish();
     }
+
+    private static RectangleF Around(Vector2 centre, Vector2 radii) => new(centre.X - radii.X, centre.Y - radii.Y, 2f * radii.X, 2f * radii.Y);
 
     private static float SmoothStep(float from, float to, float x)
     {

@@ -56,7 +56,7 @@ public static class CupPicture
         var canvas = new FineCanvas(width, height, SamplesPerSide);
         var shadowCentre = ToPicture(new Vector3(0f, min.Y, 0f)) + new Vector2(0f, -0.01f * height);
         var shadowRadii = new Vector2(span.X * scale * 0.42f, 0.05f * height);
-        canvas.Shade(new RectangleF(0f, 0f, width, height), p =>
+        canvas.Shade(new RectangleF(shadowCentre.X - shadowRadii.X, shadowCentre.Y - shadowRadii.Y, 2f * shadowRadii.X, 2f * shadowRadii.Y), p =>
         {
             float d = Vector2.Divide(p - shadowCentre, shadowRadii).Length();
             return d < 1f ? new Vector4(0.1f, 0.05f, 0.2f, 0.25f * (1f - d * d)) : null;

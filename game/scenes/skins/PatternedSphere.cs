@@ -10,8 +10,6 @@ namespace Cascade.Game.Scenes.Skins;
 /// </summary>
 internal sealed class PatternedSphere
 {
-    // Triangles the pattern crosses are halved this often before they are cut, so small dots stay round.
-    private const int Refinements = 1;
     private const int EdgeSearchSteps = 12;
 
     private readonly BallSkinLook _look;
@@ -46,48 +44,30 @@ internal sealed class PatternedSphere
         for (int i = 0; i < frequency; i++)
             for (int j = 0; i + j < frequency; j++)
             {
-                Refine(At(i, j), At(i + 1, j), At(i, j + 1), Refinements);
-                if (i + j + 1 < frequency) Refine(At(i + 1, j), At(i + 1, j + 1), At(i, j + 1), Refinements);
+                Cut(At(i, j), At(i + 1, j), At(i, j + 1));
+                if (i + j + 1 < frequency) Cut(At(i + 1, j), At(i + 1, j + 1), At(i, j + 1));
             }
     }
 
     /// <summary>
-    /// Points inside a small triangle stay on its flat face (only its corners are on the sphere), so a
-    /// cut triangle meets its uncut neighbours without a crack.
+    /// Cuts a triangle whose corners lie in two regions along the edge between them. The cut points
+    /// stay on the triangle's flat face (only its corners are on the sphere), so a cut triangle meets
+    /// its uncut neighbours without a crack.
     /// </summary>
-    private void Refine(Vector3 a, Vector3 b, Vector3 c, int depth)
-    {
-        int region = Region(a);
-        bool uniform = region == Region(b) && region == Region(c)
-            && region == Region((a + b) / 2f) && region == Region((b + c) / 2f) && region == Region((c + a) / 2f)
-            && region == Region((a + b + c) / 3f);
-        if (uniform)
-        {
-            Triangle(a, b, c, region);
-            return;
-        }
-        if (depth > 0)
-        {
-            Vector3 ab = (a + b) / 2f, bc = (b + c) / 2f, ca = (c + a) / 2f;
-            Refine(a, ab, ca, depth - 1);
-            Refine(ab, b, bc, depth - 1);
-            Refine(ca, bc, c, depth - 1);
-            Refine(ab, bc, ca, depth - 1);
-            return;
-        }
-        Cut(a, b, c);
-    }
-
-    /// <summary>Cuts a triangle whose corners are of two regions along the edge between them.</summary>
     private void Cut(Vector3 a, Vector3 b, Vector3 c)
     {
         int ra = Region(a), rb = Region(b), rc = Region(c);
+        if (ra == rb && rb == rc)
+        {
+            Triangle(a, b, c, ra);
+            return;
+        }
         // Turn the triangle so that its odd corner comes first; the winding stays as it was.
         if (rb != ra && rb != rc && ra == rc) (a, b, c, ra, rb, rc) = (b, c, a, rb, rc, ra);
         else if (rc != ra && rc != rb && ra == rb) (a, b, c, ra, rb, rc) = (c, a, b, rc, ra, rb);
         if (ra == rb || rb != rc)
         {
-            // All one region (a pattern finer than the cut), or three regions meeting: the middle decides.
+            // Three regions meet here: the middle decides.
             Triangle(a, b, c, Region((a + b + c) / 3f));
             return;
         }
