@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cascade.Game.Scenes.Shop;
 using Cascade.Game.Scenes.Skins;
 using Cascade.Interface;
 using Cascade.Rendering;
@@ -61,6 +62,7 @@ public static class ArtGallery
         pages.All.Add(BallsPage(scene, screen, turntable));
         pages.All.Add(CupsPage(scene, screen, turntable));
         pages.All.Add(PicturesPage(screen));
+        pages.All.Add(ShopPage(screen));
 
         var next = Child(screen, "next page", Element.Anchored(new Vector2(0.92f, 0.965f), new Vector2(120f, 100f)));
         next.Add(new Text { Content = ">", FontSize = 90f, Color = Ink });
@@ -144,13 +146,60 @@ public static class ArtGallery
         for (int skin = 0; skin < BallSkinLooks.Count; skin++)
         {
             var at = new Vector2(0.2f + 0.3f * (skin % 3), 0.13f + 0.13f * (skin / 3));
-            Child(page, $"ball picture {skin}", Element.Anchored(at, new Vector2(220f, 220f))).Add(new Image { Picture = BallPicture.Paint(BallSkinLooks.All[skin], 192) });
+            Child(page, $"ball picture {skin}", Centred(at, new Vector2(220f, 220f))).Add(new Image { Picture = SkinPictures.Ball(skin) });
         }
         for (int skin = 0; skin < CupSkinLooks.Count; skin++)
         {
             var at = new Vector2(0.2f + 0.3f * (skin % 3), 0.55f + 0.145f * (skin / 3));
-            Child(page, $"cup picture {skin}", Element.Anchored(at, new Vector2(220f, 264f))).Add(new Image { Picture = CupPicture.Paint(skin, 200, 240) });
+            Child(page, $"cup picture {skin}", Centred(at, new Vector2(220f, 264f))).Add(new Image { Picture = SkinPictures.Cup(skin) });
         }
+        return page;
+    }
+
+    /// <summary>A ball shop as a player would see it, then every piece of it on its own.</summary>
+    private static SceneObject ShopPage(SceneObject screen)
+    {
+        var page = Child(screen, "shop page", Element.Filling());
+        page.Add(new Image { Color = new Vector4(0.55f, 0.75f, 1f, 1f) });
+        var panel = Child(page, "panel", Centred(new Vector2(0.5f, 0.35f), new Vector2(1000f, 1160f)));
+        panel.Add(new Image { Picture = ShopPictures.Panel });
+        var plate = Child(panel, "title plate", Centred(new Vector2(0.5f, 0.08f), new Vector2(700f, 188f)));
+        plate.Add(new Image { Picture = ShopPictures.TitlePlate });
+        Child(plate, "title", new Element { AnchorMin = new(0.15f, 0.1f), AnchorMax = new(0.85f, 0.75f), Size = Vector2.Zero })
+            .Add(new Text { Content = "BALLS", FontSize = 86f, Color = ShopPalette.Paper, Shadow = new TextShadow(new Vector4(0.4f, 0f, 0.15f, 0.45f), new Vector2(0f, 5f)) });
+        Child(panel, "close", Centred(new Vector2(0.91f, 0.07f), new Vector2(130f, 130f))).Add(new Image { Picture = ShopPictures.Close });
+
+        (int Skin, Picture Face, int? Price, bool Locked)[] cards = [(4, ShopPictures.BuyFace, 70, true), (2, ShopPictures.SelectedFace, null, false), (1, ShopPictures.SelectFace, null, false)];
+        for (int i = 0; i < cards.Length; i++)
+        {
+            var (skin, face, price, locked) = cards[i];
+            bool centre = i == 1;
+            var card = Child(panel, $"card {i}", Centred(new Vector2(0.2f + 0.3f * i, 0.5f), new Vector2(300f, 380f)));
+            card.LocalScale = new Vector3(centre ? 1.1f : 0.85f);
+            card.Add(new Image { Picture = ShopPictures.Card });
+            Child(card, "picture", Centred(new Vector2(0.5f, 0.36f), new Vector2(220f, 220f))).Add(new Image { Picture = SkinPictures.Ball(skin) });
+            if (locked) Child(card, "lock", Centred(new Vector2(0.82f, 0.1f), new Vector2(80f, 80f))).Add(new Image { Picture = ShopPictures.Lock });
+            var action = Child(card, "action", Centred(new Vector2(0.5f, 0.86f), new Vector2(264f, 92f)));
+            action.Add(new Image { Picture = face });
+            if (price is { } stars)
+            {
+                var chip = Child(action, "price", Centred(new Vector2(0.5f, 0.45f), new Vector2(170f, 61f)));
+                chip.Add(new Image { Picture = ShopPictures.PriceChip });
+                Child(chip, "amount", new Element { AnchorMin = new(0.36f, 0f), AnchorMax = new(0.95f, 1f), Size = Vector2.Zero })
+                    .Add(new Text { Content = $"{stars}", FontSize = 48f, Color = ShopPalette.Paper });
+            }
+        }
+        Child(panel, "left", Centred(new Vector2(0.3f, 0.83f), new Vector2(150f, 150f))).Add(new Image { Picture = ShopPictures.LeftArrow });
+        Child(panel, "right", Centred(new Vector2(0.7f, 0.83f), new Vector2(150f, 150f))).Add(new Image { Picture = ShopPictures.RightArrow });
+
+        (Picture Picture, Vector2 Size)[] pieces =
+        [
+            (ShopPictures.BuyFace, new(320f, 112f)), (ShopPictures.SelectFace, new(320f, 112f)), (ShopPictures.SelectedFace, new(320f, 112f)),
+            (ShopPictures.PriceChip, new(200f, 72f)), (ShopPictures.Star, new(96f, 96f)), (ShopPictures.Lock, new(96f, 96f)),
+            (ShopPictures.LeftArrow, new(128f, 128f)), (ShopPictures.RightArrow, new(128f, 128f)), (ShopPictures.Close, new(112f, 112f)),
+        ];
+        for (int i = 0; i < pieces.Length; i++)
+            Child(page, $"piece {i}", Centred(new Vector2(0.2f + 0.3f * (i % 3), 0.74f + 0.08f * (i / 3)), pieces[i].Size)).Add(new Image { Picture = pieces[i].Picture });
         return page;
     }
 
@@ -166,6 +215,9 @@ public static class ArtGallery
         label.Add(new Text { Content = text, FontSize = size, Color = Ink });
         label.GetComponent<Element>()!.ReceivesPointer = false;
     }
+
+    /// <summary>An element of <paramref name="size"/> centred on the point <paramref name="at"/> of its parent (fractions of its size).</summary>
+    private static Element Centred(Vector2 at, Vector2 size) => new() { AnchorMin = at, AnchorMax = at, Size = size };
 
     private static SceneObject Child(SceneObject parent, string name, Element element)
     {
