@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cascade.Game.Scenes.Ranking;
 using Cascade.Game.Scenes.Shop;
 using Cascade.Game.Scenes.Skins;
 using Cascade.Interface;
@@ -63,6 +64,8 @@ public static class ArtGallery
         pages.All.Add(CupsPage(scene, screen, turntable));
         pages.All.Add(PicturesPage(screen));
         pages.All.Add(ShopPage(screen));
+        pages.All.Add(RankingPage(screen));
+        pages.All.Add(RivalsPage(screen));
 
         var next = Child(screen, "next page", Element.Anchored(new Vector2(0.92f, 0.965f), new Vector2(120f, 100f)));
         next.Add(new Text { Content = ">", FontSize = 90f, Color = Ink });
@@ -200,6 +203,55 @@ public static class ArtGallery
         ];
         for (int i = 0; i < pieces.Length; i++)
             Child(page, $"piece {i}", Centred(new Vector2(0.2f + 0.3f * (i % 3), 0.74f + 0.08f * (i / 3)), pieces[i].Size)).Add(new Image { Picture = pieces[i].Picture });
+        return page;
+    }
+
+    /// <summary>Rows as the ranking shows them around the player's, then rivals with their names.</summary>
+    private static SceneObject RankingPage(SceneObject screen)
+    {
+        var page = Child(screen, "ranking page", Element.Filling());
+        page.Add(new Image { Color = new Vector4(0.42f, 0.36f, 0.86f, 1f) });
+        Title(page, "RANKING");
+        var list = Child(page, "rows", new Element { AnchorMin = new(0.03f, 0.08f), AnchorMax = new(0.97f, 0.08f), Pivot = new(0.5f, 0f), Size = new(0f, 5 * 130f) });
+        (int Place, int Tier, bool Player)[] rows = [(14996, 9, false), (14997, 9, false), (14998, 9, false), (14999, 9, true), (15000, 0, false)];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var (place, tier, player) = rows[i];
+            var row = list.CreateChild($"row {place}");
+            RankRowLook.Build(row);
+            row.GetComponent<Element>()!.Offset = new Vector2(0f, -260f + 130f * i);
+            var color = TierColors.All[tier];
+            RankRowLook.PlaceText(row).Content = $"{place}";
+            row.GetComponent<Image>()!.Color = player ? Vector4.One : color;
+            row.GetChild(1).GetComponent<Image>()!.Color = player ? color : color with { W = 120f / 255f };
+            row.GetChild(4).GetComponent<Image>()!.Picture = RivalPictures.All[i * 37 % RivalPictures.All.Count];
+            row.GetChild(4).GetComponent<Image>()!.Enabled = !player;
+            var name = row.GetChild(5).GetComponent<Text>()!;
+            name.Content = player ? "YOU" : RivalNames.All[i * 37 % RivalPictures.All.Count];
+            name.FontSize = player ? RankRowLook.YouSize : RankRowLook.NameSize;
+            row.GetChild(6).GetComponent<Text>()!.Content = player ? "1234" : "";
+        }
+        for (int i = 0; i < 24; i++)
+        {
+            var at = new Vector2(0.125f + 0.25f * (i % 4), 0.5f + 0.082f * (i / 4));
+            int rival = i * 8 + 3;
+            Child(page, $"rival {rival}", Centred(at, new Vector2(120f, 120f))).Add(new Image { Picture = RivalPictures.All[rival] });
+            Child(page, $"rival name {rival}", Centred(at + new Vector2(0f, 0.037f), new Vector2(250f, 50f)))
+                .Add(new Text { Content = RivalNames.All[rival], FontSize = 36f, Color = Vector4.One });
+        }
+        return page;
+    }
+
+    /// <summary>All two hundred rival pictures.</summary>
+    private static SceneObject RivalsPage(SceneObject screen)
+    {
+        var page = Child(screen, "rivals page", Element.Filling());
+        page.Add(new Image { Color = new Vector4(0.96f, 0.94f, 1f, 1f) });
+        for (int i = 0; i < RivalPictures.All.Count; i++)
+        {
+            var at = new Vector2((0.5f + i % 10) / 10f, 0.06f + 0.043f * (i / 10));
+            Child(page, $"rival {i}", Centred(at, new Vector2(100f, 100f))).Add(new Image { Picture = RivalPictures.All[i] });
+        }
         return page;
     }
 

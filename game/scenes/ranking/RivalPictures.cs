@@ -1,0 +1,17 @@
+using Cascade.Interface;
+
+namespace Cascade.Game.Scenes.Ranking;
+
+/// <summary>
+/// The 200 rivals' pictures, painted from <see cref="AvatarLooks"/> once per process on first use and
+/// shared by every scene load (painting them all takes a noticeable moment). Picture i goes with
+/// name i of <see cref="RivalNames"/>.
+/// </summary>
+public static class RivalPictures
+{
+    public const int Size = 128;
+
+    private static readonly Lazy<IReadOnlyList<Picture>> Painted = new(() => [.. AvatarLooks.All.Select(look => AvatarPainter.Paint(look, Size))]);
+
+    public static IReadOnlyList<Picture> All => Painted.Value;
+}
