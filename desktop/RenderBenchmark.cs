@@ -2,7 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Cascade.Desktop.Rendering;
-using Cascade.Desktop.Scenes;
+using Cascade.Sandbox.Content;
+using Cascade.Sandbox.Showcase;
 using Cascade.Rendering;
 using Raylib_cs;
 

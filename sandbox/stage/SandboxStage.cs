@@ -1,8 +1,8 @@
 using System.Numerics;
 using Cascade.Rendering;
-using Cascade.Sandbox;
+using Cascade.Sandbox.Content;
 
-namespace Cascade.Desktop.Scenes;
+namespace Cascade.Sandbox.Stage;
 
 /// <summary>
 /// The physics sandbox made visible: glass, funnel, pegs, the counting gate with its tally, the
@@ -10,11 +10,12 @@ namespace Cascade.Desktop.Scenes;
 /// sideways drags; the screen shows the live ball count. A close view of the pour blends to the
 /// whole course after a moment.
 /// </summary>
-internal static class SandboxStage
+public static class SandboxStage
 {
     private static readonly Mesh BallMesh = Meshes.Sphere(SandboxLayout.BallFullRadius, SphereDetail.Medium);
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the stage and returns the physics sandbox inside it.</summary>
+    public static SandboxScene Build(Scene scene)
     {
         scene.Engine.Platform.TargetFrameRate = 60;
         scene.Engine.Platform.KeepScreenAwake = true;
@@ -45,6 +46,7 @@ internal static class SandboxStage
         // A drag across the whole screen sweeps the glass over the funnel's mouth and back.
         float reach = MathF.Max(0f, layout.Funnel.TopRadius - layout.Glass.TopRadius - layout.Glass.Wall);
         sandbox.Glass.Add(new GlassSteering { Reach = reach, UnitsPerPixel = 2f * reach / (LogicalScreen.Width * 0.8f) });
+        return sandbox;
     }
 
     /// <summary>A child carries the look, so scaling it leaves the physics shapes of the piece alone.</summary>

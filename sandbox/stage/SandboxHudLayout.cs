@@ -5,12 +5,12 @@ using Cascade.Audio;
 using Cascade.Effects;
 using Cascade.Interface;
 using Cascade.Rendering;
-using Cascade.Sandbox;
+using Cascade.Sandbox.Content;
 
-namespace Cascade.Desktop.Scenes;
+namespace Cascade.Sandbox.Stage;
 
 /// <summary>Builds the sandbox's interface: count, pour and info buttons, the catch meter, the info panel, and the catch feedback.</summary>
-internal static class SandboxHudLayout
+public static class SandboxHudLayout
 {
     /// <summary>The info button's centre in logical pixels, for scripted clicks.</summary>
     public static readonly Vector2 InfoButton = new(960f, 1800f);
