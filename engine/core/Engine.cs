@@ -1,7 +1,10 @@
 using System.Runtime.ExceptionServices;
 using Cascade.Audio;
+using Cascade.Interface;
+using Cascade.Physics;
 using Cascade.Platform;
 using Cascade.Preferences;
+using Cascade.Rendering;
 
 namespace Cascade;
 
@@ -77,12 +80,17 @@ public sealed class Engine
 
     /// <summary>
     /// One frame. The order is the engine's contract:
-    /// 1. scene-start steps of behaviours that have not had theirs (objects made last frame too);
-    /// 2. physics;
-    /// 3. frame steps;
-    /// 4. due timed calls, then due routines;
-    /// 5. late frame steps;
-    /// 6. end of frame: destroyed objects leave (destroy steps), then a requested scene load happens.
+    /// 1. the pointer is read; the interface claims the press if it is over an element (buttons,
+    ///    lists, panels), so every later step asks the interface the same question and gets the same answer;
+    /// 2. scene-start steps of behaviours that have not had theirs (objects made last frame too);
+    /// 3. physics: the fixed steps the frame's time calls for, each followed by its contact events
+    ///    and then by the scene-start steps of whatever those events made, so nothing meets a contact,
+    ///    a frame step or its destroy step before its scene-start step;
+    /// 4. frame steps;
+    /// 5. due timed calls, then due routines;
+    /// 6. late frame steps; then the camera rig moves on, so a headless run switches and blends
+    ///    cameras exactly as a window does;
+    /// 7. end of frame: destroyed objects leave (destroy steps), then a requested scene load happens.
     /// </summary>
     public void Frame(float elapsed)
     {
@@ -92,12 +100,14 @@ public sealed class Engine
         _inFrame = true;
         try
         {
+            scene.FindModule<Canvas>()?.ReadPointer();
             scene.RunStartSteps();
-            scene.FindModule<Physics.PhysicsWorld>()?.Advance(Clock.DeltaTime);
+            scene.FindModule<PhysicsWorld>()?.Advance(Clock.DeltaTime);
             scene.RunFrameSteps();
             scene.Timers.RunDue();
             scene.Routines.RunDue();
             scene.RunLateFrameSteps();
+            scene.FindModule<CameraRig>()?.Advance(Clock.DeltaTime);
             scene.RemoveDestroyed();
         }
         finally
@@ -152,9 +162,25 @@ public sealed class Engine
         }
     }
 
-    internal void Fault(Behaviour target, string what, Exception error)
+    /// <summary>As <see cref="Guard{T}"/> for the engine's own stages that run no one behaviour's step.</summary>
+    internal void Guard<TArg>(string what, Action<TArg> call, TArg argument)
     {
-        Log.Line($"Fault in {target.GetType().Name}.{what} on {target.Object}: {error}");
+        try
+        {
+            call(argument);
+        }
+        catch (Exception error)
+        {
+            Fault(what, error);
+        }
+    }
+
+    internal void Fault(Behaviour target, string what, Exception error) =>
+        Fault($"{target.GetType().Name}.{what} on {target.Object}", error);
+
+    private void Fault(string where, Exception error)
+    {
+        Log.Line($"Fault in {where}: {error}");
         if (!_containFaults) ExceptionDispatchInfo.Throw(error);
     }
 }
