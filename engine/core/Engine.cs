@@ -81,13 +81,15 @@ public sealed class Engine
     /// <summary>
     /// One frame. The order is the engine's contract:
     /// 1. the pointer is read; the interface claims the press if it is over an element (buttons,
-    ///    lists, panels), so every later step asks the interface the same question and gets the same answer;
-    /// 2. scene-start steps of behaviours that have not had theirs (objects made last frame too);
-    /// 3. physics: the fixed steps the frame's time calls for, each followed by its contact events
-    ///    and then by the scene-start steps of whatever those events made, so nothing meets a contact,
-    ///    a frame step or its destroy step before its scene-start step;
+    ///    lists, panels) and does its presses, drags and clicks, so every later step that asks
+    ///    whether the pointer is over the interface gets the same answer;
+    /// 2. scene-start steps of behaviours that have not had theirs (objects made during the last frame included);
+    /// 3. physics: as many fixed steps as the frame's time calls for (at most four); after each step
+    ///    its trigger-enter and collision-enter events in a stable order, then the scene-start steps
+    ///    of what those events made, so an object made during a physics step starts before its first
+    ///    contact, frame step or destroy step;
     /// 4. frame steps;
-    /// 5. due timed calls, then due routines;
+    /// 5. due timed calls, then due routines (a routine that waits one frame resumes here on the next frame);
     /// 6. late frame steps; then the camera rig moves on, so a headless run switches and blends
     ///    cameras exactly as a window does;
     /// 7. end of frame: destroyed objects leave (destroy steps), then a requested scene load happens.

@@ -70,8 +70,7 @@ public sealed class Canvas : SceneModule
     /// <summary>The engine's pointer stage: finds the element under the pointer once, then presses, drags and clicks.</summary>
     internal void ReadPointer()
     {
-        var pointer = Scene.Engine.Pointer;
-        PointerElement = Raycast(pointer.Position);
+        PointerElement = Raycast(Scene.Engine.Pointer.Position);
         Scene.Engine.Guard("the interface's pointer stage", static canvas => canvas._input.Handle(canvas.Scene.Engine.Pointer, canvas.PointerElement), this);
     }
 }
