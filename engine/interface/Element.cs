@@ -14,6 +14,8 @@ namespace Cascade.Interface;
 /// </summary>
 public sealed class Element : Component
 {
+    private bool? _receivesPointer;
+
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
@@ -32,12 +34,17 @@ public sealed class Element : Component
     public bool IsPanel { get; set; }
 
     /// <summary>
-    /// Whether presses on this element and the pictures and texts inside it are its own: true for a
-    /// panel, a button, a list and a list's box. A press on a display-only element (a HUD number, a
-    /// decoration) goes through to whatever lies behind it, unless an element around it receives it.
+    /// Whether presses on this element and the pictures and texts inside it are its own. Unless set,
+    /// true for a panel, a button, a list and a list's box, and false for everything else: a press on
+    /// a display-only element (a HUD number, a decoration) goes through to whatever lies behind it,
+    /// unless an element around it receives it.
     /// </summary>
-    public bool ReceivesPointer =>
-        IsPanel || Object.GetComponent<Button>() is not null || Object.GetComponent<ScrollList>() is not null || Object.GetComponent<ListBox>() is not null;
+    public bool ReceivesPointer
+    {
+        get => _receivesPointer ?? (IsPanel || Object.GetComponent<Button>() is not null
+            || Object.GetComponent<ScrollList>() is not null || Object.GetComponent<ListBox>() is not null);
+        set => _receivesPointer = value;
+    }
 
     /// <summary>Children are drawn and hit only inside this element's rectangle (a list's viewport).</summary>
     public bool ClipsChildren { get; set; }

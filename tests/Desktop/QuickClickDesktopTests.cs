@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace Cascade.Tests.Desktop;
 
 /// <summary>A click shorter than a frame reaches a button in the real window, scripted or from the mouse.</summary>
+[Trait("Category", "Desktop")]
 public class QuickClickDesktopTests
 {
     // The sandbox info panel's opaque deep blue, (0.16, 0.2, 0.42) of full scale; it covers about

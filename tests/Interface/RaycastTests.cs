@@ -38,6 +38,7 @@ public class RaycastTests
         { "a picture of a panel", true },
         { "image switched off", false },
         { "button not interactable", true },
+        { "button told not to receive", false },
         { "text instead of image", true },
         { "text of a button inside it", true },
         { "clipped away by the panel", false },
@@ -62,6 +63,7 @@ public class RaycastTests
                 break;
             case "image switched off": box.GetComponent<Image>()!.Enabled = false; break;
             case "button not interactable": box.GetComponent<Button>()!.Interactable = false; break;
+            case "button told not to receive": box.GetComponent<Element>()!.ReceivesPointer = false; break;
             case "text instead of image":
                 box.GetComponent<Image>()!.Enabled = false;
                 box.Add(new Text { Content = "7" });
