@@ -39,7 +39,7 @@ internal static class RenderBenchmark
         double host = Median(() =>
         {
             engine.Frame(1f / 60f);
-            frame.Draw(engine.Scene, engine.Clock.DeltaTime);
+            frame.Draw(engine.Scene);
         });
         double bare = MeasureBare(engine.Scene, frame.World);
 

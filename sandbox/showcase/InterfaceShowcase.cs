@@ -123,6 +123,7 @@ public static class InterfaceShowcase
 
         var panel = Child(screen, "setting panel", Element.Anchored(new Vector2(0.5f, 0.45f), new Vector2(700f, 500f)));
         panel.Add(new Image { Picture = RoundedPanel(), Color = PanelColor });
+        panel.GetComponent<Element>()!.IsPanel = true;
         Child(panel, "caption", Element.Filling()).Add(new Text { Content = "SETTINGS", FontSize = 72f });
         panel.LocalScale = Vector3.Zero;
 

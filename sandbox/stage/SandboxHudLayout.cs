@@ -48,6 +48,7 @@ public static class SandboxHudLayout
 
         var panel = Child(hud, "info panel", Element.Anchored(new Vector2(0.5f, 0.42f), new Vector2(860f, 560f)));
         panel.Add(new Image { Picture = RoundedPanel(), Color = PanelColor });
+        panel.GetComponent<Element>()!.IsPanel = true;
         Child(panel, "title", Element.Anchored(new Vector2(0.5f, 0.2f), new Vector2(760f, 110f)))
             .Add(new Text { Content = "SANDBOX", FontSize = 84f, Color = new Vector4(1f, 0.85f, 0.25f, 1f) });
         Child(panel, "help", Element.Anchored(new Vector2(0.5f, 0.62f), new Vector2(760f, 300f)))

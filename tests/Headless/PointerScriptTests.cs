@@ -16,7 +16,7 @@ public class PointerScriptTests
 
     [Theory]
     [InlineData("press@10")]
-    [InlineData("tap@3:1,1")]
+    [InlineData("tap@3")]
     [InlineData("press@x:1,1")]
     [InlineData("press@5:1,1 release@2")]
     [InlineData("drag@4:NaN,1")]

@@ -19,8 +19,8 @@ public class SandboxSceneTests
         });
         runner.StepSeconds(6);
         Assert.Equal(60, sandbox.Spawner.Alive);
-        // A ball that bounces back up into the throat enters the trigger again.
-        Assert.True(sandbox.Counter.Count >= 55, $"only {sandbox.Counter.Count} balls were counted");
+        // A ball that bounces back up into the throat off a peg enters the trigger again but is counted once.
+        Assert.InRange(sandbox.Counter.Count, 55, sandbox.Spawner.Spawned);
         var balls = runner.Scene.FindAllWithTag(SandboxScene.BallTag);
         Assert.All(balls, b => Assert.True(b.Position.Y < sandbox.Layout.ContainerPosition.Y + SandboxLayout.ContainerHeight, $"{b} is at {b.Position}"));
     }
