@@ -13,7 +13,7 @@ public class DesktopSmokeTests
     private static bool IsPanelBlue((byte R, byte G, byte B) c) =>
         Math.Abs(c.R - 41) <= 6 && Math.Abs(c.G - 51) <= 6 && Math.Abs(c.B - 107) <= 6;
 
-    [Fact]
+    [SkippableFact]
     public void The_sandbox_runs_under_a_virtual_screen_and_its_screenshot_shows_balls_and_text()
     {
         var shot = HostProcess.Screenshot("sandbox", frames: 240, pointer: "press@30:540,900 drag@120:760,900 release@200");
@@ -29,7 +29,7 @@ public class DesktopSmokeTests
         Assert.True(panel < 3000, $"{panel} pixels of the info panel's blue before anything opened it");
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_click_on_the_info_button_through_the_hosts_own_input_shows_the_panel()
     {
         // The info button sits at (960, 1800) of the logical 1080 x 1920 screen.

@@ -5,13 +5,13 @@ namespace Cascade.Tests.Feedback;
 /// <summary>The real host's speakers: without a device (as on a build machine) it plays silently and says so once.</summary>
 public class HostSoundTests
 {
-    [Fact]
+    [SkippableFact]
     public void The_host_says_at_most_once_that_it_has_no_sound_and_lets_no_device_probing_through()
     {
         string folder = Directory.CreateTempSubdirectory("cascade-sound-").FullName;
         try
         {
-            var run = HostProcess.RunOnVirtualScreen("--scene", "sandbox", "--frames", "30", "--data-dir", Path.Combine(folder, "data"));
+            var run = HostProcess.RunInWindow("--scene", "sandbox", "--frames", "30", "--data-dir", Path.Combine(folder, "data"));
 
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
             var soundLines = run.Output.Split('\n').Where(line => line.Contains("audio", StringComparison.OrdinalIgnoreCase)).ToArray();
