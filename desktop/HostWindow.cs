@@ -13,6 +13,7 @@ internal sealed class HostWindow : IDisposable
     /// <param name="vsync">Off only for measuring: a synchronised swap would hide the cost of drawing.</param>
     private HostWindow(int width, int height, bool fullscreen, bool vsync)
     {
+        RaylibMessages.ToStandardError();
         Raylib.SetTraceLogLevel(LogLevel);
         var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);

@@ -14,7 +14,8 @@ public class HostSoundTests
             var run = HostProcess.RunInWindow("--scene", "sandbox", "--frames", "30", "--data-dir", Path.Combine(folder, "data"));
 
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-            var soundLines = run.Output.Split('\n').Where(line => line.Contains("audio", StringComparison.OrdinalIgnoreCase)).ToArray();
+            Assert.Equal("", run.Output);
+            var soundLines = run.Errors.Split('\n').Where(line => line.Contains("audio", StringComparison.OrdinalIgnoreCase)).ToArray();
             Assert.True(soundLines.Length <= 1, string.Join('\n', soundLines));
             Assert.DoesNotContain("ALSA", run.Errors);
             Assert.DoesNotContain("AUDIO:", run.Output + run.Errors);
