@@ -29,7 +29,11 @@ internal static class CommandLine
         {
             for (int i = 0; i < args.Count; i++)
             {
-                string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{args[i]} needs a value");
+                // A value that looks like an option is a forgotten value ("--screenshot --frames 2"), not a
+                // file named --frames.
+                string Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                    ? args[++i]
+                    : throw new FormatException($"{args[i]} needs a value");
                 options = args[i] switch
                 {
                     "--help" or "-h" => options with { Help = true },
