@@ -57,11 +57,11 @@ internal static class HostProcess
 
     /// <summary>
     /// Plays <paramref name="scene"/> for <paramref name="frames"/> frames in a window with a pointer
-    /// script, in a throwaway data folder, and returns its last frame; the run must exit with 0. On
+    /// script (the live pointer when null), in a throwaway data folder, and returns its last frame; the run must exit with 0. On
     /// <paramref name="screen"/> when given, and then <paramref name="whileRunning"/> is done to the
     /// running host's screen.
     /// </summary>
-    public static Screenshot Screenshot(string scene, int frames, string pointer, VirtualScreen? screen = null, Action? whileRunning = null)
+    public static Screenshot Screenshot(string scene, int frames, string? pointer, VirtualScreen? screen = null, Action? whileRunning = null)
     {
         string folder = Directory.CreateTempSubdirectory("cascade-host-").FullName;
         try
@@ -70,7 +70,7 @@ internal static class HostProcess
             string[] args =
             [
                 "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--screenshot", png, "--data-dir", Path.Combine(folder, "data"), "--pointer", pointer,
+                "--screenshot", png, "--data-dir", Path.Combine(folder, "data"), .. pointer is null ? [] : (string[])["--pointer", pointer],
             ];
             Result run;
             if (screen is null) run = RunInWindow(args);

@@ -9,8 +9,8 @@ namespace Cascade.Tests.Desktop;
 /// </summary>
 internal sealed class VirtualScreen : IDisposable
 {
-    public const int Width = 1280;
-    public const int Height = 1024;
+    /// <summary>The dots per inch of a screen without scaling; twice as many make a 2x scale factor.</summary>
+    public const int UnscaledDotsPerInch = 96;
 
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
 
@@ -29,8 +29,11 @@ internal sealed class VirtualScreen : IDisposable
     public static string? Unavailable =>
         Tools.Find("Xvfb") is null ? "Xvfb is not installed (Debian package xvfb)" : null;
 
-    /// <summary>A fresh screen; skips the test when this machine cannot make one.</summary>
-    public static VirtualScreen Start()
+    /// <summary>
+    /// A fresh screen of the given size whose desktop asks for <paramref name="dotsPerInch"/> (what
+    /// toolkits read the scale factor from); skips the test when this machine cannot make one.
+    /// </summary>
+    public static VirtualScreen Start(int width = 1280, int height = 1024, int dotsPerInch = UnscaledDotsPerInch)
     {
         Skip.If(Unavailable is not null, $"this test needs a virtual screen of its own, and {Unavailable}");
         // -displayfd: the server tries display numbers until it can claim one, and only then writes it
@@ -42,7 +45,8 @@ internal sealed class VirtualScreen : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string arg in (string[])["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp"])
+        // -noreset keeps the root window's properties (the scale factor) when their setter disconnects.
+        foreach (string arg in (string[])["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset"])
             start.ArgumentList.Add(arg);
         var server = Process.Start(start)!;
         var errors = new System.Text.StringBuilder();
@@ -55,7 +59,36 @@ internal sealed class VirtualScreen : IDisposable
             server.Dispose();
             lock (errors) Assert.Fail($"the virtual screen did not start:\n{errors}");
         }
-        return new VirtualScreen(server, ":" + number.Result!.Trim());
+        var screen = new VirtualScreen(server, ":" + number.Result!.Trim());
+        if (dotsPerInch != UnscaledDotsPerInch) screen.SetRootProperty("RESOURCE_MANAGER", "8s", $"Xft.dpi:\t{dotsPerInch}\n");
+        return screen;
+    }
+
+    /// <summary>
+    /// Sets a property of the root window, as a desktop does to publish its settings (the scale factor)
+    /// or its window manager the room its panels leave; skips the test without xprop.
+    /// </summary>
+    public void SetRootProperty(string name, string format, string value)
+    {
+        if (Tools.Find("xprop") is null)
+        {
+            Dispose();
+            Skip.If(true, "xprop is not installed (Debian package x11-utils): this test sets up its screen with it");
+        }
+        Run("xprop", "-root", "-f", name, format, "-set", name, value);
+    }
+
+    /// <summary>Runs an X client against this screen and waits for it; it must succeed.</summary>
+    public void Run(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string arg in args) start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = Display;
+        using var client = Process.Start(start)!;
+        var output = client.StandardOutput.ReadToEndAsync();
+        string errors = client.StandardError.ReadToEnd();
+        client.WaitForExit();
+        Assert.True(client.ExitCode == 0, $"{program} {string.Join(' ', args)} failed with {client.ExitCode}: {errors}{output.Result}");
     }
 
     public void Dispose()
