@@ -77,8 +77,14 @@ internal static class HostProcess
             else
             {
                 var host = Launch(screen.Display, args);
-                whileRunning?.Invoke();
-                run = host.Finish();
+                try
+                {
+                    whileRunning?.Invoke();
+                }
+                finally
+                {
+                    run = host.Finish();
+                }
             }
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
             Assert.True(File.Exists(png), $"no screenshot was written\n{run.Output}\n{run.Errors}");

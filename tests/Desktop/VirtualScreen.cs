@@ -36,6 +36,7 @@ internal sealed class VirtualScreen : IDisposable
     public static VirtualScreen Start(int width = 1280, int height = 1024, int dotsPerInch = UnscaledDotsPerInch)
     {
         Skip.If(Unavailable is not null, $"this test needs a virtual screen of its own, and {Unavailable}");
+        if (dotsPerInch != UnscaledDotsPerInch) Require("xprop", "x11-utils");
         // -displayfd: the server tries display numbers until it can claim one, and only then writes it
         // to the given descriptor, its standard output here. Choosing a number ourselves and then
         // starting the server, as xvfb-run -a does, leaves a gap in which another run takes it.
@@ -70,16 +71,36 @@ internal sealed class VirtualScreen : IDisposable
     /// </summary>
     public void SetRootProperty(string name, string format, string value)
     {
-        if (Tools.Find("xprop") is null)
-        {
-            Dispose();
-            Skip.If(true, "xprop is not installed (Debian package x11-utils): this test sets up its screen with it");
-        }
+        Require("xprop", "x11-utils");
         Run("xprop", "-root", "-f", name, format, "-set", name, value);
     }
 
-    /// <summary>Runs an X client against this screen and waits for it; it must succeed.</summary>
-    public void Run(string program, params string[] args)
+    /// <summary>Skips the test when <paramref name="program"/>, from Debian's <paramref name="package"/>, is missing.</summary>
+    public static void Require(string program, string package) =>
+        Skip.If(Tools.Find(program) is null, $"{program} is not installed (Debian package {package}): this test drives its screen with it");
+
+    /// <summary>Waits for a shown window of this title and gives it the keyboard.</summary>
+    public void FocusWindow(string title)
+    {
+        var deadline = DateTime.UtcNow + StartTimeout;
+        while (DateTime.UtcNow < deadline)
+        {
+            string found = Run("xdotool", ["search", "--onlyvisible", "--name", $"^{title}$"], allowFailure: true).Trim();
+            if (found.Length > 0)
+            {
+                string window = found.Split('\n')[0];
+                Run("xdotool", "windowfocus", "--sync", window);
+                return;
+            }
+            Thread.Sleep(100);
+        }
+        Assert.Fail($"no window titled {title} appeared within {StartTimeout}");
+    }
+
+    /// <summary>Runs an X client against this screen and waits for it; it must succeed unless told otherwise. Its output.</summary>
+    public string Run(string program, params string[] args) => Run(program, args, allowFailure: false);
+
+    private string Run(string program, string[] args, bool allowFailure)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string arg in args) start.ArgumentList.Add(arg);
@@ -88,7 +109,8 @@ internal sealed class VirtualScreen : IDisposable
         var output = client.StandardOutput.ReadToEndAsync();
         string errors = client.StandardError.ReadToEnd();
         client.WaitForExit();
-        Assert.True(client.ExitCode == 0, $"{program} {string.Join(' ', args)} failed with {client.ExitCode}: {errors}{output.Result}");
+        Assert.True(allowFailure || client.ExitCode == 0, $"{program} {string.Join(' ', args)} failed with {client.ExitCode}: {errors}{output.Result}");
+        return output.Result;
     }
 
     public void Dispose()
