@@ -11,7 +11,7 @@ internal static class CommandLine
           --help               print this and exit
           --data-dir PATH      folder of the saved progress (default: $CASCADE_DATA_DIR, else the XDG data folder)
           --seed N             seed of the game's random numbers (default 1)
-          --size WxH           window size in pixels (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight})
+          --size WxH           window size in pixels (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight}), shrunk to fit the screen
           --fullscreen         fill the screen
           --frames N           quit after N frames
           --screenshot PATH    save the last frame as a PNG
