@@ -44,7 +44,8 @@ internal sealed class ReadOnlyFolder : IDisposable
 
     public void Dispose()
     {
-        if (_mounted) Run("umount", [Path]);
+        // Lazily, so that a file a failed test left open cannot keep the mount behind.
+        if (_mounted) Run("umount", ["--lazy", Path]);
         else File.SetUnixFileMode(Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         _folder.Dispose();
     }
