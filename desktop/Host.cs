@@ -31,9 +31,12 @@ internal static class Host
             engine.Audio = audio;
             engine.LoadScene(0);
             using var platform = new HostPlatform(engine.Platform, log);
-            using var frame = new HostFrame(new TextPainter(HostFont.Load(log)));
+            var text = new TextPainter(HostFont.Load(log));
+            using var frame = new HostFrame(text);
             using var particles = new ParticleDrawer();
             frame.World.Add(particles);
+            var overlay = new FrameTimeOverlay(text.Font);
+            frame.Layers.Add(overlay);
             var pointer = new HostPointer(options.Pointer);
 
             for (long drawn = 1; ; drawn++)
@@ -41,6 +44,7 @@ internal static class Host
                 // The frame in which the window is asked to close is still drawn, so --screenshot keeps it.
                 bool last = Raylib.WindowShouldClose() || (options.Frames > 0 && drawn >= options.Frames);
                 platform.Apply();
+                overlay.ReadKeys();
                 pointer.Feed(engine);
                 engine.Frame(Raylib.GetFrameTime());
                 if (!frame.Draw(engine.Scene, last ? options.ScreenshotPath : null))

@@ -27,6 +27,12 @@ public sealed class PhysicsWorld : SceneModule
     /// <summary>Physics steps taken in this scene.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>Fixed steps the last <see cref="Advance"/> took, 0 to <see cref="MaxStepsPerFrame"/>: the host's frame-time overlay shows it.</summary>
+    public int StepsLastFrame { get; private set; }
+
+    /// <summary>Bodies in the simulation now, moving and still, as of the last step.</summary>
+    public int BodyCount { get; private set; }
+
     /// <summary>
     /// Solve contacts in a fixed order, so that a seeded run repeats exactly. Off, the solver's
     /// threads may meet contacts in any order and results differ in the last digits from run to
@@ -61,6 +67,7 @@ public sealed class PhysicsWorld : SceneModule
             steps++;
         }
         if (_accumulator >= FixedStep) _accumulator = 0;
+        StepsLastFrame = steps;
     }
 
     /// <summary>
@@ -164,12 +171,14 @@ public sealed class PhysicsWorld : SceneModule
         var body = new PhysicsBody(_world, collider, rigid, ++_serial);
         body.Jitter.BeginCollide += _recorder.OnBeginCollide;
         collider.Body = body;
+        BodyCount++;
     }
 
     private void RemoveBody(PhysicsBody body)
     {
         body.Jitter.BeginCollide -= _recorder.OnBeginCollide;
         body.Remove();
+        BodyCount--;
     }
 
     private void SyncJoints()

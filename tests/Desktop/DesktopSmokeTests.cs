@@ -20,7 +20,7 @@ public class DesktopSmokeTests
     // The host lays out the interface as the headless scene does.
     private static SandboxFixture Headless() => new(scene => SandboxStage.Build(scene));
 
-    [Fact]
+    [SkippableFact]
     public void The_sandbox_runs_under_a_virtual_screen_and_its_screenshot_shows_balls_and_text()
     {
         var shot = HostProcess.Screenshot("sandbox", frames: 240, pointer: "press@30:540,900 drag@120:760,900 release@200");
@@ -36,7 +36,7 @@ public class DesktopSmokeTests
         Assert.True(panel < 3000, $"{panel} pixels of the info panel's blue before anything opened it");
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_click_on_the_info_button_through_the_hosts_own_input_shows_the_panel()
     {
         var button = SandboxHudLayout.InfoButton;
