@@ -23,9 +23,9 @@ public static class GameCameras
     {
         var cameras = scene.CreateObject("Cameras");
         return new Rig(
-            Camera(cameras, "vcam1", new Vector3(CourseFrame.CentreX, 17.2f, 24f), new Vector3(CourseFrame.CentreX, 17.2f, 0f), StartSectionPriority),
-            Camera(cameras, "vcamEndSection", new Vector3(CourseFrame.CentreX, 5.6f, 19f), new Vector3(CourseFrame.CentreX, 5.2f, 0f), EndSectionPriority),
-            Camera(cameras, "vcam2", new Vector3(CourseFrame.CentreX, 3.4f, 11f), new Vector3(CourseFrame.CentreX, 1.2f, 0f), EndGlassPriority));
+            Camera(cameras, "vcam1", new Vector3(CourseFrame.CentreX, 18.3f, 25.5f), new Vector3(CourseFrame.CentreX, 18.3f, 0f), StartSectionPriority),
+            Camera(cameras, "vcamEndSection", new Vector3(CourseFrame.CentreX, 5.4f, 20f), new Vector3(CourseFrame.CentreX, 5.3f, 0f), EndSectionPriority),
+            Camera(cameras, "vcam2", new Vector3(CourseFrame.CentreX, 2.6f, 10.5f), new Vector3(CourseFrame.CentreX, 1.4f, 0f), EndGlassPriority));
     }
 
     private static VirtualCamera Camera(SceneObject parent, string name, Vector3 position, Vector3 lookAt, int priority)

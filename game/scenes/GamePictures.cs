@@ -32,7 +32,7 @@ public static class GamePictures
     {
         var body = Inset(painter, 10f);
         Shadow(painter, body, body.Height / 2.4f);
-        Raised(painter, body, body.Height / 2.4f, color, shade, body.Height * 0.1f);
+        Raised(painter, body, body.Height / 2.4f, color, shade, body.Height * 0.1f, glossy: true);
     });
 
     /// <summary>A round raised button with an icon.</summary>
@@ -42,7 +42,7 @@ public static class GamePictures
             var body = Inset(painter, 8f);
             float depth = body.Height * 0.08f;
             Shadow(painter, body, body.Height / 2f);
-            Raised(painter, body, body.Height / 2f, color, shade, depth);
+            Raised(painter, body, body.Height / 2f, color, shade, depth, glossy: true);
             var face = RectangleF.FromLTRB(body.Left, body.Top, body.Right, body.Bottom - depth);
             var iconBox = RectangleF.Inflate(face, -face.Width * 0.22f, -face.Height * 0.22f);
             icon(painter, iconBox, Palette.White);
@@ -170,12 +170,13 @@ public static class GamePictures
         }
     }
 
-    /// <summary>A face standing <paramref name="depth"/> above a darker base of the same shape, with a touch of gloss.</summary>
-    private static void Raised(Painter painter, RectangleF body, float radius, Vector4 face, Vector4 shade, float depth)
+    /// <summary>A face standing <paramref name="depth"/> above a darker base of the same shape; a button's face has a touch of gloss.</summary>
+    private static void Raised(Painter painter, RectangleF body, float radius, Vector4 face, Vector4 shade, float depth, bool glossy = false)
     {
         painter.RoundedRect(body, radius, shade);
         var top = RectangleF.FromLTRB(body.Left, body.Top, body.Right, body.Bottom - depth);
         painter.RoundedRect(top, radius, face);
+        if (!glossy) return;
         var gloss = RectangleF.FromLTRB(top.Left + radius * 0.5f, top.Top + top.Height * 0.08f, top.Right - radius * 0.5f, top.Top + top.Height * 0.42f);
         painter.RoundedRect(gloss, MathF.Min(radius, gloss.Height / 2f), new Vector4(1f, 1f, 1f, 0.16f));
     }

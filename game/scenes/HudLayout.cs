@@ -60,7 +60,7 @@ internal static class HudLayout
     private static void BuildStarBar(SceneObject hud, UIManager screens)
     {
         var size = new Vector2(520f, 34f);
-        var bar = Node(hud, "StarBar", Centred(new Vector2(0.5f, 0f), size, new Vector2(-60f, 196f)));
+        var bar = Node(hud, "StarBar", Centred(new Vector2(0.5f, 0f), size, new Vector2(-100f, 196f)));
         bar.Add(new Image { Picture = GamePictures.Bar(size, new Vector4(1f, 1f, 1f, 0.5f)) });
         bar.GetComponent<Element>()!.ReceivesPointer = false;
         screens.Stars = Picture(bar, "Stars", Element.Filling(), GamePictures.Bar(size, Palette.Gold));
@@ -68,7 +68,7 @@ internal static class HudLayout
         screens.Stars.FillAmount = 0f;
         for (int i = 0; i < StarMarks.Length; i++)
             Picture(bar, $"Mark{i}", Centred(new Vector2(StarMarks[i], 0.5f), new Vector2(64f)), GamePictures.Star(64f));
-        screens.FinalSpawnCount = Label(hud, "FinalSpawnCount", Element.Anchored(new Vector2(0.5f, 0f), new Vector2(200f, 70f), new Vector2(310f, 196f - 35f)),
+        screens.FinalSpawnCount = Label(hud, "FinalSpawnCount", Element.Anchored(new Vector2(0.5f, 0f), new Vector2(220f, 70f), new Vector2(320f, 196f - 35f)),
             "0 / 50", Palette.Body, Palette.White, TextAlignment.Left, onCourse: true);
     }
 

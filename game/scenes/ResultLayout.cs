@@ -15,8 +15,8 @@ namespace Cascade.Game.Scenes;
 internal static class ResultLayout
 {
     private static readonly Vector2 WinCardSize = new(960f, 1580f);
-    private static readonly Vector2 RankSlotCentre = new(0.5f, 0.685f);
-    private static readonly Vector2 RankSlotSize = new(860f, 440f);
+    private static readonly Vector2 RankSlotCentre = new(0.5f, 0.675f);
+    private static readonly Vector2 RankSlotSize = new(860f, 420f);
 
     public static void BuildWin(SceneObject ui, UIManager screens, GameManager game, ButtonSound click)
     {
@@ -38,7 +38,7 @@ internal static class ResultLayout
         screens.BestScoreNumber = ScoreBox(card, "Best", 0.72f, "BEST");
         Picture(card, "RankSlot", Centred(RankSlotCentre, RankSlotSize), GamePictures.Well(RankSlotSize));
 
-        CaptionButton(card, "NextLevel", Centred(new Vector2(0.5f, 0.865f), new Vector2(660f, 176f)), Palette.Green, Palette.GreenShade, "NEXT LEVEL",
+        CaptionButton(card, "NextLevel", Centred(new Vector2(0.5f, 0.87f), new Vector2(660f, 170f)), Palette.Green, Palette.GreenShade, "NEXT LEVEL",
             click, game, nameof(GameManager.NextLevel));
         screens.NoThanks = TextButton(card, "NoThanks", Centred(new Vector2(0.5f, 0.945f), new Vector2(440f, 80f)), "No thanks", Palette.Body, Palette.SoftInk,
             click, game, nameof(GameManager.NextLevelNoThanks)).Object;

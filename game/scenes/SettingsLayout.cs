@@ -38,7 +38,7 @@ internal static class SettingsLayout
         var row = Picture(card, name, Centred(new Vector2(0.5f, down), size), GamePictures.Well(size)).Object;
         Picture(row, "Icon", Centred(new Vector2(0.12f, 0.5f), new Vector2(84f)), GamePictures.Icon(84f, icon, Palette.Ink, name));
         Label(row, "Caption", new Element { AnchorMin = new(0.22f, 0.5f), AnchorMax = new(0.22f, 0.5f), Pivot = new(0f, 0.5f), Size = new(330f, 80f) },
-            caption, Palette.Label * 0.85f, Palette.Ink, TextAlignment.Left);
-        return Button(row, $"{name}Switch", Centred(new Vector2(0.8f, 0.5f), SwitchSize), authored, click, game, operation);
+            caption, Palette.Body, Palette.Ink, TextAlignment.Left);
+        return Button(row, $"{name}Switch", Centred(new Vector2(0.81f, 0.5f), SwitchSize), authored, click, game, operation);
     }
 }

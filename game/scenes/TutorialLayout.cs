@@ -14,7 +14,7 @@ internal static class TutorialLayout
     public static SceneObject Build(SceneObject ui)
     {
         var hint = ui.CreateChild("TutorialMenu");
-        hint.Add(new Element { AnchorMin = new(0.5f, 0.7f), AnchorMax = new(0.5f, 0.7f), Pivot = new(0.5f), Size = new(760f, 380f), ReceivesPointer = false });
+        hint.Add(new Element { AnchorMin = new(0.5f, 0.62f), AnchorMax = new(0.5f, 0.62f), Pivot = new(0.5f), Size = new(760f, 380f), ReceivesPointer = false });
         Picture(hint, "Left", Centred(new Vector2(0.12f, 0.36f), new Vector2(96f)), GamePictures.Chevron(96f, pointsLeft: true), new Vector4(1f, 1f, 1f, 0.7f));
         Picture(hint, "Right", Centred(new Vector2(0.88f, 0.36f), new Vector2(96f)), GamePictures.Chevron(96f, pointsLeft: false), new Vector4(1f, 1f, 1f, 0.7f));
         var hand = Picture(hint, "Hand", Centred(new Vector2(0.5f, 0.36f), new Vector2(200f)), GamePictures.Hand(200f));
