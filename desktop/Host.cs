@@ -7,8 +7,9 @@ using Raylib_cs;
 namespace Cascade.Desktop;
 
 /// <summary>
-/// The game in a window. Each frame: the platform settings, the pointer, the engine's frame with the
-/// window's frame time, then the drawing. Closing the window ends the run normally.
+/// The game in a window. Each frame: the platform settings, the pointer and keys, the engine's frame
+/// with the window's frame time, then the drawing. Closing the window ends the run normally; every
+/// saved value was written when it changed, so nothing is lost.
 /// </summary>
 internal static class Host
 {
@@ -42,6 +43,7 @@ internal static class Host
                 bool last = Raylib.WindowShouldClose() || (options.Frames > 0 && drawn >= options.Frames);
                 platform.Apply();
                 pointer.Feed(engine);
+                HostKeys.Feed(engine);
                 engine.Frame(Raylib.GetFrameTime());
                 if (!frame.Draw(engine.Scene, engine.Clock.DeltaTime, last ? options.ScreenshotPath : null))
                 {
