@@ -55,7 +55,7 @@ internal static class EndAreaLayout
             wall.LocalPosition = new Vector3(0f, 0.15f + EndGlassScale.Y / 2f, side * EndGlassScale.Z * 0.47f);
             wall.Add(new BoxCollider { Size = new Vector3(EndGlassScale.X, EndGlassScale.Y, 0.08f) });
         }
-        var counter = platform.CreateChild("FinalSpawnCount");
+        var counter = platform.CreateChild("FinalCounter");
         counter.Tag = "finalSpawnCount";
         counter.LocalPosition = new Vector3(0f, 0.15f + EndGlassScale.Y * 0.45f, 0f);
         counter.Add(new BoxCollider { Size = new Vector3(EndGlassScale.X * 0.9f, EndGlassScale.Y * 0.8f, EndGlassScale.Z * 0.85f), IsTrigger = true });

@@ -89,7 +89,9 @@ internal static class HudLayout
         var size = new Vector2(ShopButtonSize);
         var button = Button(hud, name, Cornered(corner, size, offset), GamePictures.Tile(size), click, screens, operation).Object;
         Picture(button, "Skin", Centred(new Vector2(0.5f, 0.42f), new Vector2(118f)), null);
-        Label(button, "Caption", Centred(new Vector2(0.5f, 1f), new Vector2(220f, 60f), new Vector2(0f, 12f)), caption, Palette.Small, Palette.White, onCourse: true);
+        var label = Label(button, "Caption", Centred(new Vector2(0.5f, 1f), new Vector2(220f, 60f), new Vector2(0f, 12f)), caption, Palette.Small, Palette.White, onCourse: true);
+        // The name under the tile is part of the button: a press on it opens the shop, not the run.
+        label.GetComponent<Element>()!.ReceivesPointer = true;
         return button;
     }
 
