@@ -4,13 +4,18 @@ namespace Cascade.Desktop;
 
 /// <summary>
 /// The desktop's keys: Escape is the platform's back control (it closes an open panel, as a phone's
-/// back button does; it never quits), F11 switches between the window and the full screen.
+/// back button does; it never quits), F11 switches between the window and the full screen. Keys are
+/// read from Raylib's queue of presses, not its key state, so a tap that goes down and up between
+/// two frames is still seen.
 /// </summary>
 internal static class HostKeys
 {
     public static void Feed(Engine engine)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) engine.Back.Press();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key == KeyboardKey.Escape) engine.Back.Press();
+            else if (key == KeyboardKey.F11) Raylib.ToggleBorderlessWindowed();
+        }
     }
 }
