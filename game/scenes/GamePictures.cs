@@ -139,7 +139,7 @@ public static class GamePictures
     public static Picture Splat(float size) => Once($"splat {size}", new Vector2(size), painter =>
     {
         var centre = new Vector2(size / 2f);
-        painter.Star(centre, size * 0.48f, size * 0.3f, 12, Palette.Gold);
+        painter.Star(centre, size * 0.48f, size * 0.3f, 8, Palette.Gold);
         painter.Circle(centre, size * 0.26f, Palette.White);
     });
 
@@ -157,17 +157,13 @@ public static class GamePictures
     private static RectangleF Inset(Painter painter, float margin) =>
         RectangleF.FromLTRB(margin, margin, painter.Picture.Width - margin, painter.Picture.Height - margin * 2f);
 
-    /// <summary>A soft shadow falling a little below <paramref name="body"/>: rounded layers of growing size and little strength.</summary>
+    /// <summary>A soft shadow falling a little below <paramref name="body"/>, fading out over a few pixels around it.</summary>
     private static void Shadow(Painter painter, RectangleF body, float radius)
     {
-        const int layers = 7;
         float drop = MathF.Min(14f, body.Height * 0.08f);
-        for (int i = 0; i < layers; i++)
-        {
-            float grow = 2f + i * 1.6f;
-            var layer = new RectangleF(body.X - grow, body.Y - grow + drop, body.Width + 2f * grow, body.Height + 2f * grow);
-            painter.RoundedRect(layer, radius + grow, Palette.Shadow);
-        }
+        float spread = MathF.Min(16f, body.Height * 0.12f);
+        var shadow = new RectangleF(body.X, body.Y + drop, body.Width, body.Height);
+        painter.SoftRoundedRect(RectangleF.Inflate(shadow, spread / 3f, spread / 3f), radius + spread / 3f, spread * 1.6f, Palette.Shadow);
     }
 
     /// <summary>A face standing <paramref name="depth"/> above a darker base of the same shape; a button's face has a touch of gloss.</summary>

@@ -24,7 +24,7 @@ public static class Palette
     public static readonly Vector4 White = Vector4.One;
 
     /// <summary>The soft shadow under cards and buttons.</summary>
-    public static readonly Vector4 Shadow = new(0.12f, 0.06f, 0.22f, 0.09f);
+    public static readonly Vector4 Shadow = new(0.12f, 0.06f, 0.22f, 0.4f);
 
     /// <summary>Text shadows on the course, where the background is busy.</summary>
     public static readonly Vector4 TextShadow = new(0.1f, 0.05f, 0.2f, 0.55f);
