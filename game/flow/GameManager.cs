@@ -44,7 +44,7 @@ public sealed class GameManager : Behaviour
     public static int Level;
     public static int Score;
     public static int BestScore;
-    public static Template?[] Balls = new Template?[3];
+    public static Template[] Balls = new Template[3];
     public static Template? Cup;
     public static int BallSelectedIndex;
     public static int CupSelectedIndex;
@@ -344,7 +344,7 @@ public sealed class GameManager : Behaviour
         Level = 0;
         Score = 0;
         BestScore = 0;
-        Balls = new Template?[3];
+        Balls = new Template[3];
         Cup = null;
         BallSelectedIndex = 0;
         CupSelectedIndex = 0;

@@ -62,6 +62,7 @@ internal static class ResultLayout
 
         var table = Node(panel, "MyApplication", new Element { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Size = new(-40f, -150f), Offset = new(0f, 55f), ReceivesPointer = false });
         table.Tag = "ranking";
+        panel.LocalScale = Vector3.Zero;
         screens.RankPanel = panel;
         return table;
     }
