@@ -7,8 +7,9 @@ using Raylib_cs;
 namespace Cascade.Desktop;
 
 /// <summary>
-/// The game in a window. Each frame: the platform settings, the pointer, the engine's frame with the
-/// window's frame time, then the drawing. Closing the window ends the run normally.
+/// The game in a window. Each frame: the platform settings, the pointer and keys, the engine's frame
+/// with the window's frame time, then the drawing. Closing the window ends the run normally; every
+/// saved value was written when it changed, so nothing is lost.
 /// </summary>
 internal static class Host
 {
@@ -44,8 +45,8 @@ internal static class Host
                 // The frame in which the window is asked to close is still drawn, so --screenshot keeps it.
                 bool last = Raylib.WindowShouldClose() || (options.Frames > 0 && drawn >= options.Frames);
                 platform.Apply();
-                overlay.ReadKeys();
                 pointer.Feed(engine);
+                HostKeys.Feed(engine, overlay);
                 engine.Frame(Raylib.GetFrameTime());
                 if (!frame.Draw(engine.Scene, last ? options.ScreenshotPath : null))
                 {

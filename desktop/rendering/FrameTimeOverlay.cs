@@ -12,8 +12,6 @@ namespace Cascade.Desktop.Rendering;
 /// </summary>
 internal sealed class FrameTimeOverlay(Font font) : IDrawLayer
 {
-    public const KeyboardKey Toggle = KeyboardKey.F3;
-
     /// <summary>The panel's colour, opaque so that the figures read over any part of the course.</summary>
     public static readonly Color Backdrop = new(10, 12, 20, 255);
 
@@ -31,15 +29,7 @@ internal sealed class FrameTimeOverlay(Font font) : IDrawLayer
 
     public bool Visible { get; private set; }
 
-    /// <summary>
-    /// Takes the keys pressed since the last frame from Raylib's queue, which keeps a press that was
-    /// released before the frame looked; asking whether F3 went down this frame would miss a quick tap.
-    /// </summary>
-    public void ReadKeys()
-    {
-        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
-            if (key == Toggle) Visible = !Visible;
-    }
+    public void Toggle() => Visible = !Visible;
 
     /// <summary>Each draw ends a frame, so the time between two is a frame's time; it is kept while hidden too.</summary>
     public void Draw(FrameView view)

@@ -34,6 +34,7 @@ public sealed class Engine
 
     public Clock Clock { get; } = new();
     public Pointer Pointer { get; } = new();
+    public BackButton Back { get; } = new();
     public GameRandom Random { get; }
     public Log Log { get; }
     public IPreferenceStore Preferences { get; }
@@ -99,6 +100,7 @@ public sealed class Engine
         var scene = Scene;
         Clock.BeginFrame(elapsed);
         Pointer.BeginFrame();
+        Back.BeginFrame();
         _inFrame = true;
         try
         {

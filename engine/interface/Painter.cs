@@ -52,6 +52,23 @@ public sealed class Painter(Picture picture)
         });
     }
 
+    /// <summary>
+    /// A rounded rectangle whose edge fades out over <paramref name="softness"/> pixels, centred on its
+    /// outline: a soft shadow in one pass instead of many faint layers.
+    /// </summary>
+    public Painter SoftRoundedRect(RectangleF rect, float radius, float softness, Vector4 color)
+    {
+        var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        var half = new Vector2(rect.Width, rect.Height) / 2f;
+        float r = Math.Clamp(radius, 0f, MathF.Min(half.X, half.Y));
+        float ramp = MathF.Max(1f, softness);
+        return Cover(RectangleF.Inflate(rect, ramp / 2f, ramp / 2f), color, p =>
+        {
+            var q = Vector2.Abs(p - centre) - half + new Vector2(r);
+            return (Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - r) / ramp;
+        });
+    }
+
     public Painter Circle(Vector2 centre, float radius, Vector4 color) =>
         Cover(Around(centre, radius), color, p => Vector2.Distance(p, centre) - radius);
 

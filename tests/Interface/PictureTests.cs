@@ -46,6 +46,20 @@ public class PictureTests
     }
 
     [Fact]
+    public void A_soft_rounded_rectangle_fades_evenly_across_its_outline()
+    {
+        var picture = new Picture(120, 60);
+        new Painter(picture).SoftRoundedRect(new RectangleF(30f, 10f, 60f, 40f), 4f, 20f, White);
+
+        Assert.Equal(1f, picture.GetPixel(60, 30).W);
+        Assert.Equal(0f, picture.GetPixel(5, 30).W);
+        // Across the left edge at x = 30 the strength falls linearly over 20 pixels, half-way on the outline.
+        float[] across = [.. new[] { 22, 26, 30, 34, 38 }.Select(x => picture.GetPixel(x, 30).W)];
+        Assert.Equal(0.5f, across[2], 1);
+        Assert.True(across[0] < across[1] && across[1] < across[2] && across[2] < across[3] && across[3] < across[4], string.Join(", ", across));
+    }
+
+    [Fact]
     public void A_star_is_filled_at_its_centre_and_empty_between_its_tips()
     {
         var picture = new Picture(100, 100);
