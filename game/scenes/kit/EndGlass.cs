@@ -45,9 +45,9 @@ public static class EndGlass
         var flash = Flash.Build(glass, "EndGlassLightCatch", Shape.TopRadius + 0.3f, new Vector3(0f, Shape.Height * 0.55f, -0.1f));
 
         var left = platform.CreateChild("LeftGlassCol");
-        left.Add(Shape.HalfCollider(left: true));
+        foreach (var piece in Shape.HalfColliders(left: true)) left.Add(piece);
         var right = platform.CreateChild("RightGlassCol");
-        right.Add(Shape.HalfCollider(left: false));
+        foreach (var piece in Shape.HalfColliders(left: false)) right.Add(piece);
 
         var funnel = new[] { FunnelSide(platform, "FunnelLeft", -1f), FunnelSide(platform, "FunnelRight", 1f) };
 

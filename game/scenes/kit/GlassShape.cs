@@ -7,10 +7,10 @@ namespace Cascade.Game.Scenes.Kit;
 /// <summary>
 /// One round glass as a profile: the inner surface runs straight from <see cref="BottomRadius"/> at
 /// y = 0 to <see cref="TopRadius"/> at <see cref="Height"/>, and the wall is <see cref="Wall"/>
-/// thick outside it. The drawn wall, the rim and every collider of the glass are made from this one
-/// profile with the same segments, so the collider's faces are the drawn inner faces and its slabs
-/// reach exactly to the drawn outer faces. The glass is open at both ends; what closes its bottom
-/// is a piece of its own (a flap, a platform).
+/// thick outside it. The drawn wall, the rim, the flap and every collider of the glass are made from
+/// this one profile with the same segments and the same corners, so the wall a ball meets is the
+/// wall drawn, inside and out. The glass is open at both ends; what closes its bottom is a piece of
+/// its own (its flap, or a platform).
 /// </summary>
 public sealed class GlassShape
 {
@@ -81,11 +81,11 @@ public sealed class GlassShape
 
     public float OuterRadiusAt(float y) => InnerRadiusAt(y) + _levelWall;
 
-    /// <summary>The wall all round: one slab per face, reaching <see cref="Wall"/> behind the inner surface.</summary>
-    public MeshCollider WallCollider() => SurfaceCollider(0, Segments);
+    /// <summary>The wall all round, one convex piece per face: the drawn wall's own corners.</summary>
+    public IEnumerable<MeshCollider> WallColliders() => WallPieces(0, Segments);
 
     /// <summary>The half of the wall on the left (x &lt; 0) or on the right, for a glass that breaks in two.</summary>
-    public MeshCollider HalfCollider(bool left) => SurfaceCollider(left ? Segments / 4 : 3 * Segments / 4, Segments / 2);
+    public IEnumerable<MeshCollider> HalfColliders(bool left) => WallPieces(left ? Segments / 4 : 3 * Segments / 4, Segments / 2);
 
     /// <summary>
     /// The inside of the glass from height <paramref name="from"/> to <paramref name="to"/>, kept
@@ -102,35 +102,42 @@ public sealed class GlassShape
         return Meshes.Lathe("glass volume", [new(0f, from), new(r0, from), new(r1, to), new(0f, to)], Segments);
     }
 
-    /// <summary>The position of inner vertex <paramref name="segment"/> at the bottom or the top, as the lathe places it.</summary>
-    public Vector3 InnerVertex(int segment, bool top)
+    /// <summary>A corner of the wall where the lathe puts it: segment <paramref name="segment"/> round, at the bottom or the top, inside or outside.</summary>
+    public Vector3 Corner(int segment, bool top, bool outside)
     {
-        float theta = 2f * MathF.PI * segment / Segments;
-        float radius = top ? TopRadius : BottomRadius;
-        return new Vector3(radius * MathF.Cos(theta), top ? Height : 0f, -radius * MathF.Sin(theta));
+        float theta = 2f * MathF.PI * (segment % Segments) / Segments;
+        float y = top ? Height : 0f;
+        float radius = outside ? OuterRadiusAt(y) : InnerRadiusAt(y);
+        return new Vector3(radius * MathF.Cos(theta), y, -radius * MathF.Sin(theta));
     }
 
-    private MeshCollider SurfaceCollider(int first, int count)
+    /// <summary>
+    /// One solid per face of the wall, between its inner and its outer face: the very piece the
+    /// lathe draws, so a ball meets the drawn wall from inside, from outside and on the rim, and
+    /// the pieces meet edge to edge without a notch between them.
+    /// </summary>
+    private IEnumerable<MeshCollider> WallPieces(int first, int count)
     {
-        var vertices = new Vector3[2 * (count + 1)];
-        for (int k = 0; k <= count; k++)
-        {
-            int segment = (first + k) % Segments;
-            vertices[2 * k] = InnerVertex(segment, top: false);
-            vertices[2 * k + 1] = InnerVertex(segment, top: true);
-        }
-        var triangles = new int[6 * count];
         for (int k = 0; k < count; k++)
         {
-            int b0 = 2 * k, t0 = b0 + 1, b1 = b0 + 2, t1 = b0 + 3;
-            // Counter-clockwise seen from the axis: the balls inside meet the front of each face.
-            triangles[6 * k] = b0;
-            triangles[6 * k + 1] = t0;
-            triangles[6 * k + 2] = b1;
-            triangles[6 * k + 3] = t0;
-            triangles[6 * k + 4] = t1;
-            triangles[6 * k + 5] = b1;
+            int a = first + k, b = a + 1;
+            Vector3[] corners =
+            [
+                Corner(a, false, false), Corner(b, false, false), Corner(b, true, false), Corner(a, true, false),
+                Corner(a, false, true), Corner(b, false, true), Corner(b, true, true), Corner(a, true, true),
+            ];
+            yield return new MeshCollider(corners, PieceFaces, convex: true) { Friction = KitSurfaces.Slippery };
         }
-        return new MeshCollider(vertices, triangles) { Thickness = Wall, Friction = KitSurfaces.Slippery };
     }
+
+    /// <summary>The six faces of a wall piece, inside corners 0 to 3 and outside corners 4 to 7.</summary>
+    private static readonly int[] PieceFaces =
+    [
+        0, 2, 1, 0, 3, 2,
+        4, 5, 6, 4, 6, 7,
+        0, 1, 5, 0, 5, 4,
+        3, 7, 6, 3, 6, 2,
+        0, 4, 7, 0, 7, 3,
+        1, 2, 6, 1, 6, 5,
+    ];
 }

@@ -28,7 +28,7 @@ internal static class PourGlass
     {
         var wall = glass.CreateChild("Wall");
         wall.Add(new MeshRenderer(shape.WallMesh, KitMaterials.Glass));
-        wall.Add(shape.WallCollider());
+        foreach (var piece in shape.WallColliders()) wall.Add(piece);
 
         var catcher = glass.CreateChild(catchName);
         catcher.Tag = catchTag;
