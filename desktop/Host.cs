@@ -43,7 +43,7 @@ internal static class Host
                 platform.Apply();
                 pointer.Feed(engine);
                 engine.Frame(Raylib.GetFrameTime());
-                if (!frame.Draw(engine.Scene, engine.Clock.DeltaTime, last ? options.ScreenshotPath : null))
+                if (!frame.Draw(engine.Scene, last ? options.ScreenshotPath : null))
                 {
                     Console.Error.WriteLine($"cascade: could not save the screenshot to {options.ScreenshotPath}");
                     return 1;

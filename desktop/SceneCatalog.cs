@@ -1,4 +1,5 @@
-using Cascade.Desktop.Scenes;
+using Cascade.Sandbox.Showcase;
+using Cascade.Sandbox.Stage;
 
 namespace Cascade.Desktop;
 

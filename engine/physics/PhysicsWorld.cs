@@ -63,7 +63,11 @@ public sealed class PhysicsWorld : SceneModule
         if (_accumulator >= FixedStep) _accumulator = 0;
     }
 
-    /// <summary>One fixed step and its events.</summary>
+    /// <summary>
+    /// One fixed step and its events, then the scene-start steps of what the events made or woke (a
+    /// ball made in a trigger handler), so that the frame's next step, its frame steps and its end
+    /// find them started.
+    /// </summary>
     public void Step()
     {
         SyncBodies();
@@ -74,6 +78,7 @@ public sealed class PhysicsWorld : SceneModule
         TakePoses();
         CollectEvents();
         Dispatch();
+        Scene.RunStartSteps();
     }
 
     internal void Register(Collider collider)

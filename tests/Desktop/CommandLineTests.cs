@@ -1,6 +1,7 @@
 namespace Cascade.Tests.Desktop;
 
 /// <summary>The host's command line, run for real; none of these cases opens a window.</summary>
+[Trait("Category", "Desktop")]
 public class CommandLineTests
 {
     [Theory]

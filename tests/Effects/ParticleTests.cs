@@ -2,7 +2,7 @@ using System.Numerics;
 using Cascade.Effects;
 using Cascade.Headless;
 
-namespace Cascade.Tests.Feedback;
+namespace Cascade.Tests.Effects;
 
 public class ParticleTests
 {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Cascade.Rendering;
-using Cascade.Sandbox;
+using Cascade.Sandbox.Content;
 
-namespace Cascade.Desktop.Scenes;
+namespace Cascade.Sandbox.Stage;
 
 /// <summary>
 /// The physics sandbox made visible: glass, funnel, pegs, the counting gate with its tally, the
@@ -10,12 +10,12 @@ namespace Cascade.Desktop.Scenes;
 /// sideways drags; the screen shows the live ball count. A close view of the pour blends to the
 /// whole course after a moment.
 /// </summary>
-internal static class SandboxStage
+public static class SandboxStage
 {
-    private const float GlassWall = 0.06f;
     private static readonly Mesh BallMesh = Meshes.Sphere(SandboxLayout.BallFullRadius, SphereDetail.Medium);
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the stage and returns the physics sandbox inside it.</summary>
+    public static SandboxScene Build(Scene scene)
     {
         scene.Engine.Platform.TargetFrameRate = 60;
         scene.Engine.Platform.KeepScreenAwake = true;
@@ -26,12 +26,9 @@ internal static class SandboxStage
         // The floor's collider reaches far to catch strays; what shows is a round stand under the container.
         float standRadius = layout.ContainerRadius + 1.2f;
         Look(sandbox.Floor, CourseLook.Stand, CourseLook.FloorMaterial, new Vector3(0, layout.FloorSize.Y / 2f - 0.2f, 0), new Vector3(2 * standRadius, 0.4f, 2 * standRadius));
-        Look(sandbox.Container, Meshes.Glass(layout.ContainerRadius + GlassWall, layout.ContainerRadius + GlassWall, SandboxLayout.ContainerHeight, GlassWall, 48),
-            CourseLook.GlassMaterial, Vector3.Zero, Vector3.One);
-        Look(sandbox.Funnel, Meshes.Funnel(layout.FunnelTopRadius, layout.ThroatRadius, layout.FunnelHeight, 0.05f, 48),
-            CourseLook.FunnelMaterial, Vector3.Zero, Vector3.One);
-        Look(sandbox.Glass, Meshes.Tube(layout.GlassRadius + GlassWall, layout.GlassRadius, SandboxLayout.GlassHeight, 40),
-            CourseLook.GlassMaterial, new Vector3(0, SandboxLayout.GlassHeight / 2f, 0), Vector3.One);
+        Look(sandbox.Container, layout.Container.Mesh, CourseLook.GlassMaterial, Vector3.Zero, Vector3.One);
+        Look(sandbox.Funnel, layout.Funnel.Mesh, CourseLook.FunnelMaterial, Vector3.Zero, Vector3.One);
+        Look(sandbox.Glass, layout.Glass.Mesh, CourseLook.GlassMaterial, Vector3.Zero, Vector3.One);
         for (int i = 0; i < sandbox.Pegs.Count; i++)
             Look(sandbox.Pegs[i], CourseLook.Box, CourseLook.PegMaterial, Vector3.Zero, layout.Pegs[i].Size);
 
@@ -47,8 +44,9 @@ internal static class SandboxStage
         Camera(scene, "Pour camera", layout.GlassPosition + new Vector3(0, 1.5f, 9f), layout.GlassPosition - new Vector3(0, 1.5f, 0), priority: 2);
 
         // A drag across the whole screen sweeps the glass over the funnel's mouth and back.
-        float reach = MathF.Max(0f, layout.FunnelTopRadius - layout.GlassRadius - GlassWall);
+        float reach = MathF.Max(0f, layout.Funnel.TopRadius - layout.Glass.TopRadius - layout.Glass.Wall);
         sandbox.Glass.Add(new GlassSteering { Reach = reach, UnitsPerPixel = 2f * reach / (LogicalScreen.Width * 0.8f) });
+        return sandbox;
     }
 
     /// <summary>A child carries the look, so scaling it leaves the physics shapes of the piece alone.</summary>

@@ -1,7 +1,7 @@
-namespace Cascade.Desktop.Scenes;
+namespace Cascade.Sandbox.Stage;
 
 /// <summary>Raises its camera's priority after a delay, so the rig blends over to it.</summary>
-internal sealed class CameraCut : Behaviour
+public sealed class CameraCut : Behaviour
 {
     public float Delay { get; init; } = 1f;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Cascade.Rendering;
 
-namespace Cascade.Desktop.Scenes;
+namespace Cascade.Sandbox.Content;
 
-/// <summary>The shared meshes and materials of the course pieces the host's scenes show.</summary>
-internal static class CourseLook
+/// <summary>The shared meshes and materials of the course pieces the sandbox's scenes show.</summary>
+public static class CourseLook
 {
     public static readonly Mesh Ball = Meshes.Sphere(0.5f, SphereDetail.Medium);
     public static readonly Mesh Box = Meshes.Box(Vector3.One);

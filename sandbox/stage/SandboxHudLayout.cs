@@ -5,12 +5,12 @@ using Cascade.Audio;
 using Cascade.Effects;
 using Cascade.Interface;
 using Cascade.Rendering;
-using Cascade.Sandbox;
+using Cascade.Sandbox.Content;
 
-namespace Cascade.Desktop.Scenes;
+namespace Cascade.Sandbox.Stage;
 
 /// <summary>Builds the sandbox's interface: count, pour and info buttons, the catch meter, the info panel, and the catch feedback.</summary>
-internal static class SandboxHudLayout
+public static class SandboxHudLayout
 {
     /// <summary>The info button's centre in logical pixels, for scripted clicks.</summary>
     public static readonly Vector2 InfoButton = new(960f, 1800f);
@@ -48,6 +48,7 @@ internal static class SandboxHudLayout
 
         var panel = Child(hud, "info panel", Element.Anchored(new Vector2(0.5f, 0.42f), new Vector2(860f, 560f)));
         panel.Add(new Image { Picture = RoundedPanel(), Color = PanelColor });
+        panel.GetComponent<Element>()!.IsPanel = true;
         Child(panel, "title", Element.Anchored(new Vector2(0.5f, 0.2f), new Vector2(760f, 110f)))
             .Add(new Text { Content = "SANDBOX", FontSize = 84f, Color = new Vector4(1f, 0.85f, 0.25f, 1f) });
         Child(panel, "help", Element.Anchored(new Vector2(0.5f, 0.62f), new Vector2(760f, 300f)))

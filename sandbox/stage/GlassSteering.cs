@@ -1,13 +1,13 @@
 using System.Numerics;
 using Cascade.Interface;
 
-namespace Cascade.Desktop.Scenes;
+namespace Cascade.Sandbox.Stage;
 
 /// <summary>
 /// Steers its object sideways by dragging: the glass follows the pointer's horizontal travel since
 /// the press, one logical pixel being <see cref="UnitsPerPixel"/> world units, within ±<see cref="Reach"/>.
 /// </summary>
-internal sealed class GlassSteering : Behaviour
+public sealed class GlassSteering : Behaviour
 {
     private bool _steering;
     private float _pressX;

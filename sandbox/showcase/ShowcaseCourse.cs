@@ -1,14 +1,15 @@
 using System.Numerics;
 using Cascade.Interface;
 using Cascade.Rendering;
+using Cascade.Sandbox.Content;
 
-namespace Cascade.Desktop.Scenes;
+namespace Cascade.Sandbox.Showcase;
 
 /// <summary>
 /// A still course built from every kind of piece, with balls spread down its length: the render
 /// benchmark's scene, and a quick look at the pipeline without physics.
 /// </summary>
-internal static class ShowcaseCourse
+public static class ShowcaseCourse
 {
     public const float Top = 11f;
     public const float Bottom = -11f;

@@ -1,8 +1,9 @@
 using System.Drawing;
 using System.Numerics;
 using Cascade.Interface;
+using Cascade.Sandbox.Content;
 
-namespace Cascade.Desktop.Scenes;
+namespace Cascade.Sandbox.Showcase;
 
 /// <summary>
 /// Every kind of interface element on one screen, with pictures from the drawing kit: a title with an
@@ -10,7 +11,7 @@ namespace Cascade.Desktop.Scenes;
 /// a ranking table of 15,010 rows, and a settings panel shown by scale from the gear button. A quick
 /// look at the interface drawing, and the subject of its smoke test.
 /// </summary>
-internal static class InterfaceShowcase
+public static class InterfaceShowcase
 {
     private static readonly Vector4 Ink = new(0.1f, 0.1f, 0.2f, 1f);
     private static readonly Vector4 Sky = new(0.2f, 0.6f, 0.9f, 1f);
@@ -122,6 +123,7 @@ internal static class InterfaceShowcase
 
         var panel = Child(screen, "setting panel", Element.Anchored(new Vector2(0.5f, 0.45f), new Vector2(700f, 500f)));
         panel.Add(new Image { Picture = RoundedPanel(), Color = PanelColor });
+        panel.GetComponent<Element>()!.IsPanel = true;
         Child(panel, "caption", Element.Filling()).Add(new Text { Content = "SETTINGS", FontSize = 72f });
         panel.LocalScale = Vector3.Zero;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Cascade.Headless;
 using Cascade.Platform;
 
-namespace Cascade.Tests.Feedback;
+namespace Cascade.Tests.Platform;
 
 public class HapticBridgeTests
 {

@@ -1,7 +1,9 @@
-namespace Cascade.Audio;
+using Cascade.Audio;
+
+namespace Cascade.Sandbox.Content;
 
 /// <summary>
-/// The game's sounds, synthesised in code on first use and shared: short, soft-edged and never
+/// The sandbox's sounds, synthesised in code on first use and shared: short, soft-edged and never
 /// louder than 0.8 of full scale.
 /// </summary>
 public static class SoundLibrary

@@ -1,7 +1,8 @@
 using System.Drawing;
 using System.Numerics;
+using Cascade.Interface;
 
-namespace Cascade.Interface;
+namespace Cascade.Sandbox.Content;
 
 /// <summary>
 /// Simple flat icons drawn into a box of a picture: for the interface's buttons. Each is laid out on a

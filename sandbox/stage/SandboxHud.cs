@@ -6,9 +6,8 @@ using Cascade.Effects;
 using Cascade.Interface;
 using Cascade.Platform;
 using Cascade.Rendering;
-using Cascade.Sandbox;
 
-namespace Cascade.Desktop.Scenes;
+namespace Cascade.Sandbox.Stage;
 
 /// <summary>
 /// The sandbox's heads-up display and its feedback: the live ball count, a button that starts and
@@ -17,7 +16,7 @@ namespace Cascade.Desktop.Scenes;
 /// burst of sparks at the gate, a pop and an "inc" pulse of the meter, and asks for a short haptic
 /// pulse, of which at most one goes out every 0.1 s of game time.
 /// </summary>
-internal sealed class SandboxHud : Behaviour
+public sealed class SandboxHud : Behaviour
 {
     private const float HapticGap = 0.1f;
     private const long HapticMilliseconds = 10;

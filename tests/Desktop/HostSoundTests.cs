@@ -1,8 +1,7 @@
-using Cascade.Tests.Desktop;
-
-namespace Cascade.Tests.Feedback;
+namespace Cascade.Tests.Desktop;
 
 /// <summary>The real host's speakers: without a device (as on a build machine) it plays silently and says so once.</summary>
+[Trait("Category", "Desktop")]
 public class HostSoundTests
 {
     [Fact]

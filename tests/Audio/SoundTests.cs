@@ -1,32 +1,29 @@
 using Cascade.Audio;
 using Cascade.Headless;
 
-namespace Cascade.Tests.Feedback;
+namespace Cascade.Tests.Audio;
 
 public class SoundTests
 {
-    public static TheoryData<string> LibraryClips => new(SoundLibrary.All.Select(c => c.Name));
+    // Three short clips of the synthesiser, the way a game makes its sounds.
+    private static readonly SoundClip Blip = new Synth(0.12f, 1).Tone(0f, 0.12f, 950f, 320f, 1f, 0.003f, 0.035f, harmonics: 2).ToClip("blip", 0.7f);
+    private static readonly SoundClip Hiss = new Synth(0.3f, 2).Noise(0f, 0.3f, 300f, 1800f, 1f, 0.1f, 0.09f, damping: 0.5f).ToClip("hiss", 0.55f);
+    private static readonly SoundClip Chord = new Synth(0.6f, 3)
+        .Tone(0f, 0.6f, 523.25f, 523.25f, 1f, 0.004f, 0.2f, harmonics: 3)
+        .Tone(0.1f, 0.5f, 659.25f, 659.25f, 1f, 0.004f, 0.2f, harmonics: 3)
+        .ToClip("chord", 0.8f);
+
+    public static TheoryData<string> SynthClips => ["blip", "hiss", "chord"];
 
     [Theory]
-    [MemberData(nameof(LibraryClips))]
-    public void Every_library_sound_is_audible_bounded_short_and_starts_and_ends_in_silence(string name)
+    [MemberData(nameof(SynthClips))]
+    public void A_synthesised_clip_peaks_at_the_level_asked_for_and_starts_and_ends_in_silence(string name)
     {
-        var clip = SoundLibrary.All.Single(c => c.Name == name);
+        var (clip, peak) = name switch { "blip" => (Blip, 0.7f), "hiss" => (Hiss, 0.55f), _ => (Chord, 0.8f) };
         var samples = clip.Samples.ToArray();
 
-        Assert.InRange(clip.Seconds, 0.02, 2.0);
-        Assert.All(samples, s => Assert.InRange(s, -0.8f, 0.8f));
-        Assert.InRange(samples.Max(MathF.Abs), 0.4f, 0.8f);
-        double rms = Math.Sqrt(samples.Average(s => (double)s * s));
-        Assert.True(rms > 0.02, $"{name} is too quiet: rms {rms:0.000}");
+        Assert.Equal(peak, samples.Max(MathF.Abs), 3);
         Assert.True(MathF.Abs(samples[0]) < 0.01f && MathF.Abs(samples[^1]) < 0.01f, $"{name} would click at an edge");
-    }
-
-    [Fact]
-    public void Library_sounds_are_made_once_and_shared()
-    {
-        Assert.Same(SoundLibrary.Pop, SoundLibrary.Pop);
-        Assert.Equal(SoundLibrary.All.Count, SoundLibrary.All.Select(c => c.Name).Distinct().Count());
     }
 
     [Fact]
@@ -38,21 +35,21 @@ public class SoundTests
         run.Engine.Audio = device;
         run.Step(10);
 
-        emitter.Clip = SoundLibrary.Arpeggio;
+        emitter.Clip = Chord;
         emitter.Play();
-        emitter.Clip = SoundLibrary.Fanfare;
+        emitter.Clip = Hiss;
         emitter.Play();
 
-        Assert.Equal([SoundLibrary.Arpeggio, SoundLibrary.Fanfare], emitter.Plays.Select(p => p.Clip));
+        Assert.Equal([Chord, Hiss], emitter.Plays.Select(p => p.Clip));
         Assert.All(emitter.Plays, p => Assert.Equal(run.Engine.Clock.SinceStart, p.Time));
-        Assert.Equal([SoundLibrary.Arpeggio, SoundLibrary.Fanfare], device.Played);
+        Assert.Equal([Chord, Hiss], device.Played);
     }
 
     [Fact]
     public void Quick_plays_overlap_and_each_voice_ends_with_its_clip()
     {
         SoundEmitter emitter = null!;
-        var run = new HeadlessRunner(scene => emitter = scene.CreateObject("ball").Add(new SoundEmitter(SoundLibrary.Pop)));
+        var run = new HeadlessRunner(scene => emitter = scene.CreateObject("ball").Add(new SoundEmitter(Blip)));
         run.Step();
 
         emitter.Play();
@@ -60,7 +57,7 @@ public class SoundTests
         emitter.Play();
         Assert.Equal(2, emitter.VoicesPlaying);
 
-        run.StepSeconds(SoundLibrary.Pop.Seconds - 0.02);
+        run.StepSeconds(Blip.Seconds - 0.02);
         Assert.Equal(1, emitter.VoicesPlaying);
         run.StepSeconds(0.1);
         Assert.Equal(0, emitter.VoicesPlaying);
@@ -92,7 +89,7 @@ public class SoundTests
     {
         SoundEmitter emitter = null!;
         var device = new DeviceSpy();
-        var run = new HeadlessRunner(scene => emitter = scene.CreateObject("gate").Add(new SoundEmitter(SoundLibrary.Pop)));
+        var run = new HeadlessRunner(scene => emitter = scene.CreateObject("gate").Add(new SoundEmitter(Blip)));
         run.Engine.Audio = device;
         run.Step();
 

@@ -1,13 +1,13 @@
 using Cascade.Rendering;
 
-namespace Cascade.Desktop.Scenes;
+namespace Cascade.Sandbox.Stage;
 
 /// <summary>
 /// Gives every new object with <see cref="Tag"/> a mesh renderer, for scenes whose templates know
 /// nothing of drawing (the physics sandbox). Objects are kept in creation order, so only those made
 /// since the last look are visited.
 /// </summary>
-internal sealed class BallDresser : Behaviour
+public sealed class BallDresser : Behaviour
 {
     private long _lastSeenId;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Cascade.Animation;
 using Cascade.Headless;
 
-namespace Cascade.Tests.Feedback;
+namespace Cascade.Tests.Animation;
 
 public class AnimationTests
 {
