@@ -56,7 +56,7 @@ public static class BallTemplates
         root.LocalScale = new Vector3(Scales[variant]);
         root.Add(new RigidBody { Mass = Mass });
         root.Add(new SphereCollider { Radius = Radius, Friction = KitSurfaces.BallFriction, Bounciness = KitSurfaces.BallBounciness });
-        root.Add(new SoundEmitter(SoundLibrary.Pop));
+        root.Add(new SoundEmitter(KitSounds.Ball));
         root.Add(new MeshRenderer(Sphere, Looks[variant]));
     }
 

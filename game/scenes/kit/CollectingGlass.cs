@@ -19,7 +19,7 @@ public static class CollectingGlass
     public const string SpawnPointName = "SpawnPoint1";
 
     /// <summary>The collecting glass: wider than the start glass, so steering into it is forgiving.</summary>
-    public static readonly GlassShape Shape = new(bottomRadius: 0.4f, topRadius: 0.54f, height: 1.05f, wall: 0.05f, segments: 24);
+    public static readonly CourseGlass Shape = new(bottomRadius: 0.4f, topRadius: 0.54f, height: 1.05f, wall: 0.05f, segments: 24);
 
     /// <summary>The catch volume starts just above the flap.</summary>
     public const float CatchFrom = 0.03f;
@@ -32,7 +32,7 @@ public static class CollectingGlass
     public static CollectingGlassParts Build(SceneObject spawnPoint)
     {
         spawnPoint.Name = SpawnPointName;
-        spawnPoint.Add(new SoundEmitter(SoundLibrary.GlassShatter));
+        spawnPoint.Add(new SoundEmitter(KitSounds.Shatter));
         var glass = PourGlass.Build(spawnPoint.CreateChild("CollectingGlass"), Shape, CatchFrom, "GlassDestroyCol1", KitTags.CollectingCatch, "GlassHolder1");
 
         // Over the mouth and a ball beyond the rim: where balls pile once the catch volume is solid.

@@ -19,7 +19,7 @@ public static class Counter
     {
         var parts = PanelPiece.Build(counter, "Minus", KitTags.Minus, width, KitPalette.CounterFace, KitMaterials.Red,
             value.ToString(CultureInfo.InvariantCulture), LabelSize);
-        counter.Add(new SoundEmitter(SoundLibrary.Click));
+        counter.Add(new SoundEmitter(KitSounds.Counter));
         return parts;
     }
 

@@ -16,7 +16,7 @@ namespace Cascade.Game.Scenes.Kit;
 public static class EndGlass
 {
     /// <summary>The end glass, made wide enough for two hundred balls below its mouth.</summary>
-    public static readonly GlassShape Shape = new(bottomRadius: 0.72f, topRadius: 0.82f, height: 1.2f, wall: 0.06f, segments: 20);
+    public static readonly CourseGlass Shape = new(bottomRadius: 0.72f, topRadius: 0.82f, height: 1.2f, wall: 0.06f, segments: 20);
 
     public static readonly Vector3 PlatformSize = new(2.6f, 0.5f, 1.9f);
 
@@ -39,15 +39,15 @@ public static class EndGlass
         KitLook.Visual(platform, "Podium", KitMeshes.Box(PlatformSize), KitMaterials.Platform, new Vector3(0f, -PlatformSize.Y / 2f, 0f));
 
         var glass = platform.CreateChild("EndGlass");
-        glass.Add(new MeshRenderer(Shape.WallMesh, KitMaterials.Glass));
+        glass.Add(new MeshRenderer(Shape.Shape.Mesh, KitMaterials.Glass));
         KitLook.Visual(glass, "Rim", Shape.RimMesh, KitMaterials.Rim, new Vector3(0f, Shape.Height, 0f));
         var sparks = KitEffects.Add(glass, "EndGlassCatch", KitEffects.CatchSparkle, new Vector3(0f, Shape.Height, 0f));
         var flash = Flash.Build(glass, "EndGlassLightCatch", Shape.TopRadius + 0.3f, new Vector3(0f, Shape.Height * 0.55f, -0.1f));
 
         var left = platform.CreateChild("LeftGlassCol");
-        foreach (var piece in Shape.HalfColliders(left: true)) left.Add(piece);
+        left.Add(Shape.HalfCollider(left: true));
         var right = platform.CreateChild("RightGlassCol");
-        foreach (var piece in Shape.HalfColliders(left: false)) right.Add(piece);
+        right.Add(Shape.HalfCollider(left: false));
 
         var funnel = new[] { FunnelSide(platform, "FunnelLeft", -1f), FunnelSide(platform, "FunnelRight", 1f) };
 

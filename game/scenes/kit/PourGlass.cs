@@ -24,11 +24,11 @@ internal static class PourGlass
     private const float FlapSeconds = 0.45f;
     private const float CatchInset = 0.01f;
 
-    public static SceneObject Build(SceneObject glass, GlassShape shape, float catchFrom, string catchName, string catchTag, string holderName)
+    public static SceneObject Build(SceneObject glass, CourseGlass shape, float catchFrom, string catchName, string catchTag, string holderName)
     {
         var wall = glass.CreateChild("Wall");
-        wall.Add(new MeshRenderer(shape.WallMesh, KitMaterials.Glass));
-        foreach (var piece in shape.WallColliders()) wall.Add(piece);
+        wall.Add(new MeshRenderer(shape.Shape.Mesh, KitMaterials.Glass));
+        wall.Add(shape.WallCollider());
 
         var catcher = glass.CreateChild(catchName);
         catcher.Tag = catchTag;
@@ -56,7 +56,7 @@ internal static class PourGlass
         glass.Add(new AnimationController())
             .AddState(drop).AddTrigger("drop", "drop")
             .AddState(caught, layer: 1).AddTrigger("catch", "catch");
-        glass.Add(new SoundEmitter(SoundLibrary.Click));
+        glass.Add(new SoundEmitter(KitSounds.Catch));
         return glass;
     }
 }

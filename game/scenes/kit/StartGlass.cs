@@ -15,7 +15,7 @@ public static class StartGlass
     public const string SpawnPointName = "SpawnPoint0";
 
     /// <summary>The start glass: a tumbler a little wider at the rim.</summary>
-    public static readonly GlassShape Shape = new(bottomRadius: 0.34f, topRadius: 0.44f, height: 0.95f, wall: 0.045f, segments: 20);
+    public static readonly CourseGlass Shape = new(bottomRadius: 0.34f, topRadius: 0.44f, height: 0.95f, wall: 0.045f, segments: 20);
 
     /// <summary>Height of the release point above the flap.</summary>
     public const float ReleaseHeight = 0.17f;

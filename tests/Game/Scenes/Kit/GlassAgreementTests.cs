@@ -86,7 +86,7 @@ public class GlassAgreementTests
         Assert.True(MathF.Abs(above.Y - hits[0] + BallRadius - ball.Position.Y) < Tolerance, $"the ball rests at {ball.Position.Y:0.0000}, the drawn flap's top is at {above.Y - hits[0]:0.0000}");
     }
 
-    private static (GlassShape Shape, MeshRenderer Drawn) Build(string glass, SceneObject root)
+    private static (CourseGlass Shape, MeshRenderer Drawn) Build(string glass, SceneObject root)
     {
         switch (glass)
         {

@@ -47,7 +47,7 @@ public class GlassHoldTests
         foreach (var ball in balls) AssertInside(ball, end.Position, EndGlass.Shape);
     }
 
-    private static void AssertInside(SceneObject ball, Vector3 glassBase, GlassShape shape)
+    private static void AssertInside(SceneObject ball, Vector3 glassBase, CourseGlass shape)
     {
         var p = ball.Position - glassBase;
         float fromAxis = new Vector2(p.X, p.Z).Length();
