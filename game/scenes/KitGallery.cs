@@ -20,6 +20,7 @@ public static class KitGallery
     private const float RailLeft = -2.65f;
     private const float RailRight = 2.05f;
     private const float Top = 23f;
+    private const float Bottom = -1.4f;
     private const float PaneGap = 0.64f;
     private const float PanesFrom = 3.3f;
 
@@ -80,16 +81,20 @@ public static class KitGallery
         });
     }
 
-    /// <summary>The board: a pale back, clear panes in front and behind the course, the rails down its sides.</summary>
+    /// <summary>
+    /// The board: clear panes in front of and behind the course down to the end section (whose
+    /// glass is wider than the gap between them), a pale back behind everything, the rails down its sides.
+    /// </summary>
     private static void Frame(Scene scene)
     {
         float height = Top - PanesFrom;
         float y = (Top + PanesFrom) / 2f;
         var width = RailRight - RailLeft;
         Pane.Build(At(scene, "front", Middle, y, Plane + PaneGap + 0.02f), new Vector3(width, height, 0.04f));
-        Pane.Backboard(At(scene, "back", Middle, y, Plane - PaneGap - 0.02f), new Vector3(width, height, 0.04f));
+        Pane.Build(At(scene, "back", Middle, y, Plane - PaneGap - 0.02f), new Vector3(width, height, 0.04f));
+        Pane.Backboard(At(scene, "board", Middle, (Top + Bottom) / 2f, Plane - 1.2f), new Vector3(width, Top - Bottom, 0.04f));
         foreach (float x in (float[])[RailLeft - 0.06f, RailRight + 0.06f])
-            Wall.Build(At(scene, "rail", x, (Top + PanesFrom - 1.5f) / 2f), new Vector3(0.12f, Top - PanesFrom + 1.5f, 2f * PaneGap + 0.08f));
+            Wall.Build(At(scene, "rail", x, (Top + Bottom) / 2f, Plane - 0.28f), new Vector3(0.12f, Top - Bottom, 1.9f));
     }
 
     private static void Reveal(PanelParts panel, string text, Vector4 face, Material frame)

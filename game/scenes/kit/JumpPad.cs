@@ -6,7 +6,7 @@ using Cascade.Rendering;
 namespace Cascade.Game.Scenes.Kit;
 
 /// <summary>
-/// A jump pad, tagged "up": a blue base, a silver spring and a yellow domed cap, with the trigger
+/// A jump pad, tagged "up": a blue base marked with an arrow up, a silver spring and a yellow domed cap, with the trigger
 /// volume over the cap. The root stands at the middle of the pad's foot and carries the trigger and
 /// the "jump" trigger's controller; child 0 is the pad's one solid hull (base and cap together, so
 /// a ball that has had its jump rolls off the dome), child 1 the spring and child 2 the cap, both
@@ -30,6 +30,10 @@ public static class JumpPad
 
     private static readonly Mesh BaseMesh = KitMeshes.Box(new Vector3(Width, BaseHeight, Depth));
     private static readonly Mesh SpringMesh = SpringCoils();
+    private static readonly Mesh ArrowMesh = KitMeshes.Combine("pad arrow",
+        (KitMeshes.Prism("arrow head", [new(-0.07f, 0f), new(0.07f, 0f), new(0f, 0.06f)], 0.01f), new Vector3(0f, 0f, 0f)),
+        (KitMeshes.Prism("arrow shaft", [new(-0.025f, -0.05f), new(0.025f, -0.05f), new(0.025f, 0.001f), new(-0.025f, 0.001f)], 0.01f), Vector3.Zero));
+
     private static readonly Mesh CapMesh = KitMeshes.Prism("pad cap", CapOutline(), Depth);
     private static readonly Mesh HullMesh = KitMeshes.Prism("pad hull", HullOutline(), Depth);
 
@@ -48,6 +52,7 @@ public static class JumpPad
         var hull = KitColliders.Convex(KitMeshes.Shifted(HullMesh, new Vector3(0f, -BaseHeight / 2f, 0f), "pad hull"));
         hull.Bounciness = KitSurfaces.BumperBounciness;
         body.Add(hull);
+        KitLook.Visual(body, "Arrow", ArrowMesh, KitMaterials.Rim, new Vector3(0f, -0.005f, Depth / 2f + 0.006f));
         KitLook.Visual(pad, "Spring", SpringMesh, KitMaterials.Spring, new Vector3(0f, BaseHeight, 0f));
         KitLook.Visual(pad, "Cap", CapMesh, KitMaterials.PadPlate, CapRest);
         return pad;

@@ -35,7 +35,7 @@ public static class KitPalette
     public static readonly Vector4 Wall = Material.Rgb(0x6C5CE7);
     public static readonly Vector4 Ground = Material.Rgb(0x3F3590);
     public static readonly Vector4 Board = Material.Rgb(0xB9C6FF, 0.35f);
-    public static readonly Vector4 Pane = Material.Rgb(0xE8F6FF, 0.06f);
+    public static readonly Vector4 Pane = Material.Rgb(0xE8F6FF, 0.035f);
 
     public static readonly Vector4 Wood = Material.Rgb(0xD08C4A);
     public static readonly Vector4 Platform = Material.Rgb(0x6C5CE7);

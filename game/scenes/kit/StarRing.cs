@@ -4,7 +4,7 @@ using Cascade.Animation;
 namespace Cascade.Game.Scenes.Kit;
 
 /// <summary>
-/// "Stars": three gold stars that twirl and bob about the end glass. Their animation plays from the
+/// "Stars": gold stars that twirl and bob over the end glass. Their animation plays from the
 /// start; the game freezes it at the scene start and lets it run once the first ball arrives.
 /// </summary>
 public static class StarRing
