@@ -3,8 +3,7 @@ using System.Numerics;
 namespace Cascade.Game.Scenes.Kit;
 
 /// <summary>
-/// The whole end of the course, laid out under <paramref name="end"/>'s origin (the middle of the
-/// podium's top): the podium with the glass and funnel (child 0), the star plaque on the podium's
+/// The whole end of the course, laid out about its root's origin (the middle of the podium's top): the podium with the glass and funnel (child 0), the star plaque on the podium's
 /// front (child 1, level with the podium), the twirling crown of stars over the glass (child 2)
 /// and the win confetti over the glass (child 3). Put the origin under the middle of the steering
 /// range, with the glass's rim (1.2 above it) below the height at which the game looks for balls

@@ -24,7 +24,6 @@ public static class KitMaterials
     public static readonly Material Red = new("red", KitPalette.Red) { Glossiness = 0.6f, Emissive = new Vector3(0.4f, 0.05f, 0.1f) };
     public static readonly Material Mystery = new("mystery", KitPalette.Mystery) { Glossiness = 0.6f, Emissive = new Vector3(0.22f, 0.1f, 0.4f) };
 
-    public static readonly Material Post = new("post", KitPalette.Post) { Glossiness = 0.6f };
     public static readonly Material Peg = new("peg", KitPalette.Peg) { Glossiness = 0.7f };
     public static readonly Material Deflector = new("deflector", KitPalette.Deflector) { Glossiness = 0.45f };
     public static readonly Material Wall = new("wall", KitPalette.Wall) { Glossiness = 0.35f };

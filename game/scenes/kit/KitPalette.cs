@@ -29,7 +29,6 @@ public static class KitPalette
     /// <summary>The face of a piece that has not shown what it is yet.</summary>
     public static readonly Vector4 MysteryFace = new(0.42f, 0.22f, 0.78f, 0.6f);
 
-    public static readonly Vector4 Post = Material.Rgb(0xF4F0FF);
     public static readonly Vector4 Peg = Material.Rgb(0xF4F0FF);
     public static readonly Vector4 Deflector = Material.Rgb(0x7A6CF0);
     public static readonly Vector4 Wall = Material.Rgb(0x6C5CE7);

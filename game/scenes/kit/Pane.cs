@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Cascade.Game.Scenes.Kit;
 
 /// <summary>
-/// A clear pane in front of or behind the course, <paramref name="size"/> across, high and thick:
-/// it keeps balls from drifting out towards the camera or away from it, and is barely seen.
+/// A clear pane in front of or behind the course: it keeps balls from drifting out towards the
+/// camera or away from it, and is barely seen. Keep a pane's inner face at least 0.6 off the
+/// course's plane, so the glasses (steered in that plane) pass between the panes.
 /// </summary>
 public static class Pane
 {

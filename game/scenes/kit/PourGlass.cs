@@ -14,7 +14,6 @@ namespace Cascade.Game.Scenes.Kit;
 /// </summary>
 internal static class PourGlass
 {
-    public const int WallChild = 0;
     public const int CatchChild = 1;
     public const int FlapChild = 2;
     public const int HolderChild = 3;

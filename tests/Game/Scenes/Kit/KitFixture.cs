@@ -26,14 +26,24 @@ internal static class KitFixture
 
     public static float BallRadius => BallTemplates.Radius * BallTemplates.Scales[1];
 
-    /// <summary>Drops <paramref name="count"/> balls one after another over a spread, stepping between them.</summary>
+    /// <summary>
+    /// Drops <paramref name="count"/> balls one after another over a spread, stepping between them.
+    /// A ball is never made inside another (the physics would fling both apart): a place that is
+    /// taken is drawn again, a frame later.
+    /// </summary>
     public static List<SceneObject> Pour(HeadlessRunner runner, int count, Func<Random, Vector3> at, double every, int seed = 7)
     {
         var random = new Random(seed);
         var balls = new List<SceneObject>(count);
         for (int i = 0; i < count; i++)
         {
-            balls.Add(Ball(runner.Scene, at(random)));
+            var place = at(random);
+            while (runner.Scene.FindAllWithTag("ball").Any(b => Vector3.Distance(b.Position, place) < 2.5f * BallRadius))
+            {
+                runner.Step();
+                place = at(random);
+            }
+            balls.Add(Ball(runner.Scene, place));
             runner.StepSeconds(every);
         }
         return balls;
