@@ -27,7 +27,6 @@ public static class CollectingGlass
     /// <summary>Height of "sp" below the glass's bottom: the band of ±0.4 and a ball's radius stay clear of the flap.</summary>
     public const float ReleaseDepth = 0.62f;
 
-
     public static CollectingGlassParts Build(SceneObject spawnPoint)
     {
         spawnPoint.Name = SpawnPointName;

@@ -33,8 +33,11 @@ public sealed class CourseGlass
         FlapMesh = KitMeshes.Shifted(Meshes.Cylinder(flapRadius, wall, segments), new Vector3(flapRadius, -wall / 2f, 0f), "glass flap");
     }
 
-    /// <summary>The glass itself: its drawn wall (<see cref="GlassShape.Mesh"/>) and the wall's collider.</summary>
+    /// <summary>The glass itself, from which its drawn wall and the wall's collider are made.</summary>
     public GlassShape Shape { get; }
+
+    /// <summary>The drawn wall: inside, outside and the rim.</summary>
+    public Mesh Mesh => Shape.Mesh;
 
     public float BottomRadius => Shape.BottomRadius;
 

@@ -43,8 +43,8 @@ public static class CourseRope
     public const float LabelSize = 0.3f;
 
     /// <summary>
-    /// Fills <paramref name="rope"/> with a rope whose pegs stand <paramref name="length"/> apart either
-    /// side of it, hanging <paramref name="sag"/> in the middle, labelled <paramref name="count"/>.
+    /// Fills <paramref name="rope"/> with a rope between two pegs <paramref name="length"/> apart,
+    /// centred on it, hanging <paramref name="sag"/> in the middle, labelled <paramref name="count"/>.
     /// </summary>
     public static RopeParts Build(SceneObject rope, float length, int count, float sag = DefaultSag)
     {
@@ -70,6 +70,7 @@ public static class CourseRope
         KitLook.Visual(rope, "LeftPeg", peg, KitMaterials.Peg, -half);
         KitLook.Visual(rope, "RightPeg", peg, KitMaterials.Peg, half);
 
+        // Down past the middle of a rope sagging under a full load, up over the highest heap.
         float low = -2f * sag - 0.15f;
         var paneSize = new Vector3(length, PaneHeight - low, 0.03f);
         foreach (float side in (float[])[1f, -1f])

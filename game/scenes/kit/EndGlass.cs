@@ -39,7 +39,7 @@ public static class EndGlass
         KitLook.Visual(platform, "Podium", KitMeshes.Box(PlatformSize), KitMaterials.Platform, new Vector3(0f, -PlatformSize.Y / 2f, 0f));
 
         var glass = platform.CreateChild("EndGlass");
-        glass.Add(new MeshRenderer(Shape.Shape.Mesh, KitMaterials.Glass));
+        glass.Add(new MeshRenderer(Shape.Mesh, KitMaterials.Glass));
         KitLook.Visual(glass, "Rim", Shape.RimMesh, KitMaterials.Rim, new Vector3(0f, Shape.Height, 0f));
         var sparks = KitEffects.Add(glass, "EndGlassCatch", KitEffects.CatchSparkle, new Vector3(0f, Shape.Height, 0f));
         var flash = Flash.Build(glass, "EndGlassLightCatch", Shape.TopRadius + 0.3f, new Vector3(0f, Shape.Height * 0.55f, -0.1f));

@@ -26,7 +26,7 @@ internal static class PourGlass
     public static SceneObject Build(SceneObject glass, CourseGlass shape, float catchFrom, string catchName, string catchTag, string holderName)
     {
         var wall = glass.CreateChild("Wall");
-        wall.Add(new MeshRenderer(shape.Shape.Mesh, KitMaterials.Glass));
+        wall.Add(new MeshRenderer(shape.Mesh, KitMaterials.Glass));
         wall.Add(shape.WallCollider());
 
         var catcher = glass.CreateChild(catchName);
