@@ -4,8 +4,9 @@ namespace Cascade.Physics;
 
 /// <summary>
 /// Builds a rope: a chain of flat box segments, each a rigid body pinned to the one before at their
-/// shared end, the two end segments held in place by freeze-all. Like a strap, it bends only across
-/// its width: a ball landing off its middle line cannot twist the segments on edge and slip through.
+/// shared end, the two end segments held in place by freeze-all. Like a strap, it bends and swings
+/// but does not twist: a ball landing off its middle line cannot turn the segments on edge and slip
+/// through.
 /// A rope can be built slack, hanging in a curve, so that what lands on it rolls to the middle
 /// instead of along a taut line and off its ends. Releasing the ends lets it fall.
 /// </summary>
@@ -44,7 +45,7 @@ public static class Rope
             });
             segment.Add(new BoxCollider { Size = new Vector3(segmentLength, thickness, width) });
             if (previous is not null)
-                segment.Add(new BallJoint { ConnectedBody = previous, Anchor = new Vector3(-segmentLength / 2f, 0f, 0f) / Scale(segment), SwingAxis = Vector3.UnitZ });
+                segment.Add(new BallJoint { ConnectedBody = previous, Anchor = new Vector3(-segmentLength / 2f, 0f, 0f) / Scale(segment), TwistAxis = Vector3.UnitX });
             segments.Add(segment);
             previous = body;
         }
