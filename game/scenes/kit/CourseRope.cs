@@ -14,7 +14,7 @@ namespace Cascade.Game.Scenes.Kit;
 /// count, so the count hangs under the middle of the rope and falls with it.
 /// <para>
 /// Why it holds: the rope hangs slack, so what lands on it rolls to the middle instead of along it
-/// and off an end; it bends only across its width, so a ball off its middle line cannot turn a
+/// and off an end; it does not twist, so a ball off its middle line cannot turn a
 /// segment on edge; it is three balls wide and grips; its segments are damped, so it does not
 /// bounce its load like a trampoline; and a heap of balls, which always spreads sideways, is held
 /// between the two panes.
