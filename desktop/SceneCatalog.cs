@@ -18,6 +18,7 @@ internal static class SceneCatalog
         ["sandbox"] = (scene, _) => SandboxStage.Build(scene),
         ["showcase"] = (scene, seed) => ShowcaseCourse.Build(scene, ShowcaseBalls, seed),
         ["interface"] = (scene, _) => InterfaceShowcase.Build(scene),
+        ["kit"] = (scene, _) => Cascade.Game.Scenes.KitGallery.Build(scene),
     };
 
     public static IReadOnlyCollection<string> Names => Builders.Keys;
