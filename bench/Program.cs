@@ -6,6 +6,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     ["physics"] = PhysicsBenchmark.Run,
     ["interface"] = InterfaceBenchmark.Run,
     ["feedback"] = FeedbackBenchmark.Run,
+    ["scene"] = SceneLoadBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

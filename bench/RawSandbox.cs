@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cascade.Geometry;
 using Cascade.Physics;
 using Cascade.Sandbox;
 using Jitter2;
@@ -34,10 +35,10 @@ internal sealed class RawSandbox : IDisposable
             var other = arbiter.Body1 == _floor ? arbiter.Body2 : arbiter.Body1;
             lock (_touchedFloor) _touchedFloor.Add(other);
         };
-        Static(layout.ContainerPosition, Quaternion.Identity, Slabs(layout.ContainerMesh()));
-        Static(layout.FunnelPosition, Quaternion.Identity, Slabs(layout.FunnelMesh()));
+        Static(layout.ContainerPosition, Quaternion.Identity, Slabs(layout.Container));
+        Static(layout.FunnelPosition, Quaternion.Identity, Slabs(layout.Funnel));
         foreach (var (position, rotation, size) in layout.Pegs) Static(position, rotation, [new BoxShape(size.ToJitter())]);
-        Static(layout.GlassPosition, Quaternion.Identity, Slabs(layout.GlassMesh()));
+        Static(layout.GlassPosition, Quaternion.Identity, Slabs(layout.Glass));
         _spawnCenter = layout.GlassPosition + new Vector3(0f, layout.SpawnHeight, 0f);
     }
 
@@ -94,5 +95,9 @@ internal sealed class RawSandbox : IDisposable
         return body;
     }
 
-    private static List<RigidBodyShape> Slabs((Vector3[] Vertices, int[] Triangles) mesh) => MeshPieces.Slabs(mesh.Vertices, mesh.Triangles, 0.05f);
+    private static List<RigidBodyShape> Slabs(GlassShape shape)
+    {
+        var (vertices, triangles) = shape.Surface();
+        return MeshPieces.Slabs(vertices, triangles, shape.Wall);
+    }
 }

@@ -11,7 +11,7 @@ internal static class CommandLine
           --help               print this and exit
           --data-dir PATH      folder of the saved progress (default: $CASCADE_DATA_DIR, else the XDG data folder)
           --seed N             seed of the game's random numbers (default 1)
-          --size WxH           window size in pixels (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight})
+          --size WxH           window size in pixels (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight}), shrunk to fit the screen
           --fullscreen         fill the screen
           --frames N           quit after N frames
           --screenshot PATH    save the last frame as a PNG
@@ -29,7 +29,11 @@ internal static class CommandLine
         {
             for (int i = 0; i < args.Count; i++)
             {
-                string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{args[i]} needs a value");
+                // A value that looks like an option is a forgotten value ("--screenshot --frames 2"), not a
+                // file named --frames.
+                string Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                    ? args[++i]
+                    : throw new FormatException($"{args[i]} needs a value");
                 options = args[i] switch
                 {
                     "--help" or "-h" => options with { Help = true },

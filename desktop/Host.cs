@@ -7,8 +7,9 @@ using Raylib_cs;
 namespace Cascade.Desktop;
 
 /// <summary>
-/// The game in a window. Each frame: the platform settings, the pointer, the engine's frame with the
-/// window's frame time, then the drawing. Closing the window ends the run normally.
+/// The game in a window. Each frame: the platform settings, the pointer and keys, the engine's frame
+/// with the window's frame time, then the drawing. Closing the window ends the run normally; every
+/// saved value was written when it changed, so nothing is lost.
 /// </summary>
 internal static class Host
 {
@@ -31,9 +32,12 @@ internal static class Host
             engine.Audio = audio;
             engine.LoadScene(0);
             using var platform = new HostPlatform(engine.Platform, log);
-            using var frame = new HostFrame(new TextPainter(HostFont.Load(log)));
+            var text = new TextPainter(HostFont.Load(log));
+            using var frame = new HostFrame(text);
             using var particles = new ParticleDrawer();
             frame.World.Add(particles);
+            var overlay = new FrameTimeOverlay(text.Font);
+            frame.Layers.Add(overlay);
             var pointer = new HostPointer(options.Pointer);
 
             for (long drawn = 1; ; drawn++)
@@ -42,8 +46,9 @@ internal static class Host
                 bool last = Raylib.WindowShouldClose() || (options.Frames > 0 && drawn >= options.Frames);
                 platform.Apply();
                 pointer.Feed(engine);
+                HostKeys.Feed(engine, overlay);
                 engine.Frame(Raylib.GetFrameTime());
-                if (!frame.Draw(engine.Scene, engine.Clock.DeltaTime, last ? options.ScreenshotPath : null))
+                if (!frame.Draw(engine.Scene, last ? options.ScreenshotPath : null))
                 {
                     Console.Error.WriteLine($"cascade: could not save the screenshot to {options.ScreenshotPath}");
                     return 1;

@@ -13,12 +13,30 @@ internal sealed class HostWindow : IDisposable
     /// <param name="vsync">Off only for measuring: a synchronised swap would hide the cost of drawing.</param>
     private HostWindow(int width, int height, bool fullscreen, bool vsync)
     {
+        RaylibMessages.ToStandardError();
         Raylib.SetTraceLogLevel(LogLevel);
         var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        Raylib.SetConfigFlags(vsync ? flags | ConfigFlags.VSyncHint : flags);
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        // The monitor and its scale factor can only be asked once a window is open, so a hidden one asks;
+        // if the size does not fit, the window is opened again at one that does, since resizing a window
+        // after the scale factor enlarged it leaves Raylib counting its size in the wrong units.
+        Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(width, height, Title);
         IsOpen = Raylib.IsWindowReady();
         if (!IsOpen) return;
+        var (fittedWidth, fittedHeight) = FirstWindowSize.Fit(width, height);
+        if ((fittedWidth, fittedHeight) == (width, height))
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        else
+        {
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(fittedWidth, fittedHeight, Title);
+            IsOpen = Raylib.IsWindowReady();
+            if (!IsOpen) return;
+        }
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();

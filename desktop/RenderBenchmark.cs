@@ -2,7 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Cascade.Desktop.Rendering;
-using Cascade.Desktop.Scenes;
+using Cascade.Sandbox.Content;
+using Cascade.Sandbox.Showcase;
 using Cascade.Rendering;
 using Raylib_cs;
 
@@ -38,7 +39,7 @@ internal static class RenderBenchmark
         double host = Median(() =>
         {
             engine.Frame(1f / 60f);
-            frame.Draw(engine.Scene, engine.Clock.DeltaTime);
+            frame.Draw(engine.Scene);
         });
         double bare = MeasureBare(engine.Scene, frame.World);
 

@@ -1,20 +1,25 @@
-using Cascade.Desktop.Scenes;
+using Cascade.Game.Flow;
+using Cascade.Game.Scenes;
+using Cascade.Sandbox.Showcase;
+using Cascade.Sandbox.Stage;
 
 namespace Cascade.Desktop;
 
 /// <summary>The scenes the host can play, by their command-line names.</summary>
 internal static class SceneCatalog
 {
-    public const string Default = "sandbox";
+    public const string Default = "game";
 
     private const int ShowcaseBalls = 400;
 
     private static readonly Dictionary<string, Action<Scene, int>> Builders = new()
     {
+        ["game"] = (scene, _) => GameScene.Build(scene),
         ["sandbox"] = (scene, _) => SandboxStage.Build(scene),
         ["showcase"] = (scene, seed) => ShowcaseCourse.Build(scene, ShowcaseBalls, seed),
         ["interface"] = (scene, _) => InterfaceShowcase.Build(scene),
-        ["gallery"] = (scene, _) => Cascade.Game.Scenes.ArtGallery.Build(scene),
+        ["kit"] = (scene, _) => Cascade.Game.Scenes.KitGallery.Build(scene),
+        ["gallery"] = (scene, _) => ArtGallery.Build(scene),
     };
 
     public static IReadOnlyCollection<string> Names => Builders.Keys;
@@ -22,6 +27,6 @@ internal static class SceneCatalog
     public static void Register(Engine engine, string name, int seed)
     {
         var build = Builders[name];
-        engine.RegisterScene(0, scene => build(scene, seed));
+        engine.RegisterScene(GameManager.GameSceneBuildIndex, scene => build(scene, seed));
     }
 }

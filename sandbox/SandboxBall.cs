@@ -11,6 +11,9 @@ public sealed class SandboxBall : Behaviour
     /// <summary>The spawner that made the ball and counts it while it lives.</summary>
     public SandboxSpawner? Spawner { get; set; }
 
+    /// <summary>The counting gate has counted this ball; one bouncing back up into the gate off a peg is not counted again.</summary>
+    public bool PassedGate { get; internal set; }
+
     protected override void OnCreate() => _sphere = GetComponent<SphereCollider>()!;
 
     protected override void OnFrame()

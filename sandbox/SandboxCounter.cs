@@ -2,13 +2,15 @@ using Cascade.Physics;
 
 namespace Cascade.Sandbox;
 
-/// <summary>Counts the balls that enter its trigger.</summary>
+/// <summary>Counts the balls that pass through its trigger, each ball once.</summary>
 public sealed class SandboxCounter : Behaviour
 {
     public int Count { get; private set; }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Object.Tag == SandboxScene.BallTag) Count++;
+        if (other.Object.Tag != SandboxScene.BallTag || other.Object.GetComponent<SandboxBall>() is not { PassedGate: false } ball) return;
+        ball.PassedGate = true;
+        Count++;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cascade.Geometry;
 
 namespace Cascade.Sandbox;
 
@@ -11,6 +12,8 @@ public sealed class SandboxLayout
 {
     private const float PackingFraction = 0.55f;
     private const float FillHeight = 4f;
+    private const float GlassWall = 0.06f;
+    private const float FunnelWall = 0.05f;
 
     public SandboxLayout(SandboxOptions options)
     {
@@ -27,6 +30,9 @@ public sealed class SandboxLayout
         FunnelPosition = new Vector3(0f, ContainerPosition.Y + ContainerHeight + 1.6f, 0f);
         GlassRadius = ThroatRadius;
         GlassPosition = FunnelPosition + new Vector3(0f, FunnelHeight + 1.5f, 0f);
+        Container = new GlassShape(ContainerRadius, ContainerRadius, ContainerHeight, GlassWall);
+        Funnel = new GlassShape(ThroatRadius, FunnelTopRadius, FunnelHeight, FunnelWall, floor: false);
+        Glass = new GlassShape(GlassRadius, GlassRadius, GlassHeight, GlassWall, floor: false);
         SpawnPerFrame = Math.Max(1, (int)MathF.Ceiling(BallCount / 1200f));
         FloorSize = new Vector3(ContainerRadius * 8f, 1f, ContainerRadius * 8f);
 
@@ -96,11 +102,14 @@ public sealed class SandboxLayout
 
     public IReadOnlyList<(Vector3 Position, Quaternion Rotation, Vector3 Size)> Pegs { get; }
 
-    public (Vector3[] Vertices, int[] Triangles) ContainerMesh() => CupGeometry.Cup(ContainerRadius, ContainerHeight);
+    /// <summary>The container's shape, for its collider and its look alike.</summary>
+    public GlassShape Container { get; }
 
-    public (Vector3[] Vertices, int[] Triangles) FunnelMesh() => CupGeometry.Funnel(FunnelTopRadius, ThroatRadius, FunnelHeight);
+    /// <summary>The funnel's shape: open at both ends, its throat at the bottom.</summary>
+    public GlassShape Funnel { get; }
 
-    public (Vector3[] Vertices, int[] Triangles) GlassMesh() => CupGeometry.Cup(GlassRadius, GlassHeight, withBottom: false);
+    /// <summary>The pouring glass's shape: a tube, so the balls fall out of its bottom.</summary>
+    public GlassShape Glass { get; }
 
     /// <summary>The sphere radius at growth <paramref name="progress"/> (1: fully grown), in local units.</summary>
     public static float BallRadiusAt(float progress) =>

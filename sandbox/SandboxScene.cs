@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cascade.Geometry;
 using Cascade.Physics;
 
 namespace Cascade.Sandbox;
@@ -50,8 +51,8 @@ public sealed class SandboxScene
         sandbox.Floor.Add(new BoxCollider { Size = layout.FloorSize });
         sandbox.FloorKiller = sandbox.Floor.AddComponent<SandboxFloor>();
 
-        sandbox.Container = MeshObject(scene, "Container", layout.ContainerPosition, layout.ContainerMesh());
-        sandbox.Funnel = MeshObject(scene, "Funnel", layout.FunnelPosition, layout.FunnelMesh());
+        sandbox.Container = GlassObject(scene, "Container", layout.ContainerPosition, layout.Container);
+        sandbox.Funnel = GlassObject(scene, "Funnel", layout.FunnelPosition, layout.Funnel);
 
         var pegs = new List<SceneObject>();
         for (int i = 0; i < layout.Pegs.Count; i++)
@@ -70,7 +71,7 @@ public sealed class SandboxScene
         sandbox.CountingTrigger.Add(new BoxCollider { Size = layout.CounterSize, IsTrigger = true });
         sandbox.Counter = sandbox.CountingTrigger.AddComponent<SandboxCounter>();
 
-        sandbox.Glass = MeshObject(scene, "Glass", layout.GlassPosition, layout.GlassMesh());
+        sandbox.Glass = GlassObject(scene, "Glass", layout.GlassPosition, layout.Glass);
         var spawnPoint = sandbox.Glass.CreateChild("SpawnPoint");
         spawnPoint.LocalPosition = new Vector3(0f, layout.SpawnHeight, 0f);
         sandbox.Ball = BallTemplate(layout.BallScale);
@@ -79,11 +80,11 @@ public sealed class SandboxScene
         return sandbox;
     }
 
-    private static SceneObject MeshObject(Scene scene, string name, Vector3 position, (Vector3[] Vertices, int[] Triangles) mesh)
+    private static SceneObject GlassObject(Scene scene, string name, Vector3 position, GlassShape shape)
     {
         var obj = scene.CreateObject(name);
         obj.Position = position;
-        obj.Add(new MeshCollider(mesh.Vertices, mesh.Triangles));
+        obj.Add(shape.Collider());
         return obj;
     }
 

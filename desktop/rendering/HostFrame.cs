@@ -7,8 +7,8 @@ using Raylib_cs;
 namespace Cascade.Desktop.Rendering;
 
 /// <summary>
-/// One drawn frame: the camera rig moves on, then the layers draw in order (background, world, world
-/// labels, interface). The effects and interface engines add their layers to <see cref="Layers"/> and
+/// One drawn frame, seen through the camera rig's pose as the engine's frame left it: the layers draw
+/// in order (background, world, world labels, interface). The effects and interface engines add their layers to <see cref="Layers"/> and
 /// their in-world drawers to <see cref="World"/>.
 /// </summary>
 internal sealed class HostFrame : IDisposable
@@ -29,11 +29,11 @@ internal sealed class HostFrame : IDisposable
     public List<IDrawLayer> Layers { get; }
 
     /// <summary>Draws the scene; with a path, saves the frame there before showing it. False if the save failed.</summary>
-    public bool Draw(Scene scene, float deltaTime, string? screenshotPath = null)
+    public bool Draw(Scene scene, string? screenshotPath = null)
     {
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var screen = LogicalScreen.Fit(window.X, window.Y);
-        var pose = ShakenCamera.Apply(scene.Module<CameraRig>().Advance(deltaTime), scene.Engine);
+        var pose = ShakenCamera.Apply(scene.Module<CameraRig>().Current, scene.Engine);
         float pixelScale = window.X > 0 ? Raylib.GetRenderWidth() / window.X : 1f;
         var view = new FrameView(scene, new CameraView(pose, screen.Size), screen, pixelScale);
 

@@ -5,17 +5,62 @@ namespace Cascade.Desktop.Rendering;
 internal static class Screenshot
 {
     /// <summary>
-    /// Saves what has been drawn so far in this frame. Call it before the frame ends: after the swap the
-    /// back buffer holds nothing defined.
+    /// Why no screenshot can be saved at <paramref name="path"/>, or null when one can. Asked before the
+    /// run, so that a mistyped path costs a message rather than a whole run; its folder is made here.
     /// </summary>
-    public static bool Save(string path)
+    public static string? ProblemWith(string path)
+    {
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return "the screenshot is a PNG, so the path must end in .png";
+        string full = Path.GetFullPath(path);
+        if (Directory.Exists(full)) return "that is a folder";
+        string folder = Path.GetDirectoryName(full)!;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return $"its folder {folder} cannot be made ({error.Message})";
+        }
+        try
+        {
+            bool existed = File.Exists(full);
+            using (File.Open(full, FileMode.OpenOrCreate, FileAccess.Write)) { }
+            if (!existed) File.Delete(full);
+            return null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return $"it cannot be written ({error.Message})";
+        }
+    }
+
+    /// <summary>
+    /// Saves what has been drawn so far in this frame as a PNG; false when it could not be written. Call
+    /// it before the frame ends: after the swap the back buffer holds nothing defined.
+    /// </summary>
+    public static unsafe bool Save(string path)
     {
         Rlgl.DrawRenderBatchActive();
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null) Directory.CreateDirectory(folder);
         var image = Raylib.LoadImageFromScreen();
-        bool saved = Raylib.ExportImage(image, path);
+        int size = 0;
+        byte* png;
+        fixed (byte* fileType = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)fileType, &size);
         Raylib.UnloadImage(image);
-        return saved;
+        if (png is null) return false;
+        try
+        {
+            // Raylib's own export reports success even when the disk refuses the bytes, so they are written here.
+            File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size));
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        finally
+        {
+            Raylib.MemFree(png);
+        }
     }
 }

@@ -50,6 +50,9 @@ public sealed class AnimationController : Behaviour
         return this;
     }
 
+    /// <summary>Whether a trigger of that name exists, so a scene can be checked before anything fires it.</summary>
+    public bool HasTrigger(string trigger) => _triggers.ContainsKey(trigger);
+
     /// <summary>Fires a trigger: its state starts from the beginning on its layer.</summary>
     public void SetTrigger(string trigger)
     {

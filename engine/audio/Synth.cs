@@ -5,7 +5,7 @@ namespace Cascade.Audio;
 /// game's sounds are made in code. Hand-written because the few shapes needed (gliding tones with a
 /// decay, noise through a sweeping band-pass) are a page of arithmetic, lighter than any audio library.
 /// </summary>
-internal sealed class Synth
+public sealed class Synth
 {
     private const float Rate = SoundClip.SampleRate;
     private const float EdgeSeconds = 0.0015f;

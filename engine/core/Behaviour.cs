@@ -4,11 +4,16 @@ namespace Cascade;
 
 /// <summary>
 /// A component with a lifecycle. The engine calls, in this order: the creation step inside the call
-/// that makes the object; the scene-start step once, before the object's first frame (when it is
-/// first active); the frame and late frame steps every frame while active; the contact events after
-/// each physics step; the destroy step exactly once, however the object ends. Timed calls by name and
-/// routines belong to the behaviour and end with it.
+/// that makes the object; the scene-start step once, before the object's first contact, frame step
+/// or destroy step (when it is first active); the frame and late frame steps every frame while
+/// active; the contact events after each physics step; the destroy step exactly once, however the
+/// object ends. Timed calls by name and routines belong to the behaviour and end with it.
 /// </summary>
+/// <remarks>
+/// The destroy step answers the scene-start step: a behaviour whose object is destroyed before it
+/// started (made and destroyed in one frame, or never active) gets neither, so whatever a behaviour
+/// counts in when it starts and out when it is destroyed always pairs up.
+/// </remarks>
 public abstract class Behaviour : Component
 {
     internal bool Created;
@@ -37,7 +42,7 @@ public abstract class Behaviour : Component
     /// <summary>Late frame step, after every frame step, timed call and routine of the frame.</summary>
     protected virtual void OnLateFrame() { }
 
-    /// <summary>Destroy step.</summary>
+    /// <summary>Destroy step; only for a behaviour that had its scene-start step.</summary>
     protected virtual void OnDestroy() { }
 
     /// <summary>A trigger overlap began between one of this object's colliders and <paramref name="other"/>.</summary>
@@ -90,7 +95,7 @@ public abstract class Behaviour : Component
     {
         if (Ended) return;
         Ended = true;
-        if (Created) engine.Guard(this, nameof(OnDestroy), static b => b.RunDestroy());
+        if (Started) engine.Guard(this, nameof(OnDestroy), static b => b.RunDestroy());
         CancelInvoke();
         StopAllRoutines();
         Scene.NoteRemoval();

@@ -1,7 +1,10 @@
 using System.Runtime.ExceptionServices;
 using Cascade.Audio;
+using Cascade.Interface;
+using Cascade.Physics;
 using Cascade.Platform;
 using Cascade.Preferences;
+using Cascade.Rendering;
 
 namespace Cascade;
 
@@ -31,6 +34,7 @@ public sealed class Engine
 
     public Clock Clock { get; } = new();
     public Pointer Pointer { get; } = new();
+    public BackButton Back { get; } = new();
     public GameRandom Random { get; }
     public Log Log { get; }
     public IPreferenceStore Preferences { get; }
@@ -77,27 +81,37 @@ public sealed class Engine
 
     /// <summary>
     /// One frame. The order is the engine's contract:
-    /// 1. scene-start steps of behaviours that have not had theirs (objects made last frame too);
-    /// 2. physics;
-    /// 3. frame steps;
-    /// 4. due timed calls, then due routines;
-    /// 5. late frame steps;
-    /// 6. end of frame: destroyed objects leave (destroy steps), then a requested scene load happens.
+    /// 1. the pointer is read; the interface claims the press if it is over an element (buttons,
+    ///    lists, panels) and does its presses, drags and clicks, so every later step that asks
+    ///    whether the pointer is over the interface gets the same answer;
+    /// 2. scene-start steps of behaviours that have not had theirs (objects made during the last frame included);
+    /// 3. physics: as many fixed steps as the frame's time calls for (at most four); after each step
+    ///    its trigger-enter and collision-enter events in a stable order, then the scene-start steps
+    ///    of what those events made, so an object made during a physics step starts before its first
+    ///    contact, frame step or destroy step;
+    /// 4. frame steps;
+    /// 5. due timed calls, then due routines (a routine that waits one frame resumes here on the next frame);
+    /// 6. late frame steps; then the camera rig moves on, so a headless run switches and blends
+    ///    cameras exactly as a window does;
+    /// 7. end of frame: destroyed objects leave (destroy steps), then a requested scene load happens.
     /// </summary>
     public void Frame(float elapsed)
     {
         var scene = Scene;
         Clock.BeginFrame(elapsed);
         Pointer.BeginFrame();
+        Back.BeginFrame();
         _inFrame = true;
         try
         {
+            scene.FindModule<Canvas>()?.ReadPointer();
             scene.RunStartSteps();
-            scene.FindModule<Physics.PhysicsWorld>()?.Advance(Clock.DeltaTime);
+            scene.FindModule<PhysicsWorld>()?.Advance(Clock.DeltaTime);
             scene.RunFrameSteps();
             scene.Timers.RunDue();
             scene.Routines.RunDue();
             scene.RunLateFrameSteps();
+            scene.FindModule<CameraRig>()?.Advance(Clock.DeltaTime);
             scene.RemoveDestroyed();
         }
         finally
@@ -152,9 +166,25 @@ public sealed class Engine
         }
     }
 
-    internal void Fault(Behaviour target, string what, Exception error)
+    /// <summary>As <see cref="Guard{T}"/> for the engine's own stages that run no one behaviour's step.</summary>
+    internal void Guard<TArg>(string what, Action<TArg> call, TArg argument)
     {
-        Log.Line($"Fault in {target.GetType().Name}.{what} on {target.Object}: {error}");
+        try
+        {
+            call(argument);
+        }
+        catch (Exception error)
+        {
+            Fault(what, error);
+        }
+    }
+
+    internal void Fault(Behaviour target, string what, Exception error) =>
+        Fault($"{target.GetType().Name}.{what} on {target.Object}", error);
+
+    private void Fault(string where, Exception error)
+    {
+        Log.Line($"Fault in {where}: {error}");
         if (!_containFaults) ExceptionDispatchInfo.Throw(error);
     }
 }

@@ -7,7 +7,7 @@ public sealed record EngineSettings
     /// <summary>Seed of the engine's one random source.</summary>
     public int Seed { get; init; } = 1;
 
-    /// <summary>Where log lines go; standard output when null.</summary>
+    /// <summary>Where log lines go; standard error when null.</summary>
     public Action<string>? LogSink { get; init; }
 
     /// <summary>The preference store; an in-memory one when null.</summary>

@@ -36,8 +36,7 @@ public sealed class HeadlessRunner
     {
         for (int i = 0; i < frames; i++)
         {
-            var (held, position) = Pointer.StateAt(Frame + 1);
-            Engine.Pointer.Feed(held, position);
+            Pointer.Feed(Engine.Pointer, Frame + 1);
             Engine.Frame(FrameTime);
         }
     }
@@ -64,4 +63,7 @@ public sealed class HeadlessRunner
 
     /// <summary>The button goes up in the next frame.</summary>
     public void PointerUp() => Pointer.Release(Frame + 1);
+
+    /// <summary>The button goes down and up again at <paramref name="at"/> before the next frame: that frame sees the press, the one after it the release.</summary>
+    public void PointerTap(Vector2 at) => Pointer.Tap(Frame + 1, at);
 }

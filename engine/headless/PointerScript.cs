@@ -5,8 +5,9 @@ namespace Cascade.Headless;
 
 /// <summary>
 /// Scripted pointer input by frame number: press at a frame, drag to a point by a later frame
-/// (moving in a straight line), release at a frame. Used by headless runs, the bot and the desktop's
-/// <c>--pointer</c> option, whose text form is <c>press@10:540,900 drag@40:840,900 release@50</c>.
+/// (moving in a straight line), release at a frame, or tap (press and release within one frame, as
+/// a quick click between two slow frames is). Used by headless runs, the bot and the desktop's
+/// <c>--pointer</c> option, whose text form is <c>press@10:540,900 drag@40:840,900 release@50 tap@60:960,1800</c>.
 /// </summary>
 public sealed class PointerScript
 {
@@ -26,6 +27,9 @@ public sealed class PointerScript
 
     /// <summary>The button goes up at <paramref name="frame"/>, where the pointer is.</summary>
     public PointerScript Release(long frame) => Add(new Step(frame, Kind.Release, default, HeldAfter: false));
+
+    /// <summary>The button goes down and up again at <paramref name="at"/> before <paramref name="frame"/> begins.</summary>
+    public PointerScript Tap(long frame, Vector2 at) => Press(frame, at).Release(frame);
 
     private PointerScript Add(Step step)
     {
@@ -48,6 +52,25 @@ public sealed class PointerScript
         if (at + 1 < _steps.Count && _steps[at + 1] is { Kind: Kind.Drag } next && next.Frame > lastFrame)
             position = Vector2.Lerp(position, next.Position, (frame - lastFrame) / (float)(next.Frame - lastFrame));
         return (held, position);
+    }
+
+    /// <summary>
+    /// Feeds <paramref name="pointer"/> what happens just before <paramref name="frame"/>: every press
+    /// and release of that frame in script order, so a press and release within one frame is still
+    /// seen, then the state the frame ends with.
+    /// </summary>
+    public void Feed(Pointer pointer, long frame)
+    {
+        int first = LastStepAtOrBefore(frame) + 1;
+        while (first > 0 && _steps[first - 1].Frame == frame) first--;
+        for (int i = first; i < _steps.Count && _steps[i].Frame == frame; i++)
+        {
+            var step = _steps[i];
+            if (step.Kind == Kind.Press) pointer.FeedPress(step.Position);
+            else if (step.Kind == Kind.Release) pointer.FeedRelease(step.Position);
+        }
+        var (held, position) = StateAt(frame);
+        pointer.Feed(held, position);
     }
 
     private int LastStepAtOrBefore(long frame)
@@ -79,7 +102,8 @@ public sealed class PointerScript
                     case "press": script.Press(frame, ParsePoint(point)); break;
                     case "drag": script.DragTo(frame, ParsePoint(point)); break;
                     case "release" when point.Length == 0: script.Release(frame); break;
-                    default: throw new FormatException("expected press@F:X,Y, drag@F:X,Y or release@F");
+                    case "tap": script.Tap(frame, ParsePoint(point)); break;
+                    default: throw new FormatException("expected press@F:X,Y, drag@F:X,Y, release@F or tap@F:X,Y");
                 }
             }
             catch (Exception error) when (error is FormatException or OverflowException or ArgumentException)

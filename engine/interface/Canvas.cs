@@ -5,9 +5,10 @@ using Cascade.Rendering;
 namespace Cascade.Interface;
 
 /// <summary>
-/// The scene's interface: every element, their drawing order, the pointer ray-cast, and the object
-/// whose frame step turns pointer input into presses, drags and clicks. Laid out on the logical
-/// 1080 x 1920 portrait screen, which the host fits to its window (<see cref="LogicalScreen"/>).
+/// The scene's interface: every element, their drawing order, the pointer ray-cast, and the
+/// engine's pointer stage, which claims presses for the interface and turns them into drags and
+/// clicks before any frame step runs. Laid out on the logical 1080 x 1920 portrait screen, which the
+/// host fits to its window (<see cref="LogicalScreen"/>).
 /// </summary>
 public sealed class Canvas : SceneModule
 {
@@ -17,8 +18,13 @@ public sealed class Canvas : SceneModule
     private readonly List<Element> _elements = [];
     private readonly List<Element> _roots = [];
     private readonly List<Element> _shown = [];
-    /// <summary>The interface's input runs on an object of its own; elements may live anywhere in the scene.</summary>
-    protected internal override void OnJoined() => Scene.CreateObject("Canvas").Add(new CanvasInput(this));
+    private readonly CanvasInput _input = new();
+
+    /// <summary>
+    /// The element the pointer is over in this frame, as the pointer stage found it before any frame
+    /// step: every step of the frame sees the same element, whatever it changes and whenever it runs.
+    /// </summary>
+    public Element? PointerElement { get; private set; }
 
     internal void Register(Element element) => _elements.Add(element);
 
@@ -58,6 +64,13 @@ public sealed class Canvas : SceneModule
         return null;
     }
 
-    /// <summary>Whether the pointer is over any element that receives it: a press there belongs to the interface, not the game.</summary>
-    public bool IsPointerOverElement() => Raycast(Scene.Engine.Pointer.Position) is not null;
+    /// <summary>Whether the pointer is over an element that receives it in this frame: a press there belongs to the interface, not the game.</summary>
+    public bool IsPointerOverElement() => PointerElement is not null;
+
+    /// <summary>The engine's pointer stage: finds the element under the pointer once, then presses, drags and clicks.</summary>
+    internal void ReadPointer()
+    {
+        PointerElement = Raycast(Scene.Engine.Pointer.Position);
+        Scene.Engine.Guard("the interface's pointer stage", static canvas => canvas._input.Handle(canvas.Scene.Engine.Pointer, canvas.PointerElement), this);
+    }
 }

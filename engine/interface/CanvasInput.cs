@@ -4,14 +4,15 @@ namespace Cascade.Interface;
 
 /// <summary>
 /// Turns the engine's pointer into the interface's presses, drags and clicks, once per frame in the
-/// frame step, so a headless run sees exactly what a window would. A press belongs to the nearest
+/// engine's pointer stage, before any frame step, so a headless run sees exactly what a window would
+/// and game code sees the clicks of this frame already done. A press belongs to the nearest
 /// button above the element it lands on, and to the nearest list above that; once the pointer has
 /// moved further than <see cref="DragThreshold"/>, a list takes over the press as a drag and the
 /// button lets go. A release on the pressed button clicks it; one on the pressed box of a list
 /// reports the box. A list that centres clicked boxes keeps presses on the controls of its other
 /// boxes for itself.
 /// </summary>
-internal sealed class CanvasInput(Canvas canvas) : Behaviour
+internal sealed class CanvasInput
 {
     /// <summary>Logical pixels the pointer may wander during a press before it becomes a drag.</summary>
     public const float DragThreshold = 24f;
@@ -22,17 +23,16 @@ internal sealed class CanvasInput(Canvas canvas) : Behaviour
     private Vector2 _pressedAt;
     private bool _dragging;
 
-    protected override void OnFrame()
+    /// <summary>Takes this frame's pointer, which is over <paramref name="hit"/> (or no element).</summary>
+    public void Handle(Pointer pointer, Element? hit)
     {
-        var pointer = Input;
-        if (pointer.Pressed) Press(pointer.Position);
-        else if (pointer.Held) Hold(pointer.Position);
-        else if (pointer.Released) Release(pointer.Position);
+        if (pointer.Pressed) Press(hit, pointer.Position);
+        else if (pointer.Held) Hold(hit, pointer.Position);
+        else if (pointer.Released) Release(hit);
     }
 
-    private void Press(Vector2 at)
+    private void Press(Element? hit, Vector2 at)
     {
-        var hit = canvas.Raycast(at);
         _list = Nearest<ScrollList>(hit);
         _box = Nearest<ListBox>(hit);
         _button = Nearest<Button>(hit);
@@ -43,7 +43,7 @@ internal sealed class CanvasInput(Canvas canvas) : Behaviour
         if (_button is not null) _button.IsHeld = true;
     }
 
-    private void Hold(Vector2 at)
+    private void Hold(Element? hit, Vector2 at)
     {
         if (!_dragging && _list is not null && Vector2.Distance(at, _pressedAt) > DragThreshold && SceneObject.Exists(_list.Object))
         {
@@ -52,12 +52,11 @@ internal sealed class CanvasInput(Canvas canvas) : Behaviour
             _list.BeginDrag(_pressedAt);
         }
         if (_dragging) _list!.DragTo(at);
-        else if (_button is not null) _button.IsHeld = Nearest<Button>(canvas.Raycast(at)) == _button;
+        else if (_button is not null) _button.IsHeld = Nearest<Button>(hit) == _button;
     }
 
-    private void Release(Vector2 at)
+    private void Release(Element? hit)
     {
-        var hit = canvas.Raycast(at);
         if (_dragging)
         {
             if (SceneObject.Exists(_list!.Object)) _list.EndDrag();

@@ -14,6 +14,8 @@ namespace Cascade.Interface;
 /// </summary>
 public sealed class Element : Component
 {
+    private bool? _receivesPointer;
+
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
@@ -25,8 +27,24 @@ public sealed class Element : Component
 
     public Vector2 Offset { get; set; }
 
-    /// <summary>Whether the pointer ray-cast can hit this element; decorative overlays turn it off so presses reach the game.</summary>
-    public bool ReceivesPointer { get; set; } = true;
+    /// <summary>
+    /// A panel takes the presses that land on it, so nothing behind it gets them: a settings panel's
+    /// background, a shop's page. Without it an element with only a picture or a text merely shows.
+    /// </summary>
+    public bool IsPanel { get; set; }
+
+    /// <summary>
+    /// Whether presses on this element and the pictures and texts inside it are its own. Unless set,
+    /// true for a panel, a button, a list and a list's box, and false for everything else: a press on
+    /// a display-only element (a HUD number, a decoration) goes through to whatever lies behind it,
+    /// unless an element around it receives it.
+    /// </summary>
+    public bool ReceivesPointer
+    {
+        get => _receivesPointer ?? (IsPanel || Object.GetComponent<Button>() is not null
+            || Object.GetComponent<ScrollList>() is not null || Object.GetComponent<ListBox>() is not null);
+        set => _receivesPointer = value;
+    }
 
     /// <summary>Children are drawn and hit only inside this element's rectangle (a list's viewport).</summary>
     public bool ClipsChildren { get; set; }
@@ -97,12 +115,18 @@ public sealed class Element : Component
     /// <summary>Draws something the pointer can land on: an enabled image or a text.</summary>
     public bool HasGraphic => Object.GetComponent<Image>() is { Enabled: true } || Object.GetComponent<Text>() is not null;
 
-    /// <summary>Whether a press at <paramref name="point"/> (logical pixels) would land on this element.</summary>
+    /// <summary>
+    /// Whether a press at <paramref name="point"/> (logical pixels) would land on this element: it
+    /// shows a picture or a text there, and it or an element around it receives the pointer.
+    /// </summary>
     public bool IsHitBy(Vector2 point)
     {
-        if (!ReceivesPointer || !HasGraphic || !IsShown) return false;
+        if (!HasGraphic || !IsShown) return false;
         if (!Rect.Contains(point.X, point.Y)) return false;
-        return ClipRect is not { } clip || clip.Contains(point.X, point.Y);
+        if (ClipRect is { } clip && !clip.Contains(point.X, point.Y)) return false;
+        for (var element = this; element is not null; element = element.LayoutParent)
+            if (element.ReceivesPointer) return true;
+        return false;
     }
 
     private RectangleF Layout(RectangleF parent)

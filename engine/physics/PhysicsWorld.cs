@@ -27,6 +27,12 @@ public sealed class PhysicsWorld : SceneModule
     /// <summary>Physics steps taken in this scene.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>Fixed steps the last <see cref="Advance"/> took, 0 to <see cref="MaxStepsPerFrame"/>: the host's frame-time overlay shows it.</summary>
+    public int StepsLastFrame { get; private set; }
+
+    /// <summary>Bodies in the simulation now, moving and still, as of the last step.</summary>
+    public int BodyCount { get; private set; }
+
     /// <summary>
     /// Solve contacts in a fixed order, so that a seeded run repeats exactly. Off, the solver's
     /// threads may meet contacts in any order and results differ in the last digits from run to
@@ -61,9 +67,14 @@ public sealed class PhysicsWorld : SceneModule
             steps++;
         }
         if (_accumulator >= FixedStep) _accumulator = 0;
+        StepsLastFrame = steps;
     }
 
-    /// <summary>One fixed step and its events.</summary>
+    /// <summary>
+    /// One fixed step and its events, then the scene-start steps of what the events made or woke (a
+    /// ball made in a trigger handler), so that the frame's next step, its frame steps and its end
+    /// find them started.
+    /// </summary>
     public void Step()
     {
         SyncBodies();
@@ -74,6 +85,7 @@ public sealed class PhysicsWorld : SceneModule
         TakePoses();
         CollectEvents();
         Dispatch();
+        Scene.RunStartSteps();
     }
 
     internal void Register(Collider collider)
@@ -159,12 +171,14 @@ public sealed class PhysicsWorld : SceneModule
         var body = new PhysicsBody(_world, collider, rigid, ++_serial);
         body.Jitter.BeginCollide += _recorder.OnBeginCollide;
         collider.Body = body;
+        BodyCount++;
     }
 
     private void RemoveBody(PhysicsBody body)
     {
         body.Jitter.BeginCollide -= _recorder.OnBeginCollide;
         body.Remove();
+        BodyCount--;
     }
 
     private void SyncJoints()

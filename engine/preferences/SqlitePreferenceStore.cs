@@ -3,14 +3,19 @@ using Microsoft.Data.Sqlite;
 namespace Cascade.Preferences;
 
 /// <summary>
-/// Saved progress in an SQLite file, one row per key, each write committed before it returns. A store
-/// that cannot save keeps the values of this launch in memory and says so once in the log; it never
-/// throws at the game.
+/// Saved progress in an SQLite file, one row per key. Every row is read when the store opens and reads
+/// are served from memory, so a file that fails later (locked, removed, unreadable) can never make a
+/// saved key look missing, which would have the game write its defaults over the player's progress.
+/// Each write goes to the file before it returns; a store that cannot save keeps the values of this
+/// launch in memory and says so once in the log. It never throws at the game.
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
     public const string FileName = "prefs.db";
 
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+    private const int SqliteReadOnly = 8;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
@@ -22,20 +27,17 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly string _path;
     private readonly Log _log;
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _select;
-    private readonly SqliteParameter _selectKey;
     private readonly SqliteCommand _upsert;
     private readonly SqliteParameter _upsertKey;
     private readonly SqliteParameter _upsertValue;
-
-    // Values whose write failed: they hold for the rest of this launch and win over the file.
-    private readonly Dictionary<string, int> _unsaved = [];
+    private readonly Dictionary<string, int> _values;
     private bool _failureReported;
 
     /// <summary>
     /// The store in <paramref name="dataFolder"/> (the host's --data-dir), else in the folder
-    /// <see cref="PreferenceFolder"/> finds. A damaged file is moved aside and a fresh one started; when
-    /// nothing can be saved there, an in-memory store for this launch. Each of these is one log line.
+    /// <see cref="PreferenceFolder"/> finds. A damaged file is moved aside and a fresh one started; a file
+    /// that can be read but not written (a read-only mount) is played from memory; when nothing can be
+    /// saved there, an empty in-memory store for this launch. Each of these is one log line.
     /// </summary>
     public static IPreferenceStore Open(string? dataFolder, Log log)
     {
@@ -58,6 +60,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
         catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
         {
+            if (ReadWithoutWriting(path, error) is { } saved)
+            {
+                log.Line($"Preferences: {path} can be read but not written ({error.Message}); playing with the saved progress, changes last until the game closes.");
+                return new MemoryPreferenceStore(saved);
+            }
             log.Line($"Preferences: cannot save in {folder} ({error.Message}); progress lasts until the game closes.");
             return new MemoryPreferenceStore();
         }
@@ -70,10 +77,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _connection = OpenDatabase(path);
         try
         {
-            _select = new SqliteCommand("SELECT value FROM preferences WHERE key = $key", _connection);
-            _selectKey = _select.Parameters.Add("$key", SqliteType.Text);
-            _select.Prepare();
-
+            _values = SavedRows.Read(_connection);
             _upsert = new SqliteCommand(
                 "INSERT INTO preferences (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
                 _connection);
@@ -88,27 +92,21 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    public bool HasKey(string key) => _unsaved.ContainsKey(key) || Read(key) is not null;
+    public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public int GetInt(string key) => _unsaved.TryGetValue(key, out int value) ? value : (int)(Read(key) ?? 0);
+    public int GetInt(string key) => _values.GetValueOrDefault(key);
 
     public void SetInt(string key, int value)
     {
+        _values[key] = value;
         // SQLite goes on writing into a file deleted while it is open, and those writes vanish when the
         // game closes, so a removed file is only noticed by looking for it.
         string? failure = File.Exists(_path) ? Write(key, value) : "the file was removed";
-        if (failure is null)
-        {
-            _unsaved.Remove(key);
-            return;
-        }
-        _unsaved[key] = value;
-        ReportFailure(failure);
+        if (failure is not null) ReportFailure(failure);
     }
 
     public void Dispose()
     {
-        _select.Dispose();
         _upsert.Dispose();
         _connection.Dispose();
     }
@@ -119,6 +117,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
+            // SQLite quietly opens a file it may not write read-only, and with the log and index of an
+            // unfinished launch beside it, even the setup below succeeds; only the first write would fail.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw new SqliteException("the file is read-only", SqliteReadOnly);
             // Write-ahead log with synchronous=FULL: a commit is one append to the log plus one fsync,
             // durable against power loss when it returns, and a second game process can read while this
             // one writes. NORMAL skips that fsync and may lose the last commits; the rollback journal
@@ -151,15 +153,47 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private static void CheckIntact(string path)
     {
         using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        CheckIntact(connection);
+    }
+
+    private static void CheckIntact(SqliteConnection connection)
+    {
         using var check = new SqliteCommand("PRAGMA quick_check", connection);
         if (check.ExecuteScalar() is not "ok") throw new SqliteException("the integrity check failed", SqliteCorrupt);
     }
 
-    private static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    /// <summary>
+    /// The saved rows of a file that could not be opened for writing (<paramref name="failure"/>), or null
+    /// when it cannot be read either. A database in write-ahead mode needs its shared-memory index beside
+    /// it even to be read; on a read-only mount that index cannot be made, so a file with no log of its
+    /// own is read as immutable, which nothing can change on such a mount anyway.
+    /// </summary>
+    private static Dictionary<string, int>? ReadWithoutWriting(string path, Exception failure)
+    {
+        // Another program holding the file locked keeps readers out too; asking again would only wait again.
+        if (failure is SqliteException { SqliteErrorCode: SqliteBusy or SqliteLocked } || !File.Exists(path)) return null;
+        string[] sources = File.Exists(path + "-wal") ? [path] : [path, new Uri(path).AbsoluteUri + "?immutable=1"];
+        foreach (string source in sources)
+        {
+            try
+            {
+                using var connection = Connect(source, SqliteOpenMode.ReadOnly);
+                CheckIntact(connection);
+                return SavedRows.Read(connection);
+            }
+            catch (SqliteException)
+            {
+                // The next way of reading, if any, is tried.
+            }
+        }
+        return null;
+    }
+
+    private static SqliteConnection Connect(string source, SqliteOpenMode mode)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
-            DataSource = path,
+            DataSource = source,
             Mode = mode,
             // The store holds its one connection for the whole launch; a pooled one would keep the file
             // open after Dispose.
@@ -183,20 +217,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         using var command = new SqliteCommand(sql, connection);
         command.ExecuteNonQuery();
-    }
-
-    private long? Read(string key)
-    {
-        try
-        {
-            _selectKey.Value = key;
-            return _select.ExecuteScalar() as long?;
-        }
-        catch (SqliteException error)
-        {
-            ReportFailure(error.Message);
-            return null;
-        }
     }
 
     /// <summary>Commits one value; the reason it could not, or null.</summary>

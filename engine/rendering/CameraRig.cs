@@ -19,7 +19,7 @@ public sealed class CameraRig : SceneModule
     private CameraPose _blendFrom;
     private float _blendElapsed = BlendSeconds;
 
-    /// <summary>The pose the host draws with, as of the last <see cref="Advance"/>.</summary>
+    /// <summary>The pose the host draws with: the view as the rig left it at the end of the last frame's late frame steps.</summary>
     public CameraPose Current { get; private set; } = Fallback;
 
     /// <summary>The camera being shown or blended to.</summary>
@@ -31,8 +31,8 @@ public sealed class CameraRig : SceneModule
 
     internal void Remove(VirtualCamera camera) => _cameras.Remove(camera);
 
-    /// <summary>Moves the view on by <paramref name="seconds"/>; the host calls it once per drawn frame.</summary>
-    public CameraPose Advance(float seconds)
+    /// <summary>Moves the view on by <paramref name="seconds"/>; the engine's frame does it once, after the late frame steps.</summary>
+    internal void Advance(float seconds)
     {
         var best = Highest();
         if (best != _shown)
@@ -51,10 +51,9 @@ public sealed class CameraRig : SceneModule
             _blendElapsed = MathF.Min(BlendSeconds, _blendElapsed + seconds);
         }
 
-        if (_shown is null) return Current;
+        if (_shown is null) return;
         var target = _shown.Pose;
         Current = IsBlending ? CameraPose.Lerp(_blendFrom, target, Ease(_blendElapsed / BlendSeconds)) : target;
-        return Current;
     }
 
     private VirtualCamera? Highest()

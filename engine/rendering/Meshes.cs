@@ -72,7 +72,7 @@ public static class Meshes
         return Lathe("cylinder", [new(0, -h), new(radius, -h), new(radius, h), new(0, h)], segments, closedLoop: false);
     }
 
-    /// <summary>A pipe with a wall between the two radii, open at both ends.</summary>
+    /// <summary>A pipe with a wall between the two radii, open at both ends; for one that balls touch, <see cref="Geometry.GlassShape"/> makes its collider too.</summary>
     public static Mesh Tube(float outerRadius = 0.5f, float innerRadius = 0.4f, float height = 1f, int segments = DefaultSegments)
     {
         RequireWall(outerRadius, innerRadius);
@@ -82,7 +82,8 @@ public static class Meshes
 
     /// <summary>
     /// A glass or cup standing on y = 0: a tapered wall of thickness <paramref name="wall"/>, a solid
-    /// base as thick as the wall, an open top at <paramref name="height"/>.
+    /// base as thick as the wall, an open top at <paramref name="height"/>. Drawn only: for a glass
+    /// that balls touch, <see cref="Geometry.GlassShape"/> makes the mesh and a collider that agree.
     /// </summary>
     public static Mesh Glass(float bottomRadius = 0.4f, float topRadius = 0.5f, float height = 1f, float wall = 0.04f, int segments = DefaultSegments)
     {
@@ -95,7 +96,7 @@ public static class Meshes
         return Lathe("glass", profile, segments, closedLoop: false);
     }
 
-    /// <summary>A cone open at both ends, wide at the top, with a wall of thickness <paramref name="wall"/>; the spout ends at y = 0.</summary>
+    /// <summary>A cone open at both ends, wide at the top, with a wall of thickness <paramref name="wall"/>; the spout ends at y = 0. For one that balls touch, <see cref="Geometry.GlassShape"/> makes its collider too.</summary>
     public static Mesh Funnel(float topRadius = 0.5f, float spoutRadius = 0.1f, float height = 0.6f, float wall = 0.03f, int segments = DefaultSegments)
     {
         RequireWall(Math.Min(topRadius, spoutRadius) + wall, wall);

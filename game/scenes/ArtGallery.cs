@@ -1,4 +1,6 @@
 using System.Numerics;
+using Cascade.Game.Scenes.Kit;
+using Cascade.Geometry;
 using Cascade.Game.Scenes.Ranking;
 using Cascade.Game.Scenes.Shop;
 using Cascade.Game.Scenes.Skins;
@@ -61,7 +63,7 @@ public static class ArtGallery
         screen.Add(Element.Filling());
         var pages = screen.Add(new Pages());
         pages.All.Add(BallsPage(scene, screen, turntable));
-        pages.All.Add(CupsPage(scene, screen, turntable));
+        pages.All.Add(CupsPage(scene, screen));
         pages.All.Add(PicturesPage(screen));
         pages.All.Add(ShopPage(screen));
         pages.All.Add(RankingPage(screen));
@@ -115,28 +117,45 @@ public static class ArtGallery
         return page;
     }
 
-    private static SceneObject CupsPage(Scene scene, SceneObject screen, Turntable turntable)
+    /// <summary>
+    /// Each cup seated in a glass of the course kit, whose own wall it replaces, with balls poured in:
+    /// the top and bottom rows in collecting glasses, the middle row in the narrower start glass.
+    /// </summary>
+    private static SceneObject CupsPage(Scene scene, SceneObject screen)
     {
         var page = Child(screen, "cups page", Element.Filling());
         var world = page.CreateChild("cups");
         Title(page, "CUPS");
-        var random = new Random(11);
+        var balls = BallSkins.Templates(0);
         for (int skin = 0; skin < CupSkinLooks.Count; skin++)
         {
-            var floor = new Vector2(-2f + 2f * (skin % 3), 2.9f - 2.9f * (skin / 3));
-            var cup = world.CreateChild($"cup {skin}");
-            cup.Position = new Vector3(floor, 0);
-            cup.LocalScale = new Vector3(1.25f);
-            CupSkins.Build(cup, skin);
-            for (int i = 0; i < 14; i++)
+            var floor = new Vector2(-2f + 2f * (skin % 3), 3.1f - 3f * (skin / 3));
+            var spawnPoint = world.CreateChild($"glass {skin}");
+            spawnPoint.Position = new Vector3(floor, 0f);
+            spawnPoint.Rotation = SceneObject.Euler(new Vector3(18f, 0f, 0f));
+            SceneObject glass, holder;
+            GlassShape shape;
+            if (skin / 3 == 1)
             {
-                var ball = cup.CreateChild($"ball {i}");
-                float angle = i * 2.4f, r = 0.28f * MathF.Sqrt((i % 7 + 0.5f) / 7f);
-                ball.LocalPosition = new Vector3(r * MathF.Cos(angle), 0.08f + 0.14f * (i / 7), r * MathF.Sin(angle));
-                ball.LocalScale = new Vector3(0.14f);
-                BallSkins.Dress(ball, 0, random.Next(BallSkins.VariantCount));
+                var start = StartGlass.Build(spawnPoint);
+                (glass, holder, shape) = (start.Glass, start.Holder, StartGlass.Shape.Shape);
             }
-            Label(page, $"{skin} {CupSkinLooks.All[skin].Name}", new Vector2(floor.X, floor.Y - 0.95f), 40f);
+            else
+            {
+                var collecting = CollectingGlass.Build(spawnPoint);
+                (glass, holder, shape) = (collecting.Glass, collecting.Holder, CollectingGlass.Shape.Shape);
+            }
+            // The cup's look replaces the kit's plain wall (child 0 of the glass) and its bright rim.
+            CupSkins.Seat(holder, shape, glass.GetChild(0).GetComponent<MeshRenderer>()!, glass.GetChild(PourGlass.RimChild).GetComponent<MeshRenderer>()!);
+            var cup = scene.Instantiate(CupSkins.Template(skin), holder);
+            cup.LocalPosition = Vector3.Zero;
+            cup.LocalRotation = Quaternion.Identity;
+            for (int i = 0; i < 16; i++)
+            {
+                var at = spawnPoint.TransformPoint(new Vector3(0.2f * MathF.Cos(i * 2.4f), 0.25f + 0.09f * i, 0.2f * MathF.Sin(i * 2.4f)));
+                scene.Instantiate(balls[i % balls.Length], at, Quaternion.Identity, world);
+            }
+            Label(page, $"{skin} {CupSkinLooks.All[skin].Name}", new Vector2(floor.X, floor.Y - 0.55f), 40f);
         }
         return page;
     }

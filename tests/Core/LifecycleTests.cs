@@ -118,13 +118,15 @@ public class LifecycleTests
     public void A_destroy_step_that_destroys_another_object_ends_it_in_the_same_frame()
     {
         var journal = new List<string>();
+        SceneObject first = null!;
         var run = new HeadlessRunner(scene =>
         {
             var second = Probe.Make(scene, "second", journal);
-            var first = scene.CreateObject("first");
+            first = scene.CreateObject("first");
             first.Add(new DestroyerOnDestroy(second));
-            first.Destroy();
         });
+        run.Step();
+        first.Destroy();
         run.Step();
         Assert.Contains("second.destroy", journal);
         Assert.Empty(run.Scene.Objects);

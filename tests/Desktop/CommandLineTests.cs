@@ -1,6 +1,7 @@
 namespace Cascade.Tests.Desktop;
 
 /// <summary>The host's command line, run for real; none of these cases opens a window.</summary>
+[Trait("Category", "Desktop")]
 public class CommandLineTests
 {
     [Theory]
@@ -13,6 +14,7 @@ public class CommandLineTests
     [InlineData("--scene", "moon")]
     [InlineData("--bench-render", "0")]
     [InlineData("--pointer", "press@x:1,2")]
+    [InlineData("--screenshot", "--frames", "2")]
     public void A_bad_option_prints_the_usage_on_stderr_and_exits_with_2(params string[] args)
     {
         var run = HostProcess.Run(args);

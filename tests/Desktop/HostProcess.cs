@@ -2,15 +2,13 @@ using System.Diagnostics;
 
 namespace Cascade.Tests.Desktop;
 
-/// <summary>Runs the built desktop host, under a virtual screen when it opens a window.</summary>
+/// <summary>
+/// Runs the built desktop host: without a display for its command line, in a window on the display at
+/// hand ($DISPLAY) or else on a virtual screen of its own; a test that needs a window is skipped, with
+/// the reason, where there is neither.
+/// </summary>
 internal static class HostProcess
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
-
-    // xvfb-run -a picks a free display by looking for lock files, so two started at the same moment
-    // can pick the same one and one fails: test classes run in parallel, virtual screens one at a time.
-    private static readonly Lock VirtualScreen = new();
-
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <summary>The host's assembly, built beside the tests in the same configuration.</summary>
@@ -30,29 +28,64 @@ internal static class HostProcess
         }
     }
 
-    public static Result Run(params string[] args) => Start("dotnet", [HostAssembly, .. args]);
+    /// <summary>The display the tests were started on, or null on a machine without one.</summary>
+    private static string? DisplayAtHand => Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display ? display : null;
 
-    /// <summary>Runs the host on a fresh virtual screen; fails, never skips, when there is none to be had.</summary>
-    public static Result RunOnVirtualScreen(params string[] args)
+    /// <summary>Runs the host with no display at all: only its command line can answer.</summary>
+    public static Result Run(params string[] args) => Launch(display: null, args).Finish();
+
+    /// <summary>Runs the host in a window, on the display at hand or else on a virtual screen of its own.</summary>
+    public static Result RunInWindow(params string[] args)
     {
-        string? xvfbRun = FindOnPath("xvfb-run");
-        Assert.True(xvfbRun is not null, "xvfb-run is not installed: the desktop smoke test needs a virtual screen (apt-get install xvfb xauth)");
-        lock (VirtualScreen) return Start(xvfbRun!, ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", HostAssembly, .. args]);
+        if (DisplayAtHand is { } display) return Launch(display, args).Finish();
+        Skip.If(VirtualScreen.Unavailable is not null, $"no display to open the window on: DISPLAY is unset and {VirtualScreen.Unavailable}");
+        using var screen = VirtualScreen.Start();
+        return Launch(screen.Display, args).Finish();
+    }
+
+    /// <summary>Starts the host on <paramref name="display"/> (none when null) and lets it run.</summary>
+    public static RunningHost Launch(string? display, IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(HostAssembly);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display;
+        return new RunningHost(Process.Start(start)!);
     }
 
     /// <summary>
-    /// Plays <paramref name="scene"/> for <paramref name="frames"/> frames on a virtual screen with a
-    /// pointer script, in a throwaway data folder, and returns its last frame; the run must exit with 0.
+    /// Plays <paramref name="scene"/> for <paramref name="frames"/> frames in a window with a pointer
+    /// script (the live pointer when null), in a throwaway data folder, and returns its last frame; the run must exit with 0. On
+    /// <paramref name="screen"/> when given, and then <paramref name="whileRunning"/> is done to the
+    /// running host's screen.
     /// </summary>
-    public static Screenshot Screenshot(string scene, int frames, string pointer)
+    public static Screenshot Screenshot(string scene, int frames, string? pointer, VirtualScreen? screen = null, Action? whileRunning = null)
     {
         string folder = Directory.CreateTempSubdirectory("cascade-host-").FullName;
         try
         {
             string png = Path.Combine(folder, "last-frame.png");
-            var run = RunOnVirtualScreen(
+            string[] args =
+            [
                 "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--screenshot", png, "--data-dir", Path.Combine(folder, "data"), "--pointer", pointer);
+                "--screenshot", png, "--data-dir", Path.Combine(folder, "data"), .. pointer is null ? [] : (string[])["--pointer", pointer],
+            ];
+            Result run;
+            if (screen is null) run = RunInWindow(args);
+            else
+            {
+                var host = Launch(screen.Display, args);
+                try
+                {
+                    whileRunning?.Invoke();
+                }
+                finally
+                {
+                    run = host.Finish();
+                }
+            }
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
             Assert.True(File.Exists(png), $"no screenshot was written\n{run.Output}\n{run.Errors}");
             return new Screenshot(png);
@@ -62,25 +95,4 @@ internal static class HostProcess
             Directory.Delete(folder, recursive: true);
         }
     }
-
-    private static Result Start(string program, IEnumerable<string> args)
-    {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the host did not finish within {Timeout}");
-        }
-        return new Result(process.ExitCode, output.Result, errors.Result);
-    }
-
-    private static string? FindOnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "")
-            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(folder => Path.Combine(folder, program))
-            .FirstOrDefault(File.Exists);
 }

@@ -1,3 +1,6 @@
+using System.Drawing;
+using System.Numerics;
+using Cascade.Rendering;
 using StbImageSharp;
 
 namespace Cascade.Tests.Desktop;
@@ -34,6 +37,17 @@ internal sealed class Screenshot
             for (int x = 0; x < Width; x++)
                 if (test(this[x, y])) count++;
         return count;
+    }
+
+    /// <summary>Whether <paramref name="c"/> is <paramref name="colour"/> (0 to 1 a channel) within <paramref name="tolerance"/> of 255 on each channel.</summary>
+    public static bool IsNear((byte R, byte G, byte B) c, Vector4 colour, int tolerance) =>
+        Math.Abs(c.R - colour.X * 255f) <= tolerance && Math.Abs(c.G - colour.Y * 255f) <= tolerance && Math.Abs(c.B - colour.Z * 255f) <= tolerance;
+
+    /// <summary>A rectangle of the logical screen in this frame's pixels.</summary>
+    public RectangleF FromLogical(RectangleF logical)
+    {
+        float scale = Width / (float)LogicalScreen.Width;
+        return new RectangleF(logical.X * scale, logical.Y * scale, logical.Width * scale, logical.Height * scale);
     }
 
     public int DistinctColors() => Enumerable.Range(0, Width * Height).Select(i => this[i % Width, i / Width]).Distinct().Count();

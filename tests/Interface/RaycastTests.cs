@@ -8,7 +8,7 @@ public class RaycastTests
 {
     private static readonly Vector2 Middle = new(540f, 960f);
 
-    /// <summary>A full-screen container holding a 200 x 200 image in the middle of the screen.</summary>
+    /// <summary>A full-screen container holding a 200 x 200 button with a picture in the middle of the screen.</summary>
     private sealed record Fixture(HeadlessRunner Run, Canvas Canvas, SceneObject Panel, SceneObject Box)
     {
         public static Fixture Make()
@@ -21,6 +21,7 @@ public class RaycastTests
                 box = panel.CreateChild("box");
                 box.Add(Element.Anchored(new Vector2(0.5f), new Vector2(200f, 200f)));
                 box.Add(new Image());
+                box.Add(new Button());
             });
             return new Fixture(run, run.Scene.Module<Canvas>(), panel!, box!);
         }
@@ -33,10 +34,13 @@ public class RaycastTests
         { "panel inactive", false },
         { "panel at scale 0", false },
         { "panel at scale 0 on one axis", false },
-        { "box not receiving", false },
+        { "a picture only, no button", false },
+        { "a picture of a panel", true },
         { "image switched off", false },
         { "button not interactable", true },
+        { "button told not to receive", false },
         { "text instead of image", true },
+        { "text of a button inside it", true },
         { "clipped away by the panel", false },
     };
 
@@ -52,12 +56,21 @@ public class RaycastTests
             case "panel inactive": f.Panel.SetActive(false); break;
             case "panel at scale 0": f.Panel.LocalScale = Vector3.Zero; break;
             case "panel at scale 0 on one axis": f.Panel.LocalScale = new Vector3(1f, 0f, 1f); break;
-            case "box not receiving": box.GetComponent<Element>()!.ReceivesPointer = false; break;
+            case "a picture only, no button": PictureOnly(f); break;
+            case "a picture of a panel":
+                box = PictureOnly(f);
+                box.GetComponent<Element>()!.IsPanel = true;
+                break;
             case "image switched off": box.GetComponent<Image>()!.Enabled = false; break;
-            case "button not interactable": box.Add(new Button { Interactable = false }); break;
+            case "button not interactable": box.GetComponent<Button>()!.Interactable = false; break;
+            case "button told not to receive": box.GetComponent<Element>()!.ReceivesPointer = false; break;
             case "text instead of image":
                 box.GetComponent<Image>()!.Enabled = false;
                 box.Add(new Text { Content = "7" });
+                break;
+            case "text of a button inside it":
+                box.GetComponent<Image>()!.Enabled = false;
+                box.CreateChild("label").Add(Element.Filling()).Object.Add(new Text { Content = "BUY" });
                 break;
             case "clipped away by the panel":
                 var panel = f.Panel.GetComponent<Element>()!;
@@ -73,6 +86,16 @@ public class RaycastTests
         Assert.Equal(hit, f.Canvas.Raycast(at) is not null);
     }
 
+    /// <summary>A second 200 x 200 picture over the box, showing only; the box's button is out of the way.</summary>
+    private static SceneObject PictureOnly(Fixture f)
+    {
+        f.Box.SetActive(false);
+        var picture = f.Panel.CreateChild("picture");
+        picture.Add(Element.Anchored(new Vector2(0.5f), new Vector2(200f, 200f)));
+        picture.Add(new Image());
+        return picture;
+    }
+
     [Fact]
     public void Nothing_is_hit_outside_every_element_and_an_empty_container_is_not_a_target()
     {
@@ -82,17 +105,18 @@ public class RaycastTests
     }
 
     [Fact]
-    public void The_topmost_receiving_element_takes_the_press_and_a_non_receiving_overlay_lets_it_through()
+    public void A_display_only_overlay_lets_a_press_through_and_a_panel_takes_it()
     {
         var f = Fixture.Make();
         var overlay = f.Run.Scene.CreateObject("hint");
         var overlayElement = overlay.Add(Element.Filling());
         overlay.Add(new Image { Color = new Vector4(1f, 1f, 1f, 0.3f) });
-        Assert.Same(overlayElement, f.Canvas.Raycast(Middle));
-
-        overlayElement.ReceivesPointer = false;
         Assert.Same(f.Box.GetComponent<Element>(), f.Canvas.Raycast(Middle));
         Assert.Null(f.Canvas.Raycast(new Vector2(100f, 100f)));
+
+        overlayElement.IsPanel = true;
+        Assert.Same(overlayElement, f.Canvas.Raycast(Middle));
+        Assert.Same(overlayElement, f.Canvas.Raycast(new Vector2(100f, 100f)));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cascade.Geometry;
 using Cascade.Headless;
 using Cascade.Physics;
 
@@ -32,8 +33,7 @@ internal static class PhysicsFixture
     {
         var glass = scene.CreateObject("Glass");
         glass.Position = position;
-        var (vertices, triangles) = Sandbox.CupGeometry.Cup(radius, height);
-        glass.Add(new MeshCollider(vertices, triangles) { Thickness = 0.05f });
+        glass.Add(new GlassShape(radius, radius, height, wall: 0.05f, segments: 24).Collider());
         return glass;
     }
 }

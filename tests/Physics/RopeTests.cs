@@ -48,4 +48,45 @@ public class RopeTests
         Assert.All(segments, s => Assert.True(s.Position.Y < floor.Position.Y, $"{s} is at {s.Position}"));
         Assert.All(segments, s => Assert.True(s.Position.Z > 0f, $"{s} was not pushed forward: {s.Position}"));
     }
+
+    [Fact]
+    public void A_slack_rope_hangs_its_sag_below_the_line_in_equal_segments()
+    {
+        List<SceneObject> segments = null!;
+        Run(scene =>
+        {
+            var rope = scene.CreateObject("Rope");
+            segments = Rope.Build(rope, new Vector3(-1f, 5f, 0f), new Vector3(1f, 5f, 0f), segmentCount: 15, thickness: 0.06f, width: 0.4f, sag: 0.3f);
+        });
+        var lengths = segments.Select(s => s.GetComponent<BoxCollider>()!.Size.X).ToList();
+        Assert.All(lengths, l => Assert.Equal(lengths[0], l, 5));
+        Assert.True(lengths.Sum() > 2f, "a slack rope is longer than the span");
+        Assert.InRange(segments[7].Position.Y, 5f - 0.31f, 5f - 0.28f);
+        var firstEnd = segments[0].TransformPoint(new Vector3(-lengths[0] / 2f, 0f, 0f));
+        var lastEnd = segments[^1].TransformPoint(new Vector3(lengths[0] / 2f, 0f, 0f));
+        Assert.True(Vector3.Distance(firstEnd, new Vector3(-1f, 5f, 0f)) < 1e-3f && Vector3.Distance(lastEnd, new Vector3(1f, 5f, 0f)) < 1e-3f, $"the rope runs from {firstEnd} to {lastEnd}");
+        for (int i = 1; i < segments.Count; i++)
+        {
+            var joint = segments[i].TransformPoint(new Vector3(-lengths[i] / 2f, 0f, 0f));
+            var previousEnd = segments[i - 1].TransformPoint(new Vector3(lengths[i - 1] / 2f, 0f, 0f));
+            Assert.True(Vector3.Distance(joint, previousEnd) < 1e-3f, $"segments {i - 1} and {i} do not meet");
+        }
+    }
+
+    [Fact]
+    public void A_ball_landing_off_the_middle_line_does_not_twist_a_segment_on_edge()
+    {
+        List<SceneObject> segments = null!;
+        var runner = Run(scene =>
+        {
+            var rope = scene.CreateObject("Rope");
+            segments = Rope.Build(rope, new Vector3(0f, 5f, 0f), new Vector3(1.2f, 5f, 0f), segmentCount: 2, thickness: 0.08f, width: 0.5f);
+            // The outer segment hangs by its joint alone, so nothing but the joint keeps it level.
+            segments[1].GetComponent<RigidBody>()!.Constraints = RigidBodyConstraints.None;
+            Ball(scene, new Vector3(0.9f, 5.3f, 0.2f), radius: 0.08f).GetComponent<RigidBody>()!.Mass = 0.1f;
+        });
+        runner.StepSeconds(1.5);
+        var across = Vector3.Transform(Vector3.UnitZ, segments[1].Rotation);
+        Assert.True(across.Z > 0.999f, $"the segment turned its width to {across}");
+    }
 }

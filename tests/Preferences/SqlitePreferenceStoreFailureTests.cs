@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using System.Text;
 using Cascade.Preferences;
 using Microsoft.Data.Sqlite;
@@ -86,6 +87,120 @@ public sealed class SqlitePreferenceStoreFailureTests : StoreFixture
         Assert.True(store.HasKey("star"));
         Assert.Equal(3, store.GetInt("star"));
         Assert.Single(LogLines);
+    }
+
+    public static TheoryData<string> ReadFailuresDuringPlay =>
+        ["the file is removed", "another program drops the table", "another program overwrites the file"];
+
+    [Theory]
+    [MemberData(nameof(ReadFailuresDuringPlay))]
+    public void Saved_progress_reads_as_saved_however_the_file_fails_during_play(string failure)
+    {
+        SaveProgress();
+        var store = Open();
+        switch (failure)
+        {
+            case "the file is removed":
+                foreach (string file in Directory.GetFiles(Folder.Path)) File.Delete(file);
+                break;
+            case "another program drops the table":
+                using (var other = new SqliteConnection($"Data Source={DatabasePath};Pooling=False"))
+                {
+                    other.Open();
+                    SqlitePreferenceStoreTests.Execute(other, "DROP TABLE preferences");
+                }
+                break;
+            default:
+                foreach (string file in Directory.GetFiles(Folder.Path)) File.WriteAllBytes(file, new byte[new FileInfo(file).Length]);
+                break;
+        }
+
+        var read = (ReadWithDefault(store, "level", 0), ReadWithDefault(store, "star", 0), ReadWithDefault(store, "haptic", 1));
+
+        Assert.Equal((12, 40, 0), read);
+        Assert.Empty(LogLines);
+    }
+
+    [Fact]
+    public void A_file_another_program_holds_locked_at_launch_is_left_as_it_was()
+    {
+        SaveProgress();
+        using var other = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
+        other.Open();
+        SqlitePreferenceStoreTests.Execute(other, "PRAGMA locking_mode = EXCLUSIVE");
+        SqlitePreferenceStoreTests.Execute(other, "BEGIN EXCLUSIVE");
+        SqlitePreferenceStoreTests.Execute(other, "INSERT INTO preferences (key, value) VALUES ('sound', 0)");
+
+        var store = Open();
+        ReadWithDefault(store, "level", 0);
+        store.SetInt("star", 41);
+        SqlitePreferenceStoreTests.Execute(other, "ROLLBACK");
+        other.Close();
+
+        Assert.Contains("locked", Assert.Single(LogLines));
+        var next = Open();
+        Assert.Equal((12, 40), (next.GetInt("level"), next.GetInt("star")));
+    }
+
+    [Fact]
+    public void A_loosely_typed_table_of_the_same_name_gives_only_its_whole_numbers()
+    {
+        using (var other = new SqliteConnection($"Data Source={DatabasePath};Pooling=False"))
+        {
+            other.Open();
+            SqlitePreferenceStoreTests.Execute(other, "CREATE TABLE preferences (key PRIMARY KEY, value)");
+            SqlitePreferenceStoreTests.Execute(other, """
+                INSERT INTO preferences VALUES ('level', 5), ('star', 'many'), ('sound', 1099511627776), ('haptic', 0.5), (7, 1)
+                """);
+        }
+
+        var store = Open();
+        store.SetInt("star", 2);
+
+        Assert.Equal(5, store.GetInt("level"));
+        Assert.Equal(2, store.GetInt("star"));
+        Assert.False(store.HasKey("sound"));
+        Assert.False(store.HasKey("haptic"));
+        Assert.False(store.HasKey("7"));
+        Assert.Empty(LogLines);
+    }
+
+    public static TheoryData<string> ReadOnlyStates => ["closed cleanly", "with its write-ahead log beside it"];
+
+    [SkippableTheory]
+    [MemberData(nameof(ReadOnlyStates))]
+    [UnsupportedOSPlatform("windows")]
+    public void A_store_on_a_read_only_mount_plays_the_saved_progress_and_keeps_changes_for_the_launch(string state)
+    {
+        using var mount = ReadOnlyFolder.Create();
+        var saved = Open();
+        saved.SetInt("level", 12);
+        saved.SetInt("star", 40);
+        // A game that was stopped before it could close its file leaves the latest values in the log.
+        if (state == "closed cleanly") Close(saved);
+        foreach (string file in Directory.GetFiles(Folder.Path)) File.Copy(file, Path.Combine(mount.Path, Path.GetFileName(file)));
+        string database = Path.Combine(mount.Path, SqlitePreferenceStore.FileName);
+        byte[] before = File.ReadAllBytes(database);
+        mount.Seal();
+
+        var store = Open(mount.Path);
+        var read = (ReadWithDefault(store, "level", 0), ReadWithDefault(store, "star", 0), ReadWithDefault(store, "haptic", 1));
+        store.SetInt("star", 41);
+
+        Assert.Equal((12, 40, 1), read);
+        Assert.Equal(41, store.GetInt("star"));
+        Assert.Contains("read but not written", Assert.Single(LogLines));
+        Assert.Equal(before, File.ReadAllBytes(database));
+    }
+
+    /// <summary>A player's progress as a previous launch left it.</summary>
+    private void SaveProgress()
+    {
+        var store = Open();
+        store.SetInt("level", 12);
+        store.SetInt("star", 40);
+        store.SetInt("haptic", 0);
+        Close(store);
     }
 
     private byte[] MakeDamagedFile(string damage)

@@ -48,16 +48,17 @@ public sealed class SqlitePreferenceStoreTests : StoreFixture
     }
 
     [Fact]
-    public void Two_stores_on_one_file_see_each_others_writes()
+    public void Two_stores_on_one_file_both_save_and_the_next_launch_reads_both()
     {
         var first = Open();
         var second = Open();
 
         first.SetInt("star", 5);
         second.SetInt("level", 3);
+        var next = Open();
 
-        Assert.Equal(5, second.GetInt("star"));
-        Assert.Equal(3, first.GetInt("level"));
+        Assert.Equal(5, next.GetInt("star"));
+        Assert.Equal(3, next.GetInt("level"));
         Assert.Empty(LogLines);
     }
 
@@ -79,8 +80,9 @@ public sealed class SqlitePreferenceStoreTests : StoreFixture
         await otherCommits;
 
         Assert.Empty(LogLines);
-        Assert.True(store.HasKey("haptic"));
-        Assert.True(Open().HasKey("sound"));
+        var next = Open();
+        Assert.True(next.HasKey("haptic"));
+        Assert.True(next.HasKey("sound"));
     }
 
     internal static void Execute(SqliteConnection connection, string sql)

@@ -18,6 +18,14 @@ public abstract class StoreFixture : IDisposable
         return store;
     }
 
+    /// <summary>How the game reads a key: a key that looks missing gets its default, written back at once.</summary>
+    private protected static int ReadWithDefault(IPreferenceStore store, string key, int fallback)
+    {
+        if (store.HasKey(key)) return store.GetInt(key);
+        store.SetInt(key, fallback);
+        return fallback;
+    }
+
     private protected void Close(IPreferenceStore store)
     {
         var disposable = (IDisposable)store;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cascade.Geometry;
 using Cascade.Rendering;
 
 namespace Cascade.Tests.Rendering;
@@ -16,6 +17,8 @@ public class MeshGeneratorTests
         { "glass", true },
         { "cup", true },
         { "funnel", true },
+        { "glass shape", true },
+        { "open glass shape", true },
         { "disc", false },
         { "ring", false },
         { "plane", false },
@@ -33,6 +36,8 @@ public class MeshGeneratorTests
         "glass" => Meshes.Glass(0.4f, 0.5f, 1f, 0.04f, 24),
         "cup" => Meshes.Glass(0.3f, 0.3f, 0.5f, 0.05f, 16),
         "funnel" => Meshes.Funnel(1f, 0.15f, 0.8f, 0.04f, 20),
+        "glass shape" => new GlassShape(0.38f, 0.5f, 1f, 0.035f, segments: 24).Mesh,
+        "open glass shape" => new GlassShape(0.15f, 1f, 0.8f, 0.04f, floor: false, segments: 20).Mesh,
         "disc" => Meshes.Disc(0.5f, 12),
         "ring" => Meshes.Ring(0.5f, 0.3f, 12),
         "plane" => Meshes.Plane(2f, 3f),

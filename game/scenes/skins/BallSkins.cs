@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Cascade.Game.Scenes.Kit;
 using Cascade.Rendering;
 
 namespace Cascade.Game.Scenes.Skins;
@@ -40,9 +41,36 @@ public static class BallSkins
             };
         });
 
-    /// <summary>Gives <paramref name="ball"/> the look of one template of <paramref name="skin"/>; the ball's scale sets its size.</summary>
-    public static MeshRenderer Dress(SceneObject ball, int skin, int variant, float radius = DefaultRadius) =>
-        ball.Add(new MeshRenderer(MeshOf(skin, radius), MaterialOf(skin, variant)));
+    /// <summary>
+    /// Gives <paramref name="ball"/> the look of one template of <paramref name="skin"/>, drawn at
+    /// <paramref name="radius"/> in its own units (its scale sets the size in the world). A ball that
+    /// already draws something (the kit's plain ball) is dressed over: its renderer takes the skin's
+    /// mesh and material, so it still draws once.
+    /// </summary>
+    public static MeshRenderer Dress(SceneObject ball, int skin, int variant, float radius = DefaultRadius)
+    {
+        var mesh = MeshOf(skin, radius);
+        var material = MaterialOf(skin, variant);
+        if (ball.GetComponent<MeshRenderer>() is not { } renderer) return ball.Add(new MeshRenderer(mesh, material));
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        return renderer;
+    }
+
+    /// <summary>
+    /// The three ball templates of <paramref name="skin"/>, for the game's <c>Ball0</c> … <c>Ball8</c>:
+    /// the course kit's ball (body, collider, sound, size) dressed in the skin, template i in the
+    /// kit's size i and the skin's tint i.
+    /// </summary>
+    public static Template[] Templates(int skin)
+    {
+        RequireSkin(skin);
+        return [.. Enumerable.Range(0, VariantCount).Select(variant => new Template($"Ball{skin}-{variant} {Look(skin).Name}", root =>
+        {
+            BallTemplates.Build(root, variant);
+            Dress(root, skin, variant, BallTemplates.Radius);
+        }))];
+    }
 
     private static int RequireSkin(int skin) =>
         (uint)skin < BallSkinLooks.Count ? skin : throw new ArgumentOutOfRangeException(nameof(skin), skin, $"Ball skins are 0 to {BallSkinLooks.Count - 1}.");

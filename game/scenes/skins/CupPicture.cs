@@ -1,13 +1,16 @@
 using System.Drawing;
 using System.Numerics;
 using Cascade.Interface;
+using Cascade.Rendering;
 
 namespace Cascade.Game.Scenes.Skins;
 
 /// <summary>
-/// A cup skin's shop picture, painted from its model: the cup's own triangles, seen a little from
-/// above and lit as in a run, farthest first so the glass shows its far wall through the near one,
-/// on a soft shadow. The background stays transparent.
+/// A cup skin's shop picture, painted from its model in <see cref="CupSkins.DefaultGlass"/>, closed
+/// by a glass floor where a course glass has its flap: the cup's own triangles, seen a little from
+/// above and lit as in a run, on a soft shadow. As in the host's lit pass, opaque parts hide what
+/// lies behind them, and see-through ones are laid on farthest first, the sides facing away before
+/// those facing the eye, so the far wall shows through the near one. The background stays transparent.
 /// </summary>
 public static class CupPicture
 {
@@ -24,19 +27,24 @@ public static class CupPicture
     private readonly record struct Facet(Corner A, Corner B, Corner C, CupSkins.Part Part)
     {
         public float Depth => (A.Position.Z + B.Position.Z + C.Position.Z) / 3f;
+
+        public bool FacesTheEye => Vector3.Cross(B.Position - A.Position, C.Position - A.Position).Z > 0f;
     }
 
     public static Picture Paint(int skin, int width, int height)
     {
+        var glass = CupSkins.DefaultGlass;
+        var parts = CupSkins.Parts(skin, glass);
+        float floorRadius = glass.BottomRadius + glass.Wall;
+        var floor = Meshes.Lathe("picture floor", [new(0f, -glass.Wall), new(floorRadius, -glass.Wall), new(floorRadius, 0f), new(0f, 0f)]);
         var facets = new List<Facet>();
-        foreach (var part in CupSkins.Parts(skin))
+        foreach (var part in (IEnumerable<CupSkins.Part>)[.. parts, new("floor", floor, parts[0].Material)])
         {
             var mesh = part.Mesh;
             Corner At(int index) => new(Vector3.Transform(mesh.Positions[index], Pose), Vector3.Transform(mesh.Normals[index], Pose));
             for (int t = 0; t < mesh.Indices.Length; t += 3)
                 facets.Add(new Facet(At(mesh.Indices[t]), At(mesh.Indices[t + 1]), At(mesh.Indices[t + 2]), part));
         }
-        facets.Sort((a, b) => a.Depth.CompareTo(b.Depth));
 
         // Fit the cup, shadow included, into the picture with a margin all round.
         var min = new Vector2(float.MaxValue);
@@ -61,11 +69,16 @@ public static class CupPicture
             float d = Vector2.Divide(p - shadowCentre, shadowRadii).Length();
             return d < 1f ? new Vector4(0.1f, 0.05f, 0.2f, 0.25f * (1f - d * d)) : null;
         });
-        foreach (var facet in facets) Rasterise(canvas, facet, ToPicture);
+        var nearest = new float[canvas.SampleWidth * canvas.SampleHeight];
+        Array.Fill(nearest, float.NegativeInfinity);
+        var opaque = facets.Where(f => !f.Part.Material.IsTransparent);
+        var clear = facets.Where(f => f.Part.Material.IsTransparent).OrderBy(f => f.FacesTheEye).ThenBy(f => f.Depth);
+        foreach (var facet in opaque.Concat(clear)) Rasterise(canvas, nearest, facet, ToPicture);
         return canvas.Finish();
     }
 
-    private static void Rasterise(FineCanvas canvas, Facet facet, Func<Vector3, Vector2> toPicture)
+    /// <summary>Paints one triangle where it is not behind an opaque one; an opaque triangle also hides what comes behind it.</summary>
+    private static void Rasterise(FineCanvas canvas, float[] nearest, Facet facet, Func<Vector3, Vector2> toPicture)
     {
         Vector2 a = toPicture(facet.A.Position), b = toPicture(facet.B.Position), c = toPicture(facet.C.Position);
         float area = Cross(b - a, c - a);
@@ -76,6 +89,10 @@ public static class CupPicture
         {
             float wa = Cross(b - p, c - p) / area, wb = Cross(c - p, a - p) / area, wc = 1f - wa - wb;
             if (wa < 0f || wb < 0f || wc < 0f) return null;
+            float depth = facet.A.Position.Z * wa + facet.B.Position.Z * wb + facet.C.Position.Z * wc;
+            int sample = (int)(p.Y * canvas.SamplesPerSide) * canvas.SampleWidth + (int)(p.X * canvas.SamplesPerSide);
+            if (depth < nearest[sample]) return null;
+            if (!material.IsTransparent) nearest[sample] = depth;
             var normal = Vector3.Normalize(facet.A.Normal * wa + facet.B.Normal * wb + facet.C.Normal * wc);
             var color = WorldLight.Shade(material.Color, normal, material.Glossiness, material.Emissive);
             return material.IsTransparent ? color with { W = 1f - MathF.Pow(1f - color.W, GlassBoost) } : color;

@@ -1,85 +1,146 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using Cascade.Geometry;
 using Cascade.Rendering;
 
 namespace Cascade.Game.Scenes.Skins;
 
 /// <summary>
-/// The drawn model of each cup skin, the look of the glasses a run pours from and into. A cup sits in
-/// its holder with the floor of its cavity at the holder's origin; it has no collider of its own, the
-/// glass around it does, and every skin's hollow matches <see cref="CupCavity.Standard"/>. Meshes
-/// and materials are made once per process and shared.
+/// The drawn model of each cup skin, the look of the glasses a run pours from and into. A cup is
+/// made for the glass it sits in, the engine's <see cref="GlassShape"/> whose collider the balls
+/// meet: its inside is that glass's inner wall, side for side, and it is open at the bottom where
+/// the glass is. It has no collider of its own. Meshes and materials are made once per skin and
+/// glass and shared.
 /// </summary>
 public static class CupSkins
 {
+    /// <summary>
+    /// The glass a cup takes the shape of until it is seated, and the one the shop pictures show:
+    /// the measures of the course's collecting glass.
+    /// </summary>
+    public static readonly GlassShape DefaultGlass = new(bottomRadius: 0.4f, topRadius: 0.54f, height: 1.05f, wall: 0.05f, floor: false, segments: 24);
+
+    /// <summary>How far a cup's inside may stray from its glass's inner wall, as a fraction of the top radius: rounding only.</summary>
+    public const float Tolerance = 0.001f;
+
     private const float RimBand = 0.06f;
     private const float RimLift = 0.012f;
+    private const float FlapClearance = 1.15f;
 
-    private static readonly CupCavity Cavity = CupCavity.Standard;
-    private static readonly ConcurrentDictionary<int, Part[]> Built = new();
+    private static readonly ConcurrentDictionary<(int Skin, GlassShape Glass), Part[]> Built = new();
+    private static readonly ConcurrentDictionary<int, Material> GlassMaterials = new();
+    private static readonly ConcurrentDictionary<int, Material> RimMaterials = new();
 
     /// <summary>One drawn part of a cup: its child's name, mesh and material.</summary>
     public readonly record struct Part(string Name, Mesh Mesh, Material Material);
 
     public static CupSkinLook Look(int skin) => CupSkinLooks.All[RequireSkin(skin)];
 
-    /// <summary>A template of <paramref name="skin"/>'s cup, for the game's list of cup templates.</summary>
+    /// <summary>
+    /// A template of <paramref name="skin"/>'s cup, for the game's list of cup templates: a copy put
+    /// in a holder with a <see cref="CupSeat"/> fits that holder's glass at its scene-start step.
+    /// </summary>
     public static Template Template(int skin)
     {
         RequireSkin(skin);
-        return new Template($"cup {skin} {Look(skin).Name}", root => Build(root, skin));
+        return new Template($"cup {skin} {Look(skin).Name}", root =>
+        {
+            Build(root, skin, DefaultGlass);
+            root.Add(new CupFit { Skin = skin });
+        });
     }
 
-    /// <summary>Gives <paramref name="root"/> the drawn parts of <paramref name="skin"/>'s cup as children: "glass", and "rim" or "handle" where the look has them.</summary>
-    public static SceneObject Build(SceneObject root, int skin)
+    /// <summary>Gives <paramref name="root"/> the drawn parts of <paramref name="skin"/>'s cup for <paramref name="glass"/> as children: "glass", and "rim" or "handle" where the look has them.</summary>
+    public static SceneObject Build(SceneObject root, int skin, GlassShape glass)
     {
-        foreach (var part in Parts(skin)) root.CreateChild(part.Name).Add(new MeshRenderer(part.Mesh, part.Material));
+        foreach (var part in Parts(skin, glass)) root.CreateChild(part.Name).Add(new MeshRenderer(part.Mesh, part.Material));
         return root;
     }
 
-    /// <summary>What <paramref name="skin"/>'s cup draws, made on first use.</summary>
-    public static IReadOnlyList<Part> Parts(int skin) => Built.GetOrAdd(RequireSkin(skin), Make);
+    /// <summary>Reshapes a cup made by <see cref="Build"/> for another glass.</summary>
+    public static void Fit(SceneObject cup, int skin, GlassShape glass)
+    {
+        var parts = Parts(skin, glass);
+        for (int i = 0; i < parts.Count; i++) cup.GetChild(i).GetComponent<MeshRenderer>()!.Mesh = parts[i].Mesh;
+    }
 
-    private static Part[] Make(int skin)
+    /// <summary>Makes <paramref name="holder"/> the seat of cups fitted to <paramref name="glass"/>, whose look replaces <paramref name="replaces"/>.</summary>
+    public static CupSeat Seat(SceneObject holder, GlassShape glass, params MeshRenderer[] replaces) => holder.Add(new CupSeat(glass, replaces));
+
+    /// <summary>What <paramref name="skin"/>'s cup draws in <paramref name="glass"/>, made on first use.</summary>
+    public static IReadOnlyList<Part> Parts(int skin, GlassShape glass) => Built.GetOrAdd((RequireSkin(skin), glass), key => Make(key.Skin, key.Glass));
+
+    private static Part[] Make(int skin, GlassShape glass)
     {
         var look = Look(skin);
-        Validate(look);
         string name = $"cup-{look.Name.ToLowerInvariant()}";
-        bool cut = look.Facets > 0;
-        var profile = look.Outside.Select(p => new CupLathe.Point(p, cut)).ToList();
-        profile.Add(new(new Vector2(Cavity.TopRadius, Cavity.Depth), false));
-        profile.Add(new(new Vector2(Cavity.BottomRadius, 0f), false));
-        profile.Add(new(Vector2.Zero, false));
-        var glass = new Material(name, look.Glass) { Glossiness = look.Glossiness };
-        var parts = new List<Part> { new("glass", CupLathe.Build(name, profile, look.Facets), glass) };
+        Validate(look, glass);
+        int n = glass.Segments;
+        float top = glass.TopRadius, height = glass.Height;
+        int steps = CupLathe.StepsFor([n, 2 * look.Facets]);
+
+        // The glass's own wall is a polygon of n sides with its corners on the circle; this is the same polygon.
+        CupLathe.Point Inside(float radius, float y) => new(new Vector2(radius * MathF.Cos(MathF.PI / n), y), n, MathF.PI / n, true);
+        CupLathe.Point OutsideAt(Vector2 p) => new(new Vector2(p.X * top, p.Y * height), look.Facets, 0f, look.Facets == 0);
+
+        var profile = new List<CupLathe.Point>();
+        float firstHeight = look.Outside[0].Y * height;
+        if (glass.Floor)
+        {
+            profile.Add(new(new Vector2(0f, MathF.Min(firstHeight, -glass.Wall)), 0, 0f, true));
+            profile.AddRange(look.Outside.Select(OutsideAt));
+            profile.Add(Inside(glass.TopRadius, height));
+            profile.Add(Inside(glass.BottomRadius, 0f));
+            profile.Add(new(Vector2.Zero, 0, 0f, true));
+        }
+        else
+        {
+            profile.Add(Inside(glass.BottomRadius, 0f));
+            if (firstHeight < 0f)
+            {
+                // A base stands round the bottom opening and clear of the glass's flap, which swings out of it.
+                float clear = (glass.BottomRadius + glass.Wall) * FlapClearance;
+                profile.Add(Inside(clear, 0f));
+                profile.Add(Inside(clear, firstHeight));
+            }
+            profile.AddRange(look.Outside.Select(OutsideAt));
+            profile.Add(Inside(glass.TopRadius, height));
+        }
+        var glassMaterial = GlassMaterials.GetOrAdd(skin, _ => new Material(name, look.Glass) { Glossiness = look.Glossiness });
+        var parts = new List<Part> { new("glass", CupLathe.Build(name, profile, steps, closedLoop: !glass.Floor), glassMaterial) };
+
         if (look.Rim is { } gilt)
         {
-            // A band just proud of the outside and over the lip; its inner face stays in the wall, clear of the hollow.
-            float outer = look.RimRadius + RimLift, top = Cavity.Depth + RimLift, bottom = Cavity.Depth - RimBand;
+            // A band just proud of the outside and over the lip; its inner face stays in the wall, clear of the inside.
+            float outer = look.Outside[^1].X * top + RimLift, lip = height + RimLift, bottom = height - RimBand * height;
             var band = CupLathe.Build($"{name}-rim",
-                [new(new(outer, bottom), cut), new(new(outer, top), cut), new(new(Cavity.TopRadius, top), false), new(new(Cavity.TopRadius, bottom), false)],
-                look.Facets, closedLoop: true);
-            parts.Add(new("rim", band, new Material($"{name}-rim", gilt) { Glossiness = 1f }));
+                [
+                    new(new(outer, bottom), look.Facets, 0f, look.Facets == 0), new(new(outer, lip), look.Facets, 0f, look.Facets == 0),
+                    Inside(glass.TopRadius, lip), Inside(glass.TopRadius, bottom),
+                ],
+                steps, closedLoop: true);
+            parts.Add(new("rim", band, RimMaterials.GetOrAdd(skin, _ => new Material($"{name}-rim", gilt) { Glossiness = 1f })));
         }
-        if (look.Handle) parts.Add(new("handle", CupHandle.Build($"{name}-handle", look.RimRadius - 0.03f, 0.3f, 0.18f, 0.82f, 0.055f), glass));
+        if (look.Handle)
+        {
+            float wall = look.Outside[^1].X * top;
+            parts.Add(new("handle", CupHandle.Build($"{name}-handle", wall - 0.05f * top, 0.55f * top, 0.18f * height, 0.8f * height, 0.1f * top), glassMaterial));
+        }
         return [.. parts];
     }
 
-    /// <summary>A look whose outside would cut into the shared hollow, or not reach the rim, is a mistake in the table.</summary>
-    private static void Validate(CupSkinLook look)
+    /// <summary>A look whose outside would cut into the glass's inside, or not reach its rim, is a mistake in the table.</summary>
+    private static void Validate(CupSkinLook look, GlassShape glass)
     {
         var outside = look.Outside;
-        if (outside.Count < 2 || outside[0].X != 0f || outside[^1].Y != Cavity.Depth)
-            throw new ArgumentException($"Cup '{look.Name}' must run from the axis to the rim at height {Cavity.Depth}.");
-        for (int i = 1; i < outside.Count; i++)
+        if (outside.Count < 1 || outside[^1].Y != 1f)
+            throw new ArgumentException($"Cup '{look.Name}' must reach the rim, at height 1.");
+        for (int i = 0; i < outside.Count; i++)
         {
-            var (a, b) = (outside[i - 1], outside[i]);
-            foreach (float t in (float[])[0f, 0.5f, 1f])
-            {
-                var p = Vector2.Lerp(a, b, t);
-                if (p.Y >= 0f && p.X <= Cavity.RadiusAt(p.Y))
-                    throw new ArgumentException($"Cup '{look.Name}' has no wall at height {p.Y}: its outside ({p.X}) is inside the hollow.");
-            }
+            float y = Math.Clamp(outside[i].Y, 0f, 1f) * glass.Height;
+            float inner = glass.BottomRadius + (glass.TopRadius - glass.BottomRadius) * y / glass.Height;
+            if (outside[i].X * glass.TopRadius <= inner)
+                throw new ArgumentException($"Cup '{look.Name}' has no wall at height {outside[i].Y}: its outside lies inside the glass.");
         }
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Cascade.Game.Scenes.Kit;
 using Cascade.Game.Scenes.Skins;
+using Cascade.Geometry;
 using Cascade.Headless;
 using Cascade.Rendering;
 
@@ -7,58 +9,77 @@ namespace Cascade.Tests.Game.Scenes.Skins;
 
 public class CupSkinTests
 {
-    private static readonly CupCavity Cavity = CupCavity.Standard;
-    private static readonly float Slack = CupCavity.Tolerance * Cavity.TopRadius;
+    public static TheoryData<int, string> SkinsInGlasses()
+    {
+        var data = new TheoryData<int, string>();
+        for (int skin = 0; skin < CupSkinLooks.Count; skin++)
+            foreach (var glass in Glasses.Keys) data.Add(skin, glass);
+        return data;
+    }
 
-    public static TheoryData<int> Skins => [.. Enumerable.Range(0, CupSkinLooks.Count)];
-
-    private static IEnumerable<Mesh> Drawn(int skin) => CupSkins.Parts(skin).Select(p => p.Mesh);
+    private static readonly Dictionary<string, GlassShape> Glasses = new()
+    {
+        ["start"] = StartGlass.Shape.Shape,
+        ["collecting"] = CollectingGlass.Shape.Shape,
+        ["with a floor"] = new GlassShape(0.38f, 0.5f, 1f, 0.035f, floor: true, segments: 32),
+    };
 
     [Theory]
-    [MemberData(nameof(Skins))]
-    public void Every_cup_has_the_shared_hollow_walls_floor_and_open_top_within_the_tolerance(int skin)
+    [MemberData(nameof(SkinsInGlasses))]
+    public void A_cups_inside_is_where_its_glass_meets_the_balls_and_it_is_open_where_the_glass_is(int skin, string glassName)
     {
-        foreach (float fraction in (float[])[0.05f, 0.25f, 0.5f, 0.75f, 0.97f])
-        {
-            float height = fraction * Cavity.Depth;
-            for (int i = 0; i < 24; i++)
+        var glass = Glasses[glassName];
+        var drawn = CupSkins.Parts(skin, glass).Select(p => p.Mesh).ToList();
+        var (vertices, triangles) = glass.Surface();
+        var met = new Mesh("met", vertices, [.. vertices.Select(_ => Vector3.UnitY)], triangles);
+        float slack = CupSkins.Tolerance * glass.TopRadius;
+        foreach (float fraction in (float[])[0.03f, 0.25f, 0.5f, 0.75f, 0.97f])
+            for (int i = 0; i < 29; i++)
             {
-                float angle = MathF.Tau * (i + 0.3f) / 24;
+                var from = new Vector3(0f, fraction * glass.Height, 0f);
+                float angle = MathF.Tau * i / 29f;
                 var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
-                float? wall = MeshChecks.Cast(Drawn(skin), new Vector3(0f, height, 0f), outward);
-                Assert.InRange(wall ?? float.NaN, Cavity.RadiusAt(height) - Slack, Cavity.RadiusAt(height) + Slack);
+                float wall = MeshChecks.Cast([met], from, outward)!.Value;
+                Assert.InRange(MeshChecks.Cast(drawn, from, outward) ?? float.NaN, wall - slack, wall + slack);
             }
-        }
-        foreach (var spot in (Vector2[])[Vector2.Zero, new(0.2f, 0.1f), new(-0.3f, -0.2f)])
-        {
-            var above = new Vector3(spot.X, Cavity.Depth / 2f, spot.Y);
-            Assert.InRange(MeshChecks.Cast(Drawn(skin), above, -Vector3.UnitY) ?? float.NaN, Cavity.Depth / 2f - Slack, Cavity.Depth / 2f + Slack);
-            Assert.Null(MeshChecks.Cast(Drawn(skin), above, Vector3.UnitY));
-        }
+        var middle = new Vector3(0.05f, glass.Height / 2f, -0.03f);
+        Assert.Null(MeshChecks.Cast(drawn, middle, Vector3.UnitY));
+        float? down = MeshChecks.Cast(drawn, middle, -Vector3.UnitY);
+        if (glass.Floor) Assert.InRange(down ?? float.NaN, glass.Height / 2f - slack, glass.Height / 2f + slack);
+        else Assert.Null(down);
     }
 
     [Theory]
-    [MemberData(nameof(Skins))]
-    public void Every_part_of_a_cup_is_sound_and_its_glass_and_rim_are_closed_solids(int skin)
+    [MemberData(nameof(SkinsInGlasses))]
+    public void Every_part_of_a_cup_is_sound_and_its_glass_and_rim_are_closed_solids(int skin, string glassName)
     {
-        foreach (var part in CupSkins.Parts(skin))
+        var parts = CupSkins.Parts(skin, Glasses[glassName]);
+        foreach (var part in parts)
         {
             MeshChecks.AssertSoundTriangles(part.Mesh);
             if (part.Name != "handle") MeshChecks.AssertClosedAndOutward(part.Mesh);
         }
-        Assert.Equal("glass", CupSkins.Parts(skin)[0].Name);
-        Assert.True(CupSkins.Parts(skin)[0].Material.IsTransparent);
+        Assert.Equal("glass", parts[0].Name);
+        Assert.True(parts[0].Material.IsTransparent);
     }
 
     [Fact]
-    public void A_cup_template_copies_into_a_holder_with_its_drawn_parts_as_children()
+    public void A_cup_copied_into_a_seat_takes_its_glasses_shape_and_hides_the_wall_it_replaces()
     {
         var runner = new HeadlessRunner(_ => { });
+        var wall = runner.Scene.CreateObject("Wall").Add(new MeshRenderer(StartGlass.Shape.Mesh, KitMaterials.Glass));
         var holder = runner.Scene.CreateObject("GlassHolder0");
-        var cup = runner.Scene.Instantiate(CupSkins.Template(7), holder);
-        Assert.Same(holder, cup.Parent);
+        CupSkins.Seat(holder, StartGlass.Shape.Shape, wall);
+
+        var cup = runner.Scene.Instantiate(CupSkins.Template(7));
+        Assert.Same(CupSkins.Parts(7, CupSkins.DefaultGlass)[0].Mesh, cup.GetChild(0).GetComponent<MeshRenderer>()!.Mesh);
+        cup.SetParent(holder, keepWorldPose: true);
+        cup.LocalPosition = Vector3.Zero;
+        runner.Step();
+
         Assert.Equal(["glass", "rim"], Enumerable.Range(0, cup.ChildCount).Select(i => cup.GetChild(i).Name));
-        Assert.Same(CupSkins.Parts(7)[1].Material, cup.GetChild(1).GetComponent<MeshRenderer>()!.Material);
-        Assert.Equal(["glass", "handle"], Enumerable.Range(0, 2).Select(i => CupSkins.Parts(6)[i].Name));
+        Assert.Same(CupSkins.Parts(7, StartGlass.Shape.Shape)[0].Mesh, cup.GetChild(0).GetComponent<MeshRenderer>()!.Mesh);
+        Assert.Same(CupSkins.Parts(7, StartGlass.Shape.Shape)[1].Mesh, cup.GetChild(1).GetComponent<MeshRenderer>()!.Mesh);
+        Assert.Equal(0f, wall.DrawnColor.W);
     }
 }

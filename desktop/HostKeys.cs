@@ -1,0 +1,24 @@
+using Cascade.Desktop.Rendering;
+using Raylib_cs;
+
+namespace Cascade.Desktop;
+
+/// <summary>
+/// The desktop's keys: Escape is the platform's back control (it closes an open panel, as a phone's
+/// back button does; it never quits), F11 switches between the window and the full screen, F3 shows
+/// and hides the frame-time overlay. Keys are
+/// read from Raylib's queue of presses, not its key state, so a tap that goes down and up between
+/// two frames is still seen.
+/// </summary>
+internal static class HostKeys
+{
+    public static void Feed(Engine engine, FrameTimeOverlay overlay)
+    {
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key == KeyboardKey.Escape) engine.Back.Press();
+            else if (key == KeyboardKey.F11) Raylib.ToggleBorderlessWindowed();
+            else if (key == KeyboardKey.F3) overlay.Toggle();
+        }
+    }
+}

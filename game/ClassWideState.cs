@@ -1,0 +1,19 @@
+using Cascade.Game.Flow;
+using Cascade.Game.UI;
+
+namespace Cascade.Game;
+
+/// <summary>
+/// The game's class-wide (static) state, which lives for the whole process and survives scene
+/// reloads. <see cref="Reset"/> returns all of it to its process-start value: what "a fresh process"
+/// means for a test. Every class with class-wide fields adds its reset here.
+/// </summary>
+public static class ClassWideState
+{
+    public static void Reset()
+    {
+        GameManager.ResetClassWide();
+        Vibration.ResetClassWide();
+        Engine.ClearCurrent();
+    }
+}

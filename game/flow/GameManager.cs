@@ -1,0 +1,368 @@
+using System.Numerics;
+using Cascade.Animation;
+using Cascade.Audio;
+using Cascade.Effects;
+using Cascade.Game.UI;
+using Cascade.Interface;
+using Cascade.Physics;
+using Cascade.Preferences;
+using Cascade.Rendering;
+
+namespace Cascade.Game.Flow;
+
+/// <summary>
+/// Owns the state of a run and of the player's progress. The class-wide fields are the shared game
+/// state that balls, spawners, glasses, skins and screens read and write directly; they live for the
+/// whole process. The instance is made anew with every load of the game scene, which re-reads the
+/// saved progress (creation step) and returns the run to the phase ready (scene-start step).
+/// </summary>
+public sealed class GameManager : Behaviour
+{
+    /// <summary>Every retry and level change loads the one game scene, registered under this build index.</summary>
+    public const int GameSceneBuildIndex = 0;
+
+    /// <summary>The pause between a result button and the reload, long enough to see the button react.</summary>
+    private const float LeaveDelay = 0.1f;
+
+    private const float HoleLookupDelay = 0.1f;
+    private const float RewardPeriod = 0.5f;
+
+    /// <summary>A requested duplicate ball: where the ball that passed the gate was, and the gate's id.</summary>
+    public struct BallStruct
+    {
+        public Vector3 pos;
+        public int name;
+    }
+
+    // ---- class-wide state: the process-start values are in ResetClassWide --------------------
+
+    public static bool GameIsStart;
+    public static bool GameIsEnd;
+    public static bool IsStartSection;
+    public static bool IsEndSection;
+    public static bool EndSectionStart;
+    public static int Level;
+    public static int Score;
+    public static int BestScore;
+    public static Template[] Balls = new Template[3];
+    public static Template? Cup;
+    public static int BallSelectedIndex;
+    public static int CupSelectedIndex;
+    public static int BallCount;
+    public static int SumBallsCount;
+    public static int StarCount;
+    public static Vector3 Hole1Pos;
+    public static Vector3 Hole2Pos;
+    public static int BallOnRope;
+    public static bool Sound;
+    public static bool Haptic;
+    public static int SelectedBall;
+    public static int SelectedCup;
+    public static int FinalSpawnCount;
+    public static SceneObject? GM;
+    public static bool GMRateIsOn;
+    public static Material? Red;
+    public static Material? Green;
+    public static List<BallStruct> IList = [];
+
+    // ---- instance fields; those marked by the scene are filled by the scene builder ----------
+
+    public bool DelayCheckAnyBall;
+    public SceneObject SpawnPoint1 = null!;
+    public bool CanJump;
+    public VirtualCamera vcam1 = null!;
+    public VirtualCamera vcam2 = null!;
+    public ParticleEffect WinParticle = null!;
+    public ParticleEffect SP1 = null!;
+    public ParticleEffect SP2 = null!;
+    public ParticleEffect SP3 = null!;
+    public SceneObject EndHaloStar1 = null!;
+    public SceneObject EndHaloStar2 = null!;
+    public SceneObject EndHaloStar3 = null!;
+    public SoundClip sec0 = null!;
+    public SoundClip sec1 = null!;
+    public SoundClip Star = null!;
+    public Template[] Ball0 = new Template[3];
+    public Template[] Ball1 = new Template[3];
+    public Template[] Ball2 = new Template[3];
+    public Template[] Ball3 = new Template[3];
+    public Template[] Ball4 = new Template[3];
+    public Template[] Ball5 = new Template[3];
+    public Template[] Ball6 = new Template[3];
+    public Template[] Ball7 = new Template[3];
+    public Template[] Ball8 = new Template[3];
+    public Template[] Cups = new Template[SavedKeys.SkinsPerKind];
+    public SceneObject PlatformEndGlass = null!;
+    public SceneObject Star_Score = null!;
+    public SceneObject Stars = null!;
+    public SceneObject MyApplication = null!;
+
+    // Written here and read by the run's own steps, which the tests watch too.
+    internal bool isSpawning;
+    internal bool isPlatformStartingGoDown;
+
+    public List<SceneObject> BallsInGlass = [];
+    public List<SceneObject> BallsInTrap = [];
+    public int BallInGlassCount;
+    public int BallInGlassDelete;
+    public SceneObject GlassHolder0 = null!;
+    public SceneObject GlassHolder1 = null!;
+    public bool isEndGlassGoingDown;
+    public SceneObject _UIManager = null!;
+    public SceneObject _SpawnPoint0 = null!;
+    public SceneObject _SpawnPoint1 = null!;
+    public SceneObject GlassDestroyCol1 = null!;
+    internal int IlistIndex;
+
+    /// <summary>A leave operation has begun in this scene; the first one wins, later presses do nothing.</summary>
+    private bool _leaving;
+
+    private UIManager UI => _UIManager.GetComponent<UIManager>()!;
+
+    private IPreferenceStore Store => Engine.Preferences;
+
+    // ---- creation and scene start --------------------------------------------------------------
+
+    protected override void OnCreate()
+    {
+        Engine.Platform.TargetFrameRate = 120;
+        Engine.Platform.KeepScreenAwake = true;
+        BallCount = 0;
+        Level = SavedKeys.Level.Read(Store);
+        SumBallsCount = SavedKeys.SumBallsCount.Read(Store);
+        StarCount = SavedKeys.Star.Read(Store);
+        var ui = UI;
+        Haptic = RestoreSwitch(SavedKeys.Haptic, ui.HapticBTNOn, ui.HapticBTNOff);
+        Sound = RestoreSwitch(SavedKeys.Sound, ui.SoundBTNOn, ui.SoundBTNOff);
+    }
+
+    /// <summary>A saved switch shows its state; a missing one is on, saved as such, and keeps the picture the scene gave it.</summary>
+    private bool RestoreSwitch(SavedKey key, Action showOn, Action showOff)
+    {
+        if (!Store.HasKey(key.Name))
+        {
+            key.Write(Store, SavedKeys.AsFlag(true));
+            return true;
+        }
+        bool on = SavedKeys.IsYes(Store.GetInt(key.Name));
+        if (on) showOn();
+        else showOff();
+        return on;
+    }
+
+    protected override void OnStart()
+    {
+        EndSectionStart = false;
+        GameIsStart = false;
+        GameIsEnd = false;
+        IsStartSection = true;
+        IsEndSection = false;
+        CanJump = true;
+        IList = [];
+        isSpawning = false;
+        isPlatformStartingGoDown = false;
+        IlistIndex = 0;
+        FinalSpawnCount = 0;
+        BallOnRope = 0;
+        GM = Object;
+        GlassDestroyCol1.GetComponent<MeshCollider>()!.IsTrigger = true;
+        Balls = Ball0;
+        Cup = Cups[0];
+        InstantiateCups();
+        var ui = UI;
+        ui.SetCupShopBTNIMG(CupSelectedIndex);
+        ui.SetBallShopBTNIMG(BallSelectedIndex);
+        ui.TutorialMenuOn();
+        ui.SettingBTNOn();
+        ui.RetryBTNOff();
+        ui.SetStarText();
+        var screens = Scene.FindObjectOfType<UIManager>()!;
+        Green = screens.Green;
+        Red = screens.Red;
+        Stars.GetComponent<AnimationController>()!.Speed = 0f;
+        Invoke(nameof(holeSetter), HoleLookupDelay);
+        InvokeRepeating(nameof(rewardLoad), 0f, RewardPeriod);
+    }
+
+    /// <summary>The game manager's scene object, through which balls reach the instance.</summary>
+    public static SceneObject? GetGMOBJ() => GM;
+
+    /// <summary>Puts a fresh copy of the selected cup into each glass holder, replacing the holder's first child.</summary>
+    public void InstantiateCups()
+    {
+        foreach (var holder in (ReadOnlySpan<SceneObject>)[GlassHolder0, GlassHolder1])
+        {
+            if (holder.ChildCount > 0) holder.GetChild(0).Destroy();
+        }
+        foreach (var holder in (ReadOnlySpan<SceneObject>)[GlassHolder0, GlassHolder1])
+        {
+            var cup = Scene.Instantiate(Cup!);
+            cup.SetParent(holder, keepWorldPose: true);
+            cup.LocalPosition = Vector3.Zero;
+        }
+    }
+
+    /// <summary>The level's holes, read once the level copy is in the scene; a level without holes keeps the last ones.</summary>
+    private void holeSetter()
+    {
+        var hole1 = Scene.FindWithTag("hole1");
+        if (hole1 is null) return;
+        Hole1Pos = hole1.Position;
+        Hole2Pos = Scene.FindWithTag("hole2")!.Position;
+    }
+
+    /// <summary>A press on a button or panel belongs to the interface, not to the run.</summary>
+    internal bool IsPointerOverUIObject() => Scene.Module<Canvas>().IsPointerOverElement();
+
+    // The reward hooks are where offers (a tripled catch, extra stars) would pay out; the game
+    // makes no such offers, so they do nothing, and the scene may still bind them.
+    private void rewardLoad() { }
+
+    public void FirstRewardx3() { }
+
+    public void EndRewardx3() { }
+
+    public void StarReward() { }
+
+    // ---- settings switches -------------------------------------------------------------------
+
+    /// <summary>The vibration switch: flips <see cref="Haptic"/>, saves it and shows it.</summary>
+    public void HapticController()
+    {
+        bool old = Haptic;
+        Haptic = !old;
+        SavedKeys.Haptic.Write(Store, SavedKeys.AsFlag(Haptic));
+        if (old) UI.HapticBTNOff();
+        else UI.HapticBTNOn();
+    }
+
+    /// <summary>The sound switch: flips <see cref="Sound"/>, saves it and shows it.</summary>
+    public void SoundController()
+    {
+        bool old = Sound;
+        Sound = !old;
+        SavedKeys.Sound.Write(Store, SavedKeys.AsFlag(Sound));
+        if (old) UI.SoundBTNOff();
+        else UI.SoundBTNOn();
+    }
+
+    // ---- leaving a run -----------------------------------------------------------------------
+
+    /// <summary>Retry after a result: keeps the run's balls in the total and replays the level.</summary>
+    public void ResetLevel()
+    {
+        if (!BeginLeaving()) return;
+        UI.BallsMeterOff();
+        StartRoutine(AfterLeaveDelay(DelayResetLevel));
+    }
+
+    /// <summary>On to the next level at once, keeping the run's balls in the total.</summary>
+    public void NextLevel()
+    {
+        if (!BeginLeaving()) return;
+        UI.BallsMeterOff();
+        SaveSumBallsCount();
+        AdvanceLevel();
+        UI.WinMenuOn();
+        ReloadGameScene();
+    }
+
+    /// <summary>On to the next level, as <see cref="NextLevel"/> but after the short delay.</summary>
+    public void NextLevelNoThanks()
+    {
+        if (!BeginLeaving()) return;
+        UI.BallsMeterOff();
+        StartRoutine(AfterLeaveDelay(DelayNextLevelNoThanks));
+    }
+
+    /// <summary>Replays the level and saves nothing: a finished run's balls are not added to the saved total.</summary>
+    public void Reset()
+    {
+        if (!BeginLeaving()) return;
+        UI.BallsMeterOff();
+        StartRoutine(AfterLeaveDelay(DelayReset));
+    }
+
+    private void DelayResetLevel()
+    {
+        SaveSumBallsCount();
+        UI.LoseMenuOn();
+        ReloadGameScene();
+    }
+
+    private void DelayNextLevelNoThanks()
+    {
+        SaveSumBallsCount();
+        AdvanceLevel();
+        UI.WinMenuOn();
+        ReloadGameScene();
+    }
+
+    private void DelayReset() => ReloadGameScene();
+
+    /// <summary>
+    /// Two presses inside the delay (or two buttons in one frame) must not leave twice: a second
+    /// next-level would skip a level. The first leave operation of a scene wins.
+    /// </summary>
+    private bool BeginLeaving()
+    {
+        if (_leaving) return false;
+        _leaving = true;
+        return true;
+    }
+
+    /// <summary>
+    /// The delay runs as a routine, not a timed call: the section checks cancel every timed call of
+    /// the game manager, and a leave under way must not be lost to them (no second press would help).
+    /// </summary>
+    private static IEnumerator<Wait> AfterLeaveDelay(Action leave)
+    {
+        yield return Wait.Seconds(LeaveDelay);
+        leave();
+    }
+
+    private void SaveSumBallsCount() => SavedKeys.SumBallsCount.Write(Store, SumBallsCount);
+
+    private void AdvanceLevel()
+    {
+        Level = LevelManager.After(Level);
+        SavedKeys.Level.Write(Store, Level);
+    }
+
+    private void ReloadGameScene() => Engine.LoadScene(GameSceneBuildIndex);
+
+    // ---- class-wide reset ------------------------------------------------------------------
+
+    /// <summary>Returns every class-wide field to its process-start value (see <see cref="ClassWideState"/>).</summary>
+    internal static void ResetClassWide()
+    {
+        GameIsStart = false;
+        GameIsEnd = false;
+        IsStartSection = false;
+        IsEndSection = false;
+        EndSectionStart = false;
+        Level = 0;
+        Score = 0;
+        BestScore = 0;
+        Balls = new Template[3];
+        Cup = null;
+        BallSelectedIndex = 0;
+        CupSelectedIndex = 0;
+        BallCount = 0;
+        SumBallsCount = 0;
+        StarCount = 0;
+        Hole1Pos = Vector3.Zero;
+        Hole2Pos = Vector3.Zero;
+        BallOnRope = 0;
+        Sound = false;
+        Haptic = false;
+        SelectedBall = 0;
+        SelectedCup = 0;
+        FinalSpawnCount = 0;
+        GM = null;
+        GMRateIsOn = false;
+        Red = null;
+        Green = null;
+        IList = [];
+    }
+}

@@ -1,0 +1,38 @@
+namespace Cascade.Game.Flow;
+
+/// <summary>
+/// Every value the game remembers between launches: 42 integers. Flags are stored as 1 and 0, and
+/// only 1 reads as yes. Skin 0 of each kind is owned and selected from the first launch.
+/// </summary>
+public static class SavedKeys
+{
+    public const int SkinsPerKind = 9;
+
+    public static readonly SavedKey Level = new("level", 0);
+    public static readonly SavedKey SumBallsCount = new("sumBallsCount", 0);
+    public static readonly SavedKey Star = new("star", 0);
+    public static readonly SavedKey Haptic = new("haptic", 1);
+    public static readonly SavedKey Sound = new("sound", 1);
+    public static readonly SavedKey BestScore = new("bestScore", null);
+
+    public static readonly IReadOnlyList<SavedKey> BoughtBall = SkinFamily("boughtBall");
+    public static readonly IReadOnlyList<SavedKey> SelectedBall = SkinFamily("selectedBall");
+    public static readonly IReadOnlyList<SavedKey> BoughtCup = SkinFamily("boughtCup");
+    public static readonly IReadOnlyList<SavedKey> SelectedCup = SkinFamily("selectedCup");
+
+    /// <summary>All 42, progress and settings first, then the four skin families.</summary>
+    public static readonly IReadOnlyList<SavedKey> All =
+        [Level, SumBallsCount, Star, Haptic, Sound, BestScore, .. BoughtBall, .. SelectedBall, .. BoughtCup, .. SelectedCup];
+
+    /// <summary>How a stored flag reads: 1 is yes, anything else no.</summary>
+    public static bool IsYes(int stored) => stored == 1;
+
+    public static int AsFlag(bool yes) => yes ? 1 : 0;
+
+    private static SavedKey[] SkinFamily(string prefix)
+    {
+        var keys = new SavedKey[SkinsPerKind];
+        for (int i = 0; i < keys.Length; i++) keys[i] = new SavedKey($"{prefix}{i}", i == 0 ? 1 : 0);
+        return keys;
+    }
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace Cascade.Game.Levels;
+
+/// <summary>
+/// One kind of course piece a level file can name: the tag its object carries (empty for plain
+/// scenery), what the file must say about it, and the builder that makes it under the level's root.
+/// </summary>
+/// <param name="Name">The kind as level files write it, e.g. "x2", "rope", "wall".</param>
+/// <param name="Tag">The object tag balls react to; empty for walls, pegs and deflectors.</param>
+/// <param name="IsGate">A multiplier gate: its name is its gate id, one digit from 0 to 9.</param>
+/// <param name="Label">The label the file gives the piece.</param>
+/// <param name="DefaultSize">The size when the file gives none.</param>
+/// <param name="Build">Makes the piece under the level root and returns it.</param>
+public sealed record CourseKind(string Name, string Tag, bool IsGate, LabelRule Label, Vector3 DefaultSize, Func<SceneObject, LevelPiece, SceneObject> Build);

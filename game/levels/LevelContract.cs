@@ -1,0 +1,169 @@
+using Cascade.Animation;
+using Cascade.Interface;
+using Cascade.Physics;
+using Cascade.Rendering;
+
+namespace Cascade.Game.Levels;
+
+/// <summary>
+/// Checks a built level against what the game's code reaches by tag, name and child path, so a
+/// builder that leaves a child out is caught when the level loads, not on the first ball that
+/// touches the piece. Every problem is listed, each with the level, the object and what is missing.
+/// </summary>
+public static class LevelContract
+{
+    private static readonly HashSet<string> GateTags = ["x2", "x3", "x4", "x6", "x10"];
+    private static readonly HashSet<string> HiddenGateTags = ["x6", "x10"];
+    private const string HiddenLabel = "?";
+    private static readonly int[] LabelPath = [0, 0, 1];
+    private static readonly int[] RevealImagePath = [0, 0, 0];
+    private static readonly int[] RevealMeshPath = [0, 0, 0, 0];
+    private static readonly int[] RopeLabelPath = [7, 0, 0];
+
+    /// <summary>Segments 0 to 14 of a rope: the code frees both ends and pushes every segment.</summary>
+    public const int RopeSegments = 15;
+
+    /// <summary>Throws a <see cref="LevelFileException"/> naming every problem of the level under <paramref name="root"/>.</summary>
+    public static void Check(SceneObject root, string fileName)
+    {
+        var problems = new List<string>();
+        var holes = new Dictionary<string, int> { ["hole1"] = 0, ["hole2"] = 0 };
+        foreach (var node in Descendants(root))
+        {
+            if (node.Tag.Length == 0) continue;
+            var report = (string problem) => problems.Add($"{Describe(root, node)}: {problem}");
+            if (GateTags.Contains(node.Tag)) CheckGate(node, report);
+            switch (node.Tag)
+            {
+                case "minus": CheckCounter(node, report, hidden: false); break;
+                case "minusQ": CheckCounter(node, report, hidden: true); break;
+                case "up":
+                    NeedsTrigger(node, report);
+                    NeedsAnimation(node, [], "jump", report);
+                    break;
+                case "hole1" or "hole2":
+                    holes[node.Tag]++;
+                    NeedsTrigger(node, report);
+                    break;
+                case "rope": CheckRope(node, report); break;
+                case "edgeGlass": NeedsTrigger(node, report); break;
+                case "ground":
+                    if (!HasCollider(node, trigger: false)) report("the floor needs a solid collider to stop balls on");
+                    break;
+            }
+        }
+        if (holes["hole1"] != holes["hole2"] || holes["hole1"] > 1)
+            problems.Add($"{holes["hole1"]} object(s) tagged \"hole1\" and {holes["hole2"]} tagged \"hole2\"; a level has one of each or none");
+        if (problems.Count > 0)
+            throw new LevelFileException($"{fileName}: the built level lacks what the game needs:\n  {string.Join("\n  ", problems)}");
+    }
+
+    private static void CheckGate(SceneObject gate, Action<string> report)
+    {
+        if (!DecimalText.TryParse(gate.Name, out int id) || id is < 0 or > 9) report("a gate's name must be one digit from \"0\" to \"9\"");
+        NeedsTrigger(gate, report);
+        NeedsAnimation(gate, [0], "inc", report);
+        if (HiddenGateTags.Contains(gate.Tag)) NeedsReveal(gate, report);
+    }
+
+    private static void CheckCounter(SceneObject counter, Action<string> report, bool hidden)
+    {
+        NeedsTrigger(counter, report);
+        NeedsAnimation(counter, [0], "inc", report);
+        if (hidden) NeedsReveal(counter, report);
+        else if (Needs<Text>(counter, LabelPath, report) is { } label && !DecimalText.TryParse(label.Content, out _))
+            report($"the label at child {Path(LabelPath)} must be a decimal integer, not \"{label.Content}\"");
+    }
+
+    /// <summary>A hidden piece's label, and the image and mesh that take the reveal colour and material.</summary>
+    private static void NeedsReveal(SceneObject piece, Action<string> report)
+    {
+        if (Needs<Text>(piece, LabelPath, report) is { } label && label.Content != HiddenLabel)
+            report($"the label at child {Path(LabelPath)} must read \"{HiddenLabel}\" until it is revealed, not \"{label.Content}\"");
+        Needs<Image>(piece, RevealImagePath, report);
+        Needs<MeshRenderer>(piece, RevealMeshPath, report);
+    }
+
+    private static void CheckRope(SceneObject trigger, Action<string> report)
+    {
+        NeedsTrigger(trigger, report);
+        if (trigger.Parent is not { } rope)
+        {
+            report("a rope's trigger must be a direct child of the rope");
+            return;
+        }
+        if (rope.ChildCount < RopeSegments + 1)
+        {
+            report($"the rope '{rope.Name}' needs {RopeSegments} segments and its trigger as children, not {rope.ChildCount} children");
+            return;
+        }
+        for (int i = 0; i < RopeSegments; i++)
+        {
+            var segment = rope.GetChild(i);
+            if (segment.GetComponent<BoxCollider>() is null || segment.GetComponent<RigidBody>() is null)
+                report($"segment {i} of the rope '{rope.Name}' needs a box collider and a rigid body");
+        }
+        if (Needs<Text>(rope, RopeLabelPath, report) is { } label && !(DecimalText.TryParse(label.Content, out int count) && count > 0))
+            report($"the rope's label at child {Path(RopeLabelPath)} must be a decimal integer above 0, not \"{label.Content}\"");
+    }
+
+    private static void NeedsTrigger(SceneObject node, Action<string> report)
+    {
+        if (!HasCollider(node, trigger: true)) report("needs a trigger collider for balls to enter");
+    }
+
+    private static bool HasCollider(SceneObject node, bool trigger)
+    {
+        foreach (var component in node.Components)
+            if (component is Collider collider && collider.IsTrigger == trigger) return true;
+        return false;
+    }
+
+    private static void NeedsAnimation(SceneObject piece, int[] path, string trigger, Action<string> report)
+    {
+        if (Needs<AnimationController>(piece, path, report) is { } controller && !controller.HasTrigger(trigger))
+            report($"the animation controller {(path.Length == 0 ? "on the piece" : $"at child {Path(path)}")} has no trigger \"{trigger}\"");
+    }
+
+    /// <summary>The component at the child path, or null after reporting what is missing.</summary>
+    private static T? Needs<T>(SceneObject from, int[] path, Action<string> report) where T : class
+    {
+        var node = from;
+        for (int depth = 0; depth < path.Length; depth++)
+        {
+            if (path[depth] >= node.ChildCount)
+            {
+                report($"has no child {Path(path[..(depth + 1)])} (its {typeof(T).Name} belongs at child {Path(path)})");
+                return null;
+            }
+            node = node.GetChild(path[depth]);
+        }
+        var component = node.GetComponent<T>();
+        if (component is null) report(path.Length == 0 ? $"needs {Article(typeof(T).Name)}" : $"child {Path(path)} needs {Article(typeof(T).Name)}");
+        return component;
+    }
+
+    private static string Article(string noun) => ("AEIOU".Contains(noun[0]) ? "an " : "a ") + noun;
+
+    private static string Path(int[] path) => string.Join("/", path);
+
+    private static string Describe(SceneObject root, SceneObject node)
+    {
+        var names = new List<string>();
+        for (var p = node; p is not null && p != root; p = p.Parent) names.Add(p.Name);
+        names.Reverse();
+        return $"'{string.Join("/", names)}' (tag \"{node.Tag}\")";
+    }
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject root)
+    {
+        var stack = new Stack<SceneObject>();
+        stack.Push(root);
+        while (stack.Count > 0)
+        {
+            var node = stack.Pop();
+            if (node != root) yield return node;
+            for (int i = node.ChildCount - 1; i >= 0; i--) stack.Push(node.GetChild(i));
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace Cascade.Game.Levels;
+
+/// <summary>A parsed and checked level file: its name (the file's) and its pieces in file order.</summary>
+public sealed record LevelFile(string Name, IReadOnlyList<LevelPiece> Pieces);

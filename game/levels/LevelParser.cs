@@ -1,0 +1,103 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Cascade.Game.Levels;
+
+/// <summary>
+/// Reads a level file: one JSON object per line, one course piece each, so a level reads and diffs
+/// line by line. Blank lines and lines starting with "//" are skipped. A piece gives its "kind" and
+/// "position", and as its kind needs a "name", "rotation" (degrees), "size" and "label":
+/// <code>{"kind": "x2", "name": "0", "position": [-1.2, 19, 0], "size": [1.8, 0.5, 1]}</code>
+/// Everything the game could not run is rejected here with the file, the line and the problem.
+/// </summary>
+public static class LevelParser
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    };
+
+    public static LevelFile Parse(string fileName, string text, IReadOnlyDictionary<string, CourseKind> kinds)
+    {
+        var pieces = new List<LevelPiece>();
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith("//", StringComparison.Ordinal)) continue;
+            pieces.Add(Piece(fileName, i + 1, line, kinds));
+        }
+        CheckHoles(fileName, pieces);
+        return new LevelFile(fileName, pieces);
+    }
+
+    private static LevelPiece Piece(string fileName, int number, string line, IReadOnlyDictionary<string, CourseKind> kinds)
+    {
+        PieceLine written;
+        try
+        {
+            written = JsonSerializer.Deserialize<PieceLine>(line, Options) ?? throw new JsonException("the line is null, not a piece");
+        }
+        catch (JsonException bad)
+        {
+            throw new LevelFileException($"{fileName}, line {number}: not a course piece: {bad.Message}", bad);
+        }
+
+        string where = $"{fileName}, line {number}";
+        if (string.IsNullOrEmpty(written.Kind)) throw new LevelFileException($"{where}: the piece has no \"kind\"");
+        if (!kinds.TryGetValue(written.Kind, out var kind))
+            throw new LevelFileException($"{where}: unknown kind \"{written.Kind}\"; known kinds: {string.Join(", ", kinds.Keys.Order(StringComparer.Ordinal))}");
+
+        string name = written.Name ?? kind.Name;
+        where = $"{where} ({kind.Name} \"{name}\")";
+        if (kind.IsGate && !IsGateId(written.Name))
+            throw new LevelFileException($"{where}: a gate's name is its gate id and must be one digit from \"0\" to \"9\"");
+        if (name.Length == 0) throw new LevelFileException($"{where}: the name is empty");
+
+        var position = Vector(where, "position", written.Position) ?? throw new LevelFileException($"{where}: the piece has no \"position\"");
+        var rotation = Vector(where, "rotation", written.Rotation) ?? Vector3.Zero;
+        var size = Vector(where, "size", written.Size) ?? kind.DefaultSize;
+        if (!(size.X > 0f && size.Y > 0f && size.Z > 0f)) throw new LevelFileException($"{where}: every \"size\" must be above 0");
+        CheckLabel(where, kind, written.Label);
+        return new LevelPiece(number, kind, name, position, rotation, size, written.Label);
+    }
+
+    private static bool IsGateId(string? name) => name is { Length: 1 } && char.IsAsciiDigit(name[0]);
+
+    private static Vector3? Vector(string where, string field, float[]? values)
+    {
+        if (values is null) return null;
+        if (values.Length != 3) throw new LevelFileException($"{where}: \"{field}\" needs three numbers (x, y, z), not {values.Length}");
+        foreach (float value in values)
+            if (!float.IsFinite(value)) throw new LevelFileException($"{where}: \"{field}\" holds a number too large to use");
+        return new Vector3(values[0], values[1], values[2]);
+    }
+
+    private static void CheckLabel(string where, CourseKind kind, string? label)
+    {
+        switch (kind.Label)
+        {
+            case LabelRule.None when label is not null:
+                throw new LevelFileException($"{where}: a {kind.Name} takes no \"label\"");
+            case LabelRule.Integer when !DecimalText.TryParse(label, out _):
+                throw new LevelFileException($"{where}: the \"label\" must be a decimal integer such as \"-20\", not {Quoted(label)}");
+            case LabelRule.PositiveInteger when !DecimalText.TryParse(label, out int count) || count < 1:
+                throw new LevelFileException($"{where}: the \"label\" must be a decimal integer above 0, not {Quoted(label)}");
+        }
+    }
+
+    private static string Quoted(string? text) => text is null ? "missing" : $"\"{text}\"";
+
+    /// <summary>A ball entering one hole comes out of the other, so a level has both or neither, and one of each.</summary>
+    private static void CheckHoles(string fileName, List<LevelPiece> pieces)
+    {
+        var first = pieces.Where(p => p.Kind.Tag == "hole1").ToList();
+        var second = pieces.Where(p => p.Kind.Tag == "hole2").ToList();
+        if (first.Count > 1) throw new LevelFileException($"{fileName}, line {first[1].Line}: a second \"hole1\"; a level has one of each hole");
+        if (second.Count > 1) throw new LevelFileException($"{fileName}, line {second[1].Line}: a second \"hole2\"; a level has one of each hole");
+        if (first.Count == 1 && second.Count == 0) throw new LevelFileException($"{fileName}, line {first[0].Line}: \"hole1\" without \"hole2\"; a ball entering it would have nowhere to come out");
+        if (second.Count == 1 && first.Count == 0) throw new LevelFileException($"{fileName}, line {second[0].Line}: \"hole2\" without \"hole1\"; a ball entering it would have nowhere to come out");
+    }
+}

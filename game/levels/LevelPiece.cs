@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Cascade.Game.Levels;
+
+/// <summary>One course piece of a level file, checked: its kind, object name, pose, size and label.</summary>
+/// <param name="Line">The line of the file it came from, for messages.</param>
+/// <param name="Rotation">Euler angles in degrees about x, y and z.</param>
+/// <param name="Label">The label text, for kinds that take one.</param>
+public sealed record LevelPiece(int Line, CourseKind Kind, string Name, Vector3 Position, Vector3 Rotation, Vector3 Size, string? Label)
+{
+    public Quaternion Orientation => SceneObject.Euler(Rotation);
+
+    public override string ToString() => $"{Kind.Name} \"{Name}\"";
+}

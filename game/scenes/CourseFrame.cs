@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Cascade.Game.Scenes;
+
+/// <summary>
+/// Where the scene's fixed parts stand, in world units: the start glass at the top, the collecting
+/// glass at the foot of the start section (it sinks to 8.8 at the hand-over), the end glass on its
+/// platform at the bottom, below the height of 2.5 under which a ball counts as home. Levels fill
+/// the space between. The glasses steer between x = -2.0 and 1.4, so the course is centred on -0.3.
+/// </summary>
+public static class CourseFrame
+{
+    public const float CentreX = -0.3f;
+    public const float GlassZ = -0.22f;
+    public static readonly Vector3 StartGlass = new(CentreX, 23.4f, GlassZ);
+    public static readonly Vector3 CollectingGlass = new(CentreX, 11.4f, GlassZ);
+    public static readonly Vector3 EndPlatform = new(CentreX, -0.3f, 0f);
+
+    /// <summary>The size of a glass as the cups are drawn and its colliders are shaped.</summary>
+    public static readonly Vector3 CupScale = new(1.7f, 1.4f, 1.7f);
+}

@@ -1,0 +1,73 @@
+using Cascade.Audio;
+using Cascade.Game.Flow;
+using Cascade.Game.Levels;
+using Cascade.Game.UI;
+
+namespace Cascade.Game.Scenes;
+
+/// <summary>
+/// Builds the game scene, the one scene every launch, retry and level change loads: the game
+/// manager, the level manager with its forty level templates, the screens, the cameras, the two
+/// spawn points with their glasses, the end area, and the ball and cup templates. The slots that
+/// stand in for what later parts of the game bring are listed in game/scenes/README.md.
+/// </summary>
+public static class GameScene
+{
+    public static void Build(Scene scene)
+    {
+        // The behaviours' steps run in the order they are added: the game manager's scene start
+        // comes first, then the level manager's (which makes the course), then the screens'.
+        var managerObject = scene.CreateObject("GameManager");
+        var game = managerObject.Add(new GameManager());
+        managerObject.Add(new SoundEmitter());
+        scene.CreateObject("LevelManager").Add(new LevelManager { Levels = LevelCatalog.Levels(LevelManager.LevelCount) });
+
+        var glasses = SpawnPointsLayout.Build(scene);
+        var end = EndAreaLayout.Build(scene);
+        var cameras = GameCameras.Build(scene);
+
+        var ui = scene.CreateObject("UIManager");
+        var screens = ui.Add(new UIManager
+        {
+            Green = GameMaterials.Green,
+            Red = GameMaterials.Red,
+            BallBTNIMGs = StandInSkins.BallPictures(),
+            CupBTNIMGs = StandInSkins.CupPictures(),
+        });
+        var click = ui.Add(new ButtonSound { Emitter = ui.Add(new SoundEmitter(GameSounds.Click)) });
+        ui.Add(new PanelBackKey { Screens = screens });
+
+        HudLayout.Build(ui, screens, game, click, glasses.SpawnPoint0, glasses.SpawnPoint1);
+        screens.TutorialMenu = TutorialLayout.Build(ui);
+        ResultLayout.BuildWin(ui, screens, game, click);
+        var ranking = ResultLayout.BuildRankPanel(ui, screens);
+        ResultLayout.BuildLose(ui, screens, game, click);
+        ShopLayout.Build(ui, screens, click);
+        SettingsLayout.Build(ui, screens, game, click);
+        NoticeLayout.Build(ui, screens);
+
+        game._UIManager = ui;
+        game.SpawnPoint1 = glasses.SpawnPoint1;
+        game._SpawnPoint0 = glasses.SpawnPoint0;
+        game._SpawnPoint1 = glasses.SpawnPoint1;
+        game.GlassHolder0 = glasses.GlassHolder0;
+        game.GlassHolder1 = glasses.GlassHolder1;
+        game.GlassDestroyCol1 = glasses.GlassDestroyCol1;
+        game.vcam1 = cameras.StartSection;
+        game.vcam2 = cameras.EndGlass;
+        game.PlatformEndGlass = end.Platform;
+        game.Star_Score = end.StarScore;
+        game.Stars = end.Stars;
+        (game.EndHaloStar1, game.EndHaloStar2, game.EndHaloStar3) = (end.Halos[0], end.Halos[1], end.Halos[2]);
+        (game.SP1, game.SP2, game.SP3) = (end.Sparkles[0], end.Sparkles[1], end.Sparkles[2]);
+        game.WinParticle = end.WinConfetti;
+        game.MyApplication = ranking;
+        game.sec0 = GameSounds.Sec0;
+        game.sec1 = GameSounds.Sec1;
+        game.Star = GameSounds.Star;
+        (game.Ball0, game.Ball1, game.Ball2) = (StandInSkins.Balls(0), StandInSkins.Balls(1), StandInSkins.Balls(2));
+        (game.Ball3, game.Ball4, game.Ball5) = (StandInSkins.Balls(3), StandInSkins.Balls(4), StandInSkins.Balls(5));
+        (game.Ball6, game.Ball7, game.Ball8) = (StandInSkins.Balls(6), StandInSkins.Balls(7), StandInSkins.Balls(8));
+        for (int i = 0; i < game.Cups.Length; i++) game.Cups[i] = StandInSkins.Cup(i);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Cascade.Animation;
+using Cascade.Game.UI;
+using Cascade.Interface;
+using static Cascade.Game.Scenes.ScreenKit;
+
+namespace Cascade.Game.Scenes;
+
+/// <summary>
+/// The notice that an offer is not available (it pops up and away on "do"), and the slots of the
+/// offers the screen controller knows but the game does not make: all hidden.
+/// </summary>
+internal static class NoticeLayout
+{
+    public static void Build(SceneObject ui, UIManager screens)
+    {
+        var size = new Vector2(780f, 130f);
+        var notice = Node(ui, "AdIsNotReady", Centred(new Vector2(0.5f, 0.8f), size));
+        notice.Add(new Image { Picture = GamePictures.Chip(size, Palette.Ink, Palette.Rgb(0x171230)) });
+        Label(notice, "Message", new Element { AnchorMin = Vector2.Zero, AnchorMax = new(1f, 0.88f), Size = Vector2.Zero }, "Not available right now", Palette.Body, Palette.White);
+        var pop = new AnimationClip("do").Animate(TrackProperty.Scale,
+            Keyframe.At(0f, Vector3.Zero), Keyframe.At(0.25f, Vector3.One, Ease.OutBack), Keyframe.At(1.8f, Vector3.One), Keyframe.At(2.1f, Vector3.Zero, Ease.InQuad));
+        notice.Add(new AnimationController()).AddState(pop).AddTrigger("do", "do");
+        notice.LocalScale = Vector3.Zero;
+        screens.AdIsNotReady = notice;
+
+        var offers = ui.CreateChild("Offers");
+        screens.FirstX3 = Hidden(offers, "FirstX3");
+        screens.FirstGlow = Hidden(offers, "FirstGlow");
+        screens.FirstSplat = Splat(offers, "FirstSplat");
+        screens.EndX3 = Hidden(offers, "EndX3");
+        screens.EndGlow = Hidden(offers, "EndGlow");
+        screens.EndSplat = Splat(offers, "EndSplat");
+        screens.Continue = Hidden(offers, "Continue");
+        screens.StarReward = Hidden(offers, "StarReward");
+        screens.RateWindow = Hidden(offers, "RateWindow");
+    }
+
+    private static SceneObject Hidden(SceneObject parent, string name)
+    {
+        var slot = Node(parent, name, Centred(new Vector2(0.5f), Vector2.Zero));
+        slot.SetActive(false);
+        return slot;
+    }
+
+    /// <summary>A burst of success over the middle of the course, shown by its play operation and gone with the scene.</summary>
+    private static SceneObject Splat(SceneObject parent, string name)
+    {
+        var splat = Picture(parent, name, Centred(new Vector2(0.5f, 0.45f), new Vector2(420f)), GamePictures.Splat(420f)).Object;
+        splat.SetActive(false);
+        return splat;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Cascade.Game.Flow;
+using Cascade.Game.UI;
+using Cascade.Interface;
+using static Cascade.Game.Scenes.ScreenKit;
+
+namespace Cascade.Game.Scenes;
+
+/// <summary>
+/// The result screens. The win card shows the level just won, the stars of the run, score and best
+/// score, a slot where the ranking panel sits, and the buttons on; the lose card offers a retry.
+/// The ranking panel is a screen of its own laid over the slot, because it is shown by scale and must
+/// stay active while the win card is hidden, so its list keeps running.
+/// </summary>
+internal static class ResultLayout
+{
+    private static readonly Vector2 WinCardSize = new(960f, 1580f);
+    private static readonly Vector2 RankSlotCentre = new(0.5f, 0.675f);
+    private static readonly Vector2 RankSlotSize = new(860f, 420f);
+
+    public static void BuildWin(SceneObject ui, UIManager screens, GameManager game, ButtonSound click)
+    {
+        var win = Veil(ui, "WinMenu");
+        var card = Node(win, "Card", Centred(new Vector2(0.5f), WinCardSize));
+        card.Add(new Image { Picture = GamePictures.Card(WinCardSize) });
+
+        Label(card, "Heading", Centred(new Vector2(0.5f, 0.065f), new Vector2(600f, 70f)), "LEVEL", Palette.Label, Palette.SoftInk);
+        screens.LevelNumber = Label(card, "LevelNumber", Centred(new Vector2(0.5f, 0.14f), new Vector2(600f, 170f)), "1", Palette.Huge, Palette.Orange);
+        Label(card, "Complete", Centred(new Vector2(0.5f, 0.22f), new Vector2(860f, 110f)), "COMPLETE!", Palette.Title, Palette.Ink);
+
+        var starsSize = new Vector2(540f, 180f);
+        var stars = Picture(card, "StarsBack", Centred(new Vector2(0.5f, 0.33f), starsSize), GamePictures.StarRow(starsSize, gold: false));
+        screens.StarsInWinMenu = Picture(stars.Object, "StarsInWinMenu", Element.Filling(), GamePictures.StarRow(starsSize, gold: true));
+        screens.StarsInWinMenu.FillMethod = FillMethod.Horizontal;
+        screens.StarsInWinMenu.FillAmount = 0f;
+
+        screens.ScoreNumber = ScoreBox(card, "Score", 0.28f, "SCORE");
+        screens.BestScoreNumber = ScoreBox(card, "Best", 0.72f, "BEST");
+        Picture(card, "RankSlot", Centred(RankSlotCentre, RankSlotSize), GamePictures.Well(RankSlotSize));
+
+        CaptionButton(card, "NextLevel", Centred(new Vector2(0.5f, 0.87f), new Vector2(660f, 170f)), Palette.Green, Palette.GreenShade, "NEXT LEVEL",
+            click, game, nameof(GameManager.NextLevel));
+        screens.NoThanks = TextButton(card, "NoThanks", Centred(new Vector2(0.5f, 0.945f), new Vector2(440f, 80f)), "No thanks", Palette.Body, Palette.SoftInk,
+            click, game, nameof(GameManager.NextLevelNoThanks)).Object;
+        screens.WinMenu = win;
+    }
+
+    /// <summary>The ranking panel over the win card's slot: its title, the rank tag, and <c>MyApplication</c>, where the ranking table lives.</summary>
+    public static SceneObject BuildRankPanel(SceneObject ui, UIManager screens)
+    {
+        var offset = (RankSlotCentre - new Vector2(0.5f)) * WinCardSize;
+        var panel = Node(ui, "RankPanel", Centred(new Vector2(0.5f), RankSlotSize, offset));
+        Label(panel, "Title", Element.Anchored(new Vector2(0f, 0f), new Vector2(420f, 90f), new Vector2(40f, 24f)), "RANKING", Palette.Label, Palette.Ink, TextAlignment.Left);
+        var tagSize = new Vector2(300f, 96f);
+        var tag = Node(panel, "StartTag", Element.Anchored(new Vector2(1f, 0f), tagSize, new Vector2(-30f, 20f)));
+        tag.Add(new Image { Picture = GamePictures.Chip(tagSize, Palette.Gold, Palette.GoldShade) });
+        Label(tag, "Top", new Element { AnchorMin = new(0.06f, 0f), AnchorMax = new(0.4f, 0.88f), Size = Vector2.Zero }, "TOP", Palette.Small, Palette.Ink);
+        var number = Label(tag, "StartTagText", new Element { AnchorMin = new(0.38f, 0f), AnchorMax = new(0.96f, 0.88f), Size = Vector2.Zero }, "16000", Palette.Body, Palette.Ink);
+        screens.StartTagText = number.Object;
+
+        var table = Node(panel, "MyApplication", new Element { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Size = new(-40f, -150f), Offset = new(0f, 55f) });
+        table.Tag = "ranking";
+        panel.LocalScale = Vector3.Zero;
+        screens.RankPanel = panel;
+        return table;
+    }
+
+    public static void BuildLose(SceneObject ui, UIManager screens, GameManager game, ButtonSound click)
+    {
+        var lose = Veil(ui, "LoseMenu");
+        var size = new Vector2(900f, 1040f);
+        var card = Node(lose, "Card", Centred(new Vector2(0.5f), size));
+        card.Add(new Image { Picture = GamePictures.Card(size) });
+        Label(card, "Title", Centred(new Vector2(0.5f, 0.14f), new Vector2(820f, 130f)), "SO CLOSE!", Palette.Title, Palette.Orange);
+        Label(card, "Hint", Centred(new Vector2(0.5f, 0.26f), new Vector2(820f, 80f)), "Bring 50 balls home to win.", Palette.Body, Palette.SoftInk);
+        Picture(card, "Glass", Centred(new Vector2(0.5f, 0.52f), new Vector2(300f)), GamePictures.Cup(300f, Palette.Lilac, Palette.Off));
+        CaptionButton(card, "Retry", Centred(new Vector2(0.5f, 0.8f), new Vector2(600f, 176f)), Palette.Orange, Palette.OrangeShade, "RETRY",
+            click, game, nameof(GameManager.ResetLevel));
+        screens.LoseMenu = lose;
+    }
+
+    /// <summary>A score and its caption on a lilac well of the win card.</summary>
+    private static Text ScoreBox(SceneObject card, string name, float across, string caption)
+    {
+        var size = new Vector2(380f, 196f);
+        var box = Picture(card, name, Centred(new Vector2(across, 0.46f), size), GamePictures.Well(size)).Object;
+        Label(box, "Caption", Centred(new Vector2(0.5f, 0.27f), new Vector2(340f, 60f)), caption, Palette.Small, Palette.SoftInk);
+        return Label(box, "Number", Centred(new Vector2(0.5f, 0.64f), new Vector2(340f, 100f)), "0", Palette.Heading, Palette.Ink);
+    }
+}

@@ -1,0 +1,202 @@
+using System.Globalization;
+using System.Numerics;
+using Cascade.Animation;
+using Cascade.Game.Flow;
+using Cascade.Interface;
+using Cascade.Rendering;
+
+namespace Cascade.Game.UI;
+
+/// <summary>
+/// The screen controller: holds every interface element the game drives and offers one small
+/// operation per show, hide or set. It keeps no state of its own; what it shows comes from the
+/// shared game state or from the value it is given. Panels are shown by activating them, except the
+/// ranking and shop panels, which stay active (their lists keep running) and are shown by scale.
+/// </summary>
+public sealed class UIManager : Behaviour
+{
+    public SceneObject SpawnCount0 = null!;
+    public SceneObject SpawnCount1 = null!;
+    public Text FinalSpawnCount = null!;
+    public SceneObject TutorialMenu = null!;
+    public SceneObject WinMenu = null!;
+    public SceneObject LoseMenu = null!;
+    public SceneObject RankPanel = null!;
+    public Image Stars = null!;
+    public Image StarsInWinMenu = null!;
+    public Text LevelNumber = null!;
+    public Text ScoreNumber = null!;
+    public Text BestScoreNumber = null!;
+    public SceneObject FirstX3 = null!;
+    public SceneObject FirstGlow = null!;
+    public SceneObject FirstSplat = null!;
+    public SceneObject EndX3 = null!;
+    public SceneObject EndGlow = null!;
+    public SceneObject EndSplat = null!;
+    public SceneObject Continue = null!;
+    public SceneObject StarReward = null!;
+    public SceneObject NoThanks = null!;
+    public SceneObject RetryBTN = null!;
+    public SceneObject SettingBTN = null!;
+    public SceneObject SettingPanel = null!;
+    public Picture BTNOn = null!;
+    public Picture BTNOff = null!;
+    public Button HapticBTN = null!;
+    public Button SoundBTN = null!;
+    public SceneObject RateWindow = null!;
+    public SceneObject StartTagText = null!;
+    public SceneObject BallsMeter = null!;
+    public SceneObject AdIsNotReady = null!;
+    public Text StarText = null!;
+    public SceneObject BallShopMenu = null!;
+    public SceneObject BallShopMenuBTN = null!;
+    public SceneObject CupShopMenu = null!;
+    public SceneObject CupShopMenuBTN = null!;
+    public List<Picture> CupBTNIMGs = [];
+    public List<Picture> BallBTNIMGs = [];
+    public Material Red = null!;
+    public Material Green = null!;
+
+    /// <summary>What the final count is out of: the balls that win a level.</summary>
+    private const string FinalCountSuffix = " / 50";
+
+    /// <summary>The count at which the run's star bar is full.</summary>
+    private const float FullStarBar = 200f;
+
+    protected override void OnStart()
+    {
+        WinMenu.SetActive(false);
+        RankPanelOff();
+        LoseMenu.SetActive(false);
+    }
+
+    public void AdIsNotReadyShowPanel() => AdIsNotReady.GetComponent<AnimationController>()!.SetTrigger("do");
+
+    public void SetStartTagText(int value) => TextOf(StartTagText).Content = Decimal(value);
+
+    public void TutorialMenuOn() => TutorialMenu.SetActive(true);
+
+    public void TutorialMenuOff() => TutorialMenu.SetActive(false);
+
+    // The game makes no tripled-catch offers; the four offer operations stay for the scene to bind.
+    public void FirstX3On() { }
+
+    public void FirstX3Off() { }
+
+    public void EndX3On() { }
+
+    public void EndX3Off() { }
+
+    public void FirstSplatPlay() => FirstSplat.SetActive(true);
+
+    public void EndSplatPlay() => EndSplat.SetActive(true);
+
+    public void WinMenuOn()
+    {
+        WinMenu.SetActive(true);
+        RankPanelOn();
+    }
+
+    public void WinMenuOff()
+    {
+        WinMenu.SetActive(false);
+        RankPanelOff();
+    }
+
+    public void RankPanelOn() => RankPanel.LocalScale = Vector3.One;
+
+    public void RankPanelOff() => RankPanel.LocalScale = Vector3.Zero;
+
+    public void LoseMenuOn() => LoseMenu.SetActive(true);
+
+    public void LOseMenuOff() => LoseMenu.SetActive(false);
+
+    /// <summary>The level just won, as the player counts it (from 1), without overflowing at the largest level number.</summary>
+    public void SetLevelNumber() => LevelNumber.Content = ((long)GameManager.Level + 1).ToString(CultureInfo.InvariantCulture);
+
+    public void SetScoreNumber() => ScoreNumber.Content = Decimal(GameManager.Score);
+
+    public void SetBestScoreNumber() => BestScoreNumber.Content = Decimal(GameManager.BestScore);
+
+    public void ContinueOn() => Continue.SetActive(true);
+
+    public void RetryBTNOn() => RetryBTN.SetActive(true);
+
+    public void RetryBTNOff() => RetryBTN.SetActive(false);
+
+    public void SettingBTNOn()
+    {
+        SettingBTN.SetActive(true);
+        BallShopMenuBTN.SetActive(true);
+        CupShopMenuBTN.SetActive(true);
+    }
+
+    public void SettingBTNOff()
+    {
+        SettingBTN.SetActive(false);
+        BallShopMenuBTN.SetActive(false);
+        CupShopMenuBTN.SetActive(false);
+    }
+
+    public void SettingPanelOn() => SettingPanel.SetActive(true);
+
+    public void SettingPanelOff() => SettingPanel.SetActive(false);
+
+    public void HapticBTNOn() => HapticBTN.GetComponent<Image>()!.Picture = BTNOn;
+
+    public void HapticBTNOff() => HapticBTN.GetComponent<Image>()!.Picture = BTNOff;
+
+    public void SoundBTNOn() => SoundBTN.GetComponent<Image>()!.Picture = BTNOn;
+
+    public void SoundBTNOff() => SoundBTN.GetComponent<Image>()!.Picture = BTNOff;
+
+    public void SetStarText() => StarText.Content = Decimal(GameManager.StarCount);
+
+    public void BallsMeterOn() => BallsMeter.SetActive(true);
+
+    public void BallsMeterOff() => BallsMeter.SetActive(false);
+
+    /// <summary>The final count out of fifty, the run's star bar, and the win screen's bar at each star's exact count.</summary>
+    public void SetFinalSpawnCount()
+    {
+        int count = GameManager.FinalSpawnCount;
+        FinalSpawnCount.Content = Decimal(count) + FinalCountSuffix;
+        Stars.FillAmount = count / FullStarBar;
+        switch (count)
+        {
+            case 50: StarsInWinMenu.FillAmount = 0.333f; break;
+            case 145: StarsInWinMenu.FillAmount = 0.666f; break;
+            case 200: StarsInWinMenu.FillAmount = 1f; break;
+        }
+    }
+
+    /// <summary>The cup-shop button shows the picture of cup skin <paramref name="value"/>.</summary>
+    public void SetCupShopBTNIMG(int value) => CupShopMenuBTN.GetChild(0).GetComponent<Image>()!.Picture = CupBTNIMGs[value];
+
+    /// <summary>The ball-shop button shows the picture of ball skin <paramref name="value"/>.</summary>
+    public void SetBallShopBTNIMG(int value) => BallShopMenuBTN.GetChild(0).GetComponent<Image>()!.Picture = BallBTNIMGs[value];
+
+    // Opening a shop hides the tutorial hint for the rest of the scene and closes the other shop.
+    // The carousel that fills each panel comes with the shop itself.
+    public void BallShopMenuOn()
+    {
+        TutorialMenu.SetActive(false);
+        CupShopMenuOff();
+        BallShopMenu.LocalScale = Vector3.One;
+    }
+
+    public void BallShopMenuOff() => BallShopMenu.LocalScale = Vector3.Zero;
+
+    public void CupShopMenuOn()
+    {
+        TutorialMenu.SetActive(false);
+        BallShopMenuOff();
+        CupShopMenu.LocalScale = Vector3.One;
+    }
+
+    public void CupShopMenuOff() => CupShopMenu.LocalScale = Vector3.Zero;
+
+    private static Text TextOf(SceneObject holder) => holder.GetComponent<Text>()!;
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,128 @@
+using Cascade.Animation;
+using Cascade.Game.Levels;
+using Cascade.Headless;
+using Cascade.Interface;
+using Cascade.Physics;
+
+namespace Cascade.Tests.Game.Levels;
+
+public class LevelContractTests
+{
+    /// <summary>One piece of every kind the format knows.</summary>
+    private const string EveryKind = """
+        {"kind": "x2", "name": "0", "position": [-1, 20, 0]}
+        {"kind": "x3", "name": "1", "position": [1, 20, 0]}
+        {"kind": "x4", "name": "2", "position": [-1, 18, 0]}
+        {"kind": "x6", "name": "3", "position": [1, 18, 0]}
+        {"kind": "x10", "name": "4", "position": [-1, 16, 0]}
+        {"kind": "minus", "position": [1, 16, 0], "label": "-20"}
+        {"kind": "minusQ", "position": [-1, 14, 0]}
+        {"kind": "up", "position": [1, 14, 0]}
+        {"kind": "hole1", "position": [-1, 12, 0]}
+        {"kind": "hole2", "position": [1, 6, 0]}
+        {"kind": "rope", "position": [0, 10, 0], "label": "5"}
+        {"kind": "edgeGlass", "position": [1, 4, 0]}
+        {"kind": "wall", "position": [-3, 10, 0], "size": [0.3, 20, 1.4]}
+        {"kind": "peg", "position": [0, 8, 0]}
+        {"kind": "deflector", "position": [-1, 4, 0], "rotation": [0, 0, -25]}
+        {"kind": "ground", "position": [0, -3, 0]}
+        """;
+
+    private static SceneObject Copy(Template template) => new HeadlessRunner(_ => { }).Scene.Instantiate(template);
+
+    [Fact]
+    public void A_level_of_every_kind_builds_with_the_tags_names_and_child_paths_the_game_reaches()
+    {
+        var level = Copy(LevelLoader.Load("every-kind.jsonl", () => EveryKind));
+
+        var scene = level.Scene;
+        foreach (var tag in (string[])["x2", "x3", "x4", "x6", "x10", "minus", "minusQ", "up", "hole1", "hole2", "rope", "edgeGlass", "ground"])
+            Assert.NotNull(scene.FindWithTag(tag));
+        Assert.Equal("?", scene.FindWithTag("x6")!.Child(0, 0, 1).GetComponent<Text>()!.Content);
+        Assert.Equal("-20", scene.FindWithTag("minus")!.Child(0, 0, 1).GetComponent<Text>()!.Content);
+        Assert.Equal("5", scene.FindWithTag("rope")!.Parent!.Child(7, 0, 0).GetComponent<Text>()!.Content);
+        Assert.Equal("every-kind", level.Name);
+    }
+
+    public static TheoryData<string, string, string> Slips => new()
+    {
+        // the kind whose builder slips, the object named, the problem found on the built level
+        { "x6", "'3' (tag \"x6\")", "has no child 0/0/1 (its Text belongs at child 0/0/1)" },
+        { "minus", "(tag \"minus\")", "needs a trigger collider" },
+        { "up", "(tag \"up\")", "has no trigger \"jump\"" },
+        { "rope", "(tag \"rope\")", "needs 15 segments" },
+        { "hole2", "", "1 object(s) tagged \"hole1\" and 0 tagged \"hole2\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Slips))]
+    public void A_builder_that_leaves_out_what_the_game_needs_is_caught_when_the_level_loads_and_leaves_nothing(string kind, string where, string problem)
+    {
+        var kinds = CourseKinds.Standard.ToDictionary();
+        kinds[kind] = kinds[kind] with { Build = Slip(kind) };
+        var runner = new HeadlessRunner(_ => { });
+
+        var rejected = Assert.Throws<LevelFileException>(() => runner.Scene.Instantiate(LevelLoader.Load("slip.jsonl", () => EveryKind, kinds)));
+        Assert.StartsWith("slip.jsonl: ", rejected.Message);
+        Assert.Contains(where, rejected.Message);
+        Assert.Contains(problem, rejected.Message);
+        runner.Step();
+        Assert.DoesNotContain(runner.Scene.Objects, o => o.Tag.Length > 0);
+    }
+
+    /// <summary>A builder with one slip of the kind's contract.</summary>
+    private static Func<SceneObject, LevelPiece, SceneObject> Slip(string kind) => kind switch
+    {
+        "x6" => (level, piece) =>
+        {
+            var gate = StandInPieces.Gate(level, piece);
+            gate.Child(0, 0, 1).Destroy();
+            gate.Child(0, 0, 1).SetParent(null);
+            return gate;
+        },
+        "minus" => (level, piece) =>
+        {
+            var counter = StandInPieces.Counter(level, piece);
+            counter.GetComponent<BoxCollider>()!.IsTrigger = false;
+            return counter;
+        },
+        "up" => (level, piece) =>
+        {
+            var pad = level.CreateChild(piece.Name);
+            pad.Tag = "up";
+            pad.Add(new BoxCollider { IsTrigger = true });
+            pad.Add(new AnimationController());
+            return pad;
+        },
+        "rope" => (level, piece) =>
+        {
+            var rope = StandInPieces.Rope(level, piece);
+            rope.GetChild(14).SetParent(null);
+            return rope;
+        },
+        "hole2" => (level, piece) => level.CreateChild(piece.Name),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no slip for that kind"),
+    };
+
+    [Fact]
+    public void A_piece_the_physics_cannot_make_is_rejected_with_its_line()
+    {
+        var kinds = CourseKinds.Standard.ToDictionary();
+        kinds["peg"] = kinds["peg"] with { Build = (_, _) => throw new ArgumentException("BoxCollider on 'peg': size must be above 0") };
+        var runner = new HeadlessRunner(_ => { });
+
+        var rejected = Assert.Throws<LevelFileException>(() => runner.Scene.Instantiate(LevelLoader.Load("peg.jsonl", () => EveryKind, kinds)));
+        Assert.Equal("peg.jsonl, line 14 (peg \"peg\"): the piece could not be built: BoxCollider on 'peg': size must be above 0", rejected.Message);
+    }
+
+    [Fact]
+    public void Every_shipped_level_loads_and_has_a_floor()
+    {
+        Assert.NotEmpty(LevelCatalog.FileNames);
+        foreach (var template in LevelCatalog.Shipped)
+        {
+            var level = Copy(template);
+            Assert.NotNull(level.Scene.FindWithTag("ground"));
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Cascade.Game.Levels;
+
+namespace Cascade.Tests.Game.Levels;
+
+public class LevelParserTests
+{
+    private const string Ground = """{"kind": "ground", "position": [0, -3, 0]}""";
+
+    private static LevelFile Parse(string text) => LevelParser.Parse("broken.jsonl", text, CourseKinds.Standard);
+
+    public static TheoryData<string, string, string> Broken => new()
+    {
+        // the file's text, the object it names, the problem it reports
+        { """{"kind": "x2", "name": "12", "position": [0, 10, 0]}""", "line 1 (x2 \"12\")", "one digit from \"0\" to \"9\"" },
+        { """{"kind": "x10", "name": "-1", "position": [0, 10, 0]}""", "line 1 (x10 \"-1\")", "one digit" },
+        { """{"kind": "x3", "position": [0, 10, 0]}""", "line 1 (x3 \"x3\")", "gate id" },
+        { """{"kind": "minus", "name": "c", "position": [0, 10, 0], "label": "ten"}""", "line 1 (minus \"c\")", "decimal integer such as \"-20\", not \"ten\"" },
+        { """{"kind": "minus", "position": [0, 10, 0], "label": "-05"}""", "line 1 (minus \"minus\")", "not \"-05\"" },
+        { """{"kind": "minus", "position": [0, 10, 0], "label": "+5"}""", "line 1", "not \"+5\"" },
+        { """{"kind": "minus", "position": [0, 10, 0], "label": "99999999999"}""", "line 1", "decimal integer" },
+        { """{"kind": "minus", "position": [0, 10, 0]}""", "line 1", "not missing" },
+        { """{"kind": "rope", "position": [0, 10, 0], "label": "0"}""", "line 1 (rope \"rope\")", "above 0, not \"0\"" },
+        { """{"kind": "x2", "name": "1", "position": [0, 10, 0], "label": "3"}""", "line 1 (x2 \"1\")", "takes no \"label\"" },
+        { $"{Ground}\n" + """{"kind": "hole1", "position": [0, 10, 0]}""", "line 2", "\"hole1\" without \"hole2\"" },
+        { """{"kind": "hole2", "position": [0, 4, 0]}""", "line 1", "\"hole2\" without \"hole1\"" },
+        { """{"kind": "hole1", "position": [0, 10, 0]}""" + "\n" + """{"kind": "hole1", "position": [1, 10, 0]}""" + "\n" + """{"kind": "hole2", "position": [0, 4, 0]}""", "line 2", "a second \"hole1\"" },
+        { """{"kind": "x5", "name": "1", "position": [0, 10, 0]}""", "line 1", "unknown kind \"x5\"" },
+        { """{"name": "1", "position": [0, 10, 0]}""", "line 1", "no \"kind\"" },
+        { """{"kind": "wall", "postion": [0, 10, 0]}""", "line 1", "postion" },
+        { """{"kind": "wall", "size": [1, 1, 1]}""", "line 1 (wall \"wall\")", "no \"position\"" },
+        { """{"kind": "wall", "position": [0, 10]}""", "line 1 (wall \"wall\")", "three numbers" },
+        { """{"kind": "wall", "position": [0, 10, 0], "size": [1, -2, 1]}""", "line 1 (wall \"wall\")", "above 0" },
+        { """{"kind": "wall", "position": [0, 1e39, 0]}""", "line 1", "position" },
+        { """{"kind": "wall", "position": [0, "ten", 0]}""", "line 1", "not a course piece" },
+        { """kind: wall""", "line 1", "not a course piece" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void A_level_the_game_cannot_run_is_rejected_naming_the_file_the_object_and_the_problem(string text, string where, string problem)
+    {
+        var rejected = Assert.Throws<LevelFileException>(() => Parse(text));
+        Assert.StartsWith("broken.jsonl, ", rejected.Message);
+        Assert.Contains(where, rejected.Message);
+        Assert.Contains(problem, rejected.Message);
+    }
+
+    [Fact]
+    public void A_level_file_reads_line_by_line_skipping_blanks_and_comments_with_defaults_for_what_it_leaves_out()
+    {
+        var file = Parse("""
+            // two pieces
+
+            {"kind": "x6", "name": "7", "position": [-1, 12.5, 0], "rotation": [0, 0, 15]}
+            {"kind": "rope", "name": "bridge", "position": [0.5, 9, 0], "size": [2.4, 0.1, 0.6], "label": "12"}
+            """);
+
+        Assert.Equal("broken.jsonl", file.Name);
+        var (gate, rope) = (file.Pieces[0], file.Pieces[1]);
+        Assert.Equal((3, "x6", "7", new Vector3(-1, 12.5f, 0), new Vector3(0, 0, 15)), (gate.Line, gate.Kind.Tag, gate.Name, gate.Position, gate.Rotation));
+        Assert.Equal(CourseKinds.Standard["x6"].DefaultSize, gate.Size);
+        Assert.Null(gate.Label);
+        Assert.Equal((4, "bridge", new Vector3(2.4f, 0.1f, 0.6f), "12"), (rope.Line, rope.Name, rope.Size, rope.Label));
+    }
+}
