@@ -69,7 +69,7 @@ public static class ArtGallery
         pages.All.Add(RankingPage(screen));
         pages.All.Add(RivalsPage(screen));
 
-        var next = Child(screen, "next page", Element.Anchored(new Vector2(0.92f, 0.965f), new Vector2(120f, 100f)));
+        var next = Child(screen, "next page", Element.Anchored(new Vector2(0.94f, 0.98f), new Vector2(110f, 90f)));
         next.Add(new Text { Content = ">", FontSize = 90f, Color = Ink });
         next.Add(new Button()).OnClick(pages, nameof(Pages.NextPage));
     }
@@ -99,7 +99,7 @@ public static class ArtGallery
             }
             Label(page, $"{skin} {BallSkinLooks.All[skin].Name}", new Vector2(cell.X, cell.Y - 1.35f), 40f);
         }
-        Label(page, "in a run", new Vector2(0f, -3.7f), 40f);
+        Label(page, "as a run shows them", new Vector2(0f, -3.55f), 40f);
         var random = new Random(7);
         for (int skin = 0; skin < BallSkinLooks.Count; skin++)
         {
@@ -108,7 +108,7 @@ public static class ArtGallery
             {
                 var ball = world.CreateChild($"run ball {skin}.{i}");
                 float row = MathF.Floor(i / 5f);
-                ball.Position = new Vector3(x + (i % 5 - 2) * 0.12f + (row % 2) * 0.06f, -5f + row * 0.11f, (random.NextSingle() - 0.5f) * 0.2f);
+                ball.Position = new Vector3(x + (i % 5 - 2) * 0.12f + (row % 2) * 0.06f, -4.6f + row * 0.11f, (random.NextSingle() - 0.5f) * 0.2f);
                 ball.Rotation = Quaternion.Normalize(new Quaternion(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f));
                 ball.LocalScale = new Vector3(0.16f);
                 BallSkins.Dress(ball, skin, random.Next(BallSkins.VariantCount));
@@ -164,7 +164,7 @@ public static class ArtGallery
     {
         var page = Child(screen, "pictures page", Element.Filling());
         page.Add(new Image { Color = new Vector4(1f, 0.97f, 0.92f, 1f) });
-        Title(page, "SHOP PICTURES");
+        Title(page, "SHOP PICTURES", Ink);
         for (int skin = 0; skin < BallSkinLooks.Count; skin++)
         {
             var at = new Vector2(0.2f + 0.3f * (skin % 3), 0.13f + 0.13f * (skin / 3));
@@ -274,9 +274,9 @@ public static class ArtGallery
         return page;
     }
 
-    private static void Title(SceneObject page, string text) =>
+    private static void Title(SceneObject page, string text, Vector4? color = null) =>
         Child(page, "title", Element.Anchored(new Vector2(0.5f, 0.035f), new Vector2(900f, 110f)))
-            .Add(new Text { Content = text, FontSize = 80f, Color = Vector4.One, Shadow = new TextShadow(new Vector4(0f, 0f, 0f, 0.35f), new Vector2(4f, 5f)) });
+            .Add(new Text { Content = text, FontSize = 80f, Color = color ?? Vector4.One, Shadow = new TextShadow(new Vector4(0f, 0f, 0f, 0.25f), new Vector2(4f, 5f)) });
 
     /// <summary>A caption under a thing in the world, placed where the camera shows that point.</summary>
     private static void Label(SceneObject page, string text, Vector2 world, float size)

@@ -23,7 +23,7 @@ public static class BallSkinLooks
         new("Bubblegum", BallPattern.TwoTone, [Material.Rgb(0xFF5FAE), White], 1, BallFinish.Glossy, Shimmer),
         new("Mint", BallPattern.Stripes, [Material.Rgb(0x23D39A), White], 5, BallFinish.Glossy, Shimmer),
         new("Ocean", BallPattern.Swirl, [Material.Rgb(0x1E5BFF), Material.Rgb(0x8FE3FF)], 2, BallFinish.Glossy, Shimmer),
-        new("Neon", BallPattern.Plain, [Material.Rgb(0x9BFF2E)], 1, BallFinish.Glowing, Shimmer),
+        new("Neon", BallPattern.Plain, [Material.Rgb(0x7CFF2B)], 1, BallFinish.Glowing, Shimmer),
         new("Polka", BallPattern.Dots, [Material.Rgb(0xE5243B), White], 1, BallFinish.Glossy, Shimmer),
         new("Chrome", BallPattern.Plain, [Material.Rgb(0xE4EAF2)], 1, BallFinish.Metallic, Shimmer),
         new("Beach", BallPattern.Wedges, [Material.Rgb(0xFF3B30), White, Material.Rgb(0xFFD60A), White, Material.Rgb(0x0A84FF), White, White], 6, BallFinish.Glossy, Shimmer),

@@ -64,6 +64,25 @@ public class BallSkinTests
             Assert.Equal(BallSkins.Look(skin).Finish == BallFinish.Glowing, BallSkins.MaterialOf(skin, 0).Emissive != Vector3.Zero);
     }
 
+    [Fact]
+    public void A_skins_templates_are_the_kits_ball_drawn_once_in_the_skin_at_the_colliders_size()
+    {
+        var runner = new Cascade.Headless.HeadlessRunner(_ => { });
+        var templates = BallSkins.Templates(5);
+        Assert.Equal(BallSkins.VariantCount, templates.Length);
+        for (int variant = 0; variant < templates.Length; variant++)
+        {
+            var ball = runner.Scene.Instantiate(templates[variant]);
+            var drawn = ball.Components.OfType<MeshRenderer>().ToList();
+            Assert.Single(drawn);
+            Assert.Same(BallSkins.MaterialOf(5, variant), drawn[0].Material);
+            float drawnRadius = drawn[0].Mesh.Positions.Max(p => p.Length());
+            Assert.Equal(Cascade.Game.Scenes.Kit.BallTemplates.Radius, drawnRadius, 3);
+            Assert.Equal(Cascade.Game.Scenes.Kit.BallTemplates.Radius, ball.GetComponent<Cascade.Physics.SphereCollider>()!.Radius);
+            Assert.Equal("ball", ball.Tag);
+        }
+    }
+
     [Theory]
     [InlineData(-1, 0)]
     [InlineData(9, 0)]
