@@ -33,8 +33,7 @@ public static class RankingPictures
         var picture = new Picture(960, 128);
         var painter = new Painter(picture);
         var bar = new RectangleF(8f, 6f, 944f, 108f);
-        for (int i = 4; i >= 1; i--)
-            painter.RoundedRect(new RectangleF(bar.X - i, bar.Y + 4f + i, bar.Width + 2f * i, bar.Height), 34f + i, new Vector4(0.1f, 0.05f, 0.2f, 0.06f));
+        painter.SoftRoundedRect(new RectangleF(bar.X, bar.Y + 5f, bar.Width, bar.Height), 34f, 8f, new Vector4(0.1f, 0.05f, 0.2f, 0.22f));
         painter.RoundedRect(bar, 34f, new Vector4(0.74f, 0.74f, 0.78f, 1f));
         painter.RoundedRect(bar with { Height = bar.Height - 8f }, 34f, Vector4.One);
         return picture;

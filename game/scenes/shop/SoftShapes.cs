@@ -12,17 +12,12 @@ internal static class SoftShapes
 {
     private static readonly Vector4 ShadowInk = new(0.12f, 0.05f, 0.25f, 1f);
 
-    /// <summary>A blurred shadow of a rounded rectangle, <paramref name="spread"/> pixels soft, below it.</summary>
+    /// <summary>A blurred shadow of a rounded rectangle, <paramref name="spread"/> pixels soft, a little below it.</summary>
     public static void Shadow(Painter painter, RectangleF rect, float radius, float spread, float strength = 0.3f)
     {
-        const int layers = 6;
-        for (int i = layers; i >= 1; i--)
-        {
-            float grow = spread * i / layers;
-            var layer = RectangleF.Inflate(rect, grow * 0.6f, grow * 0.6f);
-            layer.Offset(0f, spread * 0.5f);
-            painter.RoundedRect(layer, radius + grow * 0.6f, ShadowInk with { W = strength / layers * 1.6f });
-        }
+        var below = rect;
+        below.Offset(0f, spread * 0.5f);
+        painter.SoftRoundedRect(below, radius, spread, ShadowInk with { W = strength });
     }
 
     /// <summary>A rounded block of <paramref name="color"/>: a darker lip under it, a lighter top half, a gloss streak.</summary>
