@@ -1,9 +1,9 @@
 using System.Numerics;
 using Cascade.Game.Scenes.Kit;
-using Cascade.Geometry;
 using Cascade.Game.Scenes.Ranking;
 using Cascade.Game.Scenes.Shop;
 using Cascade.Game.Scenes.Skins;
+using Cascade.Geometry;
 using Cascade.Interface;
 using Cascade.Rendering;
 
@@ -18,6 +18,8 @@ public static class ArtGallery
 {
     private const float CameraDistance = 15f;
     private const float FieldOfView = 40f;
+
+    private static readonly Vector4 Ink = new(0.16f, 0.12f, 0.3f, 1f);
 
     /// <summary>Logical pixels per world unit in the plane z = 0, as the gallery's camera sees it.</summary>
     private static readonly float PixelsPerUnit = LogicalScreen.Height / (2f * CameraDistance * MathF.Tan(FieldOfView * MathF.PI / 360f));
@@ -62,7 +64,7 @@ public static class ArtGallery
         var screen = scene.CreateObject("screen");
         screen.Add(Element.Filling());
         var pages = screen.Add(new Pages());
-        pages.All.Add(BallsPage(scene, screen, turntable));
+        pages.All.Add(BallsPage(screen, turntable));
         pages.All.Add(CupsPage(scene, screen));
         pages.All.Add(PicturesPage(screen));
         pages.All.Add(ShopPage(screen));
@@ -74,9 +76,7 @@ public static class ArtGallery
         next.Add(new Button()).OnClick(pages, nameof(Pages.NextPage));
     }
 
-    private static readonly Vector4 Ink = new(0.16f, 0.12f, 0.3f, 1f);
-
-    private static SceneObject BallsPage(Scene scene, SceneObject screen, Turntable turntable)
+    private static SceneObject BallsPage(SceneObject screen, Turntable turntable)
     {
         var page = Child(screen, "balls page", Element.Filling());
         var world = page.CreateChild("balls");
@@ -243,10 +243,11 @@ public static class ArtGallery
             RankRowLook.PlaceText(row).Content = $"{place}";
             row.GetComponent<Image>()!.Color = player ? Vector4.One : color;
             row.GetChild(1).GetComponent<Image>()!.Color = player ? color : color with { W = 120f / 255f };
-            row.GetChild(4).GetComponent<Image>()!.Picture = RivalPictures.All[i * 37 % RivalPictures.All.Count];
+            int rival = i * 37 % RivalPictures.All.Count;
+            row.GetChild(4).GetComponent<Image>()!.Picture = RivalPictures.All[rival];
             row.GetChild(4).GetComponent<Image>()!.Enabled = !player;
             var name = row.GetChild(5).GetComponent<Text>()!;
-            name.Content = player ? "YOU" : RivalNames.All[i * 37 % RivalPictures.All.Count];
+            name.Content = player ? "YOU" : RivalNames.All[rival];
             name.FontSize = player ? RankRowLook.YouSize : RankRowLook.NameSize;
             row.GetChild(6).GetComponent<Text>()!.Content = player ? "1234" : "";
         }
@@ -284,7 +285,6 @@ public static class ArtGallery
         var at = new Vector2(LogicalScreen.Width / 2f + world.X * PixelsPerUnit, LogicalScreen.Height / 2f - world.Y * PixelsPerUnit);
         var label = Child(page, text, new Element { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Size = new Vector2(340f, size * 1.3f), Offset = at });
         label.Add(new Text { Content = text, FontSize = size, Color = Ink });
-        label.GetComponent<Element>()!.ReceivesPointer = false;
     }
 
     /// <summary>An element of <paramref name="size"/> centred on the point <paramref name="at"/> of its parent (fractions of its size).</summary>
