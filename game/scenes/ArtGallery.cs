@@ -225,31 +225,35 @@ public static class ArtGallery
         return page;
     }
 
-    /// <summary>Rows as the ranking shows them around the player's, then rivals with their names.</summary>
+    /// <summary>
+    /// Rows as the ranking shows them around the player's (every row takes the tier colour of the
+    /// player's entry, here the tens digit 9 of entry 14998), then rivals with their names.
+    /// </summary>
     private static SceneObject RankingPage(SceneObject screen)
     {
         var page = Child(screen, "ranking page", Element.Filling());
         page.Add(new Image { Color = new Vector4(0.42f, 0.36f, 0.86f, 1f) });
         Title(page, "RANKING");
         var list = Child(page, "rows", new Element { AnchorMin = new(0.03f, 0.08f), AnchorMax = new(0.97f, 0.08f), Pivot = new(0.5f, 0f), Size = new(0f, 5 * 130f) });
-        (int Place, int Tier, bool Player)[] rows = [(14996, 9, false), (14997, 9, false), (14998, 9, false), (14999, 9, true), (15000, 0, false)];
-        for (int i = 0; i < rows.Length; i++)
+        const int player = 14999;
+        var color = TierColors.All[(player - 1) / 10 % 10];
+        for (int i = 0; i < 5; i++)
         {
-            var (place, tier, player) = rows[i];
+            int place = player - 3 + i;
+            bool isPlayer = place == player;
             var row = list.CreateChild($"row {place}");
             RankRowLook.Build(row);
             row.GetComponent<Element>()!.Offset = new Vector2(0f, -260f + 130f * i);
-            var color = TierColors.All[tier];
             RankRowLook.PlaceText(row).Content = $"{place}";
-            row.GetComponent<Image>()!.Color = player ? Vector4.One : color;
-            row.GetChild(1).GetComponent<Image>()!.Color = player ? color : color with { W = 120f / 255f };
+            row.GetComponent<Image>()!.Color = isPlayer ? Vector4.One : color;
+            row.GetChild(1).GetComponent<Image>()!.Color = isPlayer ? color : color with { W = 120f / 255f };
             int rival = i * 37 % RivalPictures.All.Count;
             row.GetChild(4).GetComponent<Image>()!.Picture = RivalPictures.All[rival];
-            row.GetChild(4).GetComponent<Image>()!.Enabled = !player;
+            row.GetChild(4).GetComponent<Image>()!.Enabled = !isPlayer;
             var name = row.GetChild(5).GetComponent<Text>()!;
-            name.Content = player ? "YOU" : RivalNames.All[rival];
-            name.FontSize = player ? RankRowLook.YouSize : RankRowLook.NameSize;
-            row.GetChild(6).GetComponent<Text>()!.Content = player ? "1234" : "";
+            name.Content = isPlayer ? "YOU" : RivalNames.All[rival];
+            name.FontSize = isPlayer ? RankRowLook.YouSize : RankRowLook.NameSize;
+            row.GetChild(6).GetComponent<Text>()!.Content = isPlayer ? "1234" : "";
         }
         for (int i = 0; i < 24; i++)
         {

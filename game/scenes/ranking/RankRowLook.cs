@@ -35,7 +35,8 @@ public static class RankRowLook
         Part(row, "gloss", Span(0.03f, 0.97f, 0.1f, 0.32f)).Add(new Image { Picture = RankingPictures.NamePlate, Color = new Vector4(1f, 1f, 1f, 0.6f) });
         var band = Part(row, "tier band", Span(0.015f, 0.245f, 0.1f, 0.85f));
         band.Add(new Image { Picture = RankingPictures.Band });
-        Part(band, "place", Span(0f, 1f, 0f, 0.92f)).Add(new Text { FontSize = PlaceSize, Color = Ink });
+        // White edged in ink reads on every tier colour, pale yellow and dark brown alike.
+        Part(band, "place", Span(0f, 1f, 0f, 0.92f)).Add(new Text { FontSize = PlaceSize, Color = Vector4.One, Outline = new TextOutline(Ink, 3f) });
         Part(row, "frame", Span(0.265f, 0.365f, 0.06f, 0.86f)).Add(new Image { Picture = RankingPictures.Frame });
         Part(row, "name plate", Span(0.385f, 0.75f, 0.17f, 0.77f)).Add(new Image { Picture = RankingPictures.NamePlate });
         Part(row, "picture", Span(0.27f, 0.36f, 0.1f, 0.82f)).Add(new Image());
