@@ -25,7 +25,7 @@ public static class CupSkins
 
     private const float RimBand = 0.06f;
     private const float RimLift = 0.012f;
-    private const float FlapClearance = 1.15f;
+    private const float FlapClearance = 1.03f;
 
     private static readonly ConcurrentDictionary<(int Skin, GlassShape Glass), Part[]> Built = new();
     private static readonly ConcurrentDictionary<int, Material> GlassMaterials = new();
@@ -73,51 +73,18 @@ public static class CupSkins
     private static Part[] Make(int skin, GlassShape glass)
     {
         var look = Look(skin);
-        string name = $"cup-{look.Name.ToLowerInvariant()}";
         Validate(look, glass);
-        int n = glass.Segments;
+        string name = $"cup-{look.Name.ToLowerInvariant()}";
         float top = glass.TopRadius, height = glass.Height;
-        int steps = CupLathe.StepsFor([n, 2 * look.Facets]);
-
-        // The glass's own wall is a polygon of n sides with its corners on the circle; this is the same polygon.
-        CupLathe.Point Inside(float radius, float y) => new(new Vector2(radius * MathF.Cos(MathF.PI / n), y), n, MathF.PI / n, true);
-        CupLathe.Point OutsideAt(Vector2 p) => new(new Vector2(p.X * top, p.Y * height), look.Facets, 0f, look.Facets == 0);
-
-        var profile = new List<CupLathe.Point>();
-        float firstHeight = look.Outside[0].Y * height;
-        if (glass.Floor)
-        {
-            profile.Add(new(new Vector2(0f, MathF.Min(firstHeight, -glass.Wall)), 0, 0f, true));
-            profile.AddRange(look.Outside.Select(OutsideAt));
-            profile.Add(Inside(glass.TopRadius, height));
-            profile.Add(Inside(glass.BottomRadius, 0f));
-            profile.Add(new(Vector2.Zero, 0, 0f, true));
-        }
-        else
-        {
-            profile.Add(Inside(glass.BottomRadius, 0f));
-            if (firstHeight < 0f)
-            {
-                // A base stands round the bottom opening and clear of the glass's flap, which swings out of it.
-                float clear = (glass.BottomRadius + glass.Wall) * FlapClearance;
-                profile.Add(Inside(clear, 0f));
-                profile.Add(Inside(clear, firstHeight));
-            }
-            profile.AddRange(look.Outside.Select(OutsideAt));
-            profile.Add(Inside(glass.TopRadius, height));
-        }
+        int steps = CupLathe.StepsFor([glass.Segments, 2 * look.Facets]);
         var glassMaterial = GlassMaterials.GetOrAdd(skin, _ => new Material(name, look.Glass) { Glossiness = look.Glossiness });
-        var parts = new List<Part> { new("glass", CupLathe.Build(name, profile, steps, closedLoop: !glass.Floor), glassMaterial) };
-
+        var parts = new List<Part> { new("glass", CupLathe.Build(name, Profile(look, glass), steps, closedLoop: !glass.Floor), glassMaterial) };
         if (look.Rim is { } gilt)
         {
             // A band just proud of the outside and over the lip; its inner face stays in the wall, clear of the inside.
             float outer = look.Outside[^1].X * top + RimLift, lip = height + RimLift, bottom = height - RimBand * height;
             var band = CupLathe.Build($"{name}-rim",
-                [
-                    new(new(outer, bottom), look.Facets, 0f, look.Facets == 0), new(new(outer, lip), look.Facets, 0f, look.Facets == 0),
-                    Inside(glass.TopRadius, lip), Inside(glass.TopRadius, bottom),
-                ],
+                [Outside(look, new(outer, bottom)), Outside(look, new(outer, lip)), Inside(glass, glass.TopRadius, lip), Inside(glass, glass.TopRadius, bottom)],
                 steps, closedLoop: true);
             parts.Add(new("rim", band, RimMaterials.GetOrAdd(skin, _ => new Material($"{name}-rim", gilt) { Glossiness = 1f })));
         }
@@ -128,6 +95,42 @@ public static class CupSkins
         }
         return [.. parts];
     }
+
+    /// <summary>The glass's cross-section: up the outside the look gives, in over the rim, down the glass's own inner wall.</summary>
+    private static List<CupLathe.Point> Profile(CupSkinLook look, GlassShape glass)
+    {
+        var outside = look.Outside.Select(p => Outside(look, new Vector2(p.X * glass.TopRadius, p.Y * glass.Height)));
+        float firstHeight = look.Outside[0].Y * glass.Height;
+        var profile = new List<CupLathe.Point>();
+        if (glass.Floor)
+        {
+            profile.Add(new(new Vector2(0f, MathF.Min(firstHeight, -glass.Wall)), 0, 0f, true));
+            profile.AddRange(outside);
+            profile.Add(Inside(glass, glass.TopRadius, glass.Height));
+            profile.Add(Inside(glass, glass.BottomRadius, 0f));
+            profile.Add(new(Vector2.Zero, 0, 0f, true));
+            return profile;
+        }
+        profile.Add(Inside(glass, glass.BottomRadius, 0f));
+        if (firstHeight < 0f)
+        {
+            // A base stands round the bottom opening and clear of the glass's flap, which swings out of it.
+            profile.Add(Inside(glass, FlapClear(glass), 0f));
+            profile.Add(Inside(glass, FlapClear(glass), firstHeight));
+        }
+        profile.AddRange(outside);
+        profile.Add(Inside(glass, glass.TopRadius, glass.Height));
+        return profile;
+    }
+
+    /// <summary>A point on the glass's own wall: a polygon of its segments, corners on the circle of <paramref name="radius"/>.</summary>
+    private static CupLathe.Point Inside(GlassShape glass, float radius, float y) =>
+        new(new Vector2(radius * MathF.Cos(MathF.PI / glass.Segments), y), glass.Segments, MathF.PI / glass.Segments, true);
+
+    /// <summary>A point on the look's outside, at (radius, height) in the glass's units: flat-sided when the look is cut.</summary>
+    private static CupLathe.Point Outside(CupSkinLook look, Vector2 at) => new(at, look.Facets, 0f, look.Facets == 0);
+
+    private static float FlapClear(GlassShape glass) => (glass.BottomRadius + glass.Wall) * FlapClearance;
 
     /// <summary>A look whose outside would cut into the glass's inside, or not reach its rim, is a mistake in the table.</summary>
     private static void Validate(CupSkinLook look, GlassShape glass)
@@ -142,6 +145,8 @@ public static class CupSkins
             if (outside[i].X * glass.TopRadius <= inner)
                 throw new ArgumentException($"Cup '{look.Name}' has no wall at height {outside[i].Y}: its outside lies inside the glass.");
         }
+        if (!glass.Floor && outside[0].Y < 0f && outside[0].X * glass.TopRadius <= FlapClear(glass))
+            throw new ArgumentException($"Cup '{look.Name}' has a base too narrow to stand round the glass's flap.");
     }
 
     private static int RequireSkin(int skin) =>

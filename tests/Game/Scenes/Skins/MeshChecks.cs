@@ -22,15 +22,25 @@ internal static class MeshChecks
         }
     }
 
-    /// <summary>Welded at a tenth of a thousandth, every edge is met by its twin, and the surface encloses a positive volume.</summary>
+    /// <summary>Welded at a hundred-thousandth, every edge is met by its twin, and the surface encloses a positive volume.</summary>
     public static void AssertClosedAndOutward(Mesh mesh)
     {
-        var ids = new Dictionary<(int, int, int), int>();
+        // Points a hair apart weld even where they fall either side of a grid line: the neighbouring cells are searched too.
+        const float Cell = 1e-4f, Near = 1e-5f;
+        var cells = new Dictionary<(int, int, int), List<(Vector3 Point, int Id)>>();
+        int count = 0;
         int Weld(Vector3 p)
         {
-            var key = ((int)MathF.Round(p.X * 1e4f), (int)MathF.Round(p.Y * 1e4f), (int)MathF.Round(p.Z * 1e4f));
-            if (!ids.TryGetValue(key, out int id)) ids[key] = id = ids.Count;
-            return id;
+            var (x, y, z) = ((int)MathF.Floor(p.X / Cell), (int)MathF.Floor(p.Y / Cell), (int)MathF.Floor(p.Z / Cell));
+            for (int dx = -1; dx <= 1; dx++)
+                for (int dy = -1; dy <= 1; dy++)
+                    for (int dz = -1; dz <= 1; dz++)
+                        if (cells.TryGetValue((x + dx, y + dy, z + dz), out var near))
+                            foreach (var (point, id) in near)
+                                if (Vector3.Distance(point, p) < Near) return id;
+            if (!cells.TryGetValue((x, y, z), out var own)) cells[(x, y, z)] = own = [];
+            own.Add((p, count));
+            return count++;
         }
         var edges = new HashSet<(int, int)>();
         for (int t = 0; t < mesh.Indices.Length; t += 3)
