@@ -35,9 +35,10 @@ public class BallSkinTests
         var regions = MeshChecks.Directions(2000).Select(look.RegionAt).ToHashSet();
         Assert.Equal(Enumerable.Range(0, look.Colors.Count), regions.Order());
         var mesh = BallSkins.MeshOf(skin);
-        // An ordinary sphere of the host's medium detail has 288 triangles and 187 vertices.
-        Assert.InRange(mesh.TriangleCount, 300, 700);
-        Assert.InRange(mesh.Positions.Length, 150, 600);
+        // A sphere of the render model's medium detail has 288 triangles and 187 vertices; thousands of
+        // balls of any skin may cost at most a little more than thousands of those.
+        Assert.InRange(mesh.TriangleCount, 180, 400);
+        Assert.InRange(mesh.Positions.Length, 90, 320);
     }
 
     [Fact]
