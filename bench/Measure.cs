@@ -17,6 +17,8 @@ internal sealed class Measure
         _bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    public int Count => _milliseconds.Count;
+
     public double MedianMs => Percentile(_milliseconds, 0.5);
     public double P95Ms => Percentile(_milliseconds, 0.95);
     public double MaxMs => _milliseconds.Max();

@@ -7,6 +7,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     ["interface"] = InterfaceBenchmark.Run,
     ["feedback"] = FeedbackBenchmark.Run,
     ["scene"] = SceneLoadBenchmark.Run,
+    ["start-section"] = StartSectionBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

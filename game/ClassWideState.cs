@@ -1,3 +1,4 @@
+using Cascade.Game.Course;
 using Cascade.Game.Flow;
 using Cascade.Game.UI;
 
@@ -13,6 +14,8 @@ public static class ClassWideState
     public static void Reset()
     {
         GameManager.ResetClassWide();
+        BallSpawner0.ResetClassWide();
+        BallSpawner1.ResetClassWide();
         Vibration.ResetClassWide();
         Engine.ClearCurrent();
     }

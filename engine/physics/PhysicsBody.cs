@@ -122,6 +122,9 @@ internal sealed class PhysicsBody
         return true;
     }
 
+    /// <summary>A simulated body on the move whose centre is under <paramref name="height"/>.</summary>
+    public bool IsFallingBelow(float height) => IsSimulated && Jitter.IsActive && Jitter.Position.Y < height;
+
     /// <summary>Leaves the world, waking whatever rested on or hung from the body.</summary>
     public void Remove()
     {

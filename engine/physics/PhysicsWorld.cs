@@ -34,6 +34,14 @@ public sealed class PhysicsWorld : SceneModule
     public int BodyCount { get; private set; }
 
     /// <summary>
+    /// Simulated bodies that fall below this height leave the world and their objects are
+    /// destroyed, as any destroyed object is (destroy steps included). Without it a body that slipped
+    /// past every floor (say while it passed through things as a trigger) would fall, and be stepped,
+    /// for ever. Scenery and kinematic bodies are never taken. Negative infinity keeps everything.
+    /// </summary>
+    public float FallOutHeight { get; set; } = float.NegativeInfinity;
+
+    /// <summary>
     /// Solve contacts in a fixed order, so that a seeded run repeats exactly. Off, the solver's
     /// threads may meet contacts in any order and results differ in the last digits from run to
     /// run; on, a big pile (one connected group) is solved on one thread, about three times slower
@@ -190,11 +198,19 @@ public sealed class PhysicsWorld : SceneModule
     {
         foreach (var collider in _colliders)
         {
-            if (collider.Body is not { } body || body.AfterStep()) continue;
+            if (collider.Body is not { } body) continue;
             var obj = collider.Object;
-            RemoveBody(body);
-            Scene.Engine.Log.Line($"Physics: {obj} left the simulation, its position was no longer a number; it is destroyed.");
-            Scene.Destroy(obj);
+            if (!body.AfterStep())
+            {
+                RemoveBody(body);
+                Scene.Engine.Log.Line($"Physics: {obj} left the simulation, its position was no longer a number; it is destroyed.");
+                Scene.Destroy(obj);
+            }
+            else if (body.IsFallingBelow(FallOutHeight))
+            {
+                RemoveBody(body);
+                Scene.Destroy(obj);
+            }
         }
     }
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Cascade.Animation;
 using Cascade.Audio;
 using Cascade.Effects;
+using Cascade.Game.Course;
+using Cascade.Game.Scenes.Kit;
 using Cascade.Game.UI;
 using Cascade.Interface;
 using Cascade.Physics;
@@ -26,6 +28,28 @@ public sealed class GameManager : Behaviour
 
     private const float HoleLookupDelay = 0.1f;
     private const float RewardPeriod = 0.5f;
+
+    /// <summary>The duplication queue makes at most this many balls a frame, however long it is.</summary>
+    public const int MaxCopiesPerFrame = 8;
+
+    /// <summary>A copy appears within this much of where the ball that passed the gate was, across and up or down.</summary>
+    private const float CopySpread = 0.1f;
+
+    private const float StartCheckDelay = 3f;
+    private const float StartCheckPeriod = 1f;
+    private const float EndCheckPeriod = 2f;
+    private const float EndPressDelay = 3f;
+    private const float EndGameDelay = 1f;
+
+    /// <summary>The collecting glass sinks at this speed from the hand-over until it is no higher than <see cref="SunkHeight"/>.</summary>
+    private const float SinkSpeed = 3f;
+    public const float SunkHeight = 8.8f;
+
+    /// <summary>A ball higher than this that no rope holds is still on its way down the end course.</summary>
+    public const float HomeHeight = 2.5f;
+
+    /// <summary>The vcam1 priority at the hand-over: below the end section's camera, which then shows.</summary>
+    private const int HandedOverPriority = 2;
 
     /// <summary>A requested duplicate ball: where the ball that passed the gate was, and the gate's id.</summary>
     public struct BallStruct
@@ -113,6 +137,8 @@ public sealed class GameManager : Behaviour
     public SceneObject _SpawnPoint1 = null!;
     public SceneObject GlassDestroyCol1 = null!;
     internal int IlistIndex;
+    private int randInst;
+    private SceneObject? ballHolder;
 
     /// <summary>A leave operation has begun in this scene; the first one wins, later presses do nothing.</summary>
     private bool _leaving;
@@ -213,6 +239,143 @@ public sealed class GameManager : Behaviour
 
     /// <summary>A press on a button or panel belongs to the interface, not to the run.</summary>
     internal bool IsPointerOverUIObject() => Scene.Module<Canvas>().IsPointerOverElement();
+
+    // ---- the run: presses, the queue, the sinking glass --------------------------------------
+
+    protected override void OnLateFrame()
+    {
+        StartRoutine(inst());
+        // The interface is asked only while a held pointer could start a section.
+        if (!GameIsStart && Input.Held && (IsStartSection || EndSectionStart) && !IsPointerOverUIObject())
+        {
+            if (IsStartSection) StartPress();
+            else EndPress();
+        }
+        if (!IsStartSection && SpawnPoint1.Position.Y > SunkHeight)
+            SpawnPoint1.Translate(new Vector3(0f, -SinkSpeed * Time.DeltaTime, 0f));
+    }
+
+    private void StartPress()
+    {
+        GameIsStart = true;
+        _SpawnPoint0.GetComponent<BallSpawner0>()!.DelayBallSpawn();
+        isSpawning = true;
+        StartGlassFlap.Enabled = false;
+        _SpawnPoint0.GetChild(0).GetComponent<AnimationController>()!.SetTrigger("drop");
+        var ui = UI;
+        ui.TutorialMenuOff();
+        ui.SettingBTNOff();
+        ui.RetryBTNOn();
+        InvokeRepeating(nameof(DelayCheckTriggerStartSection), StartCheckDelay, StartCheckPeriod);
+        PlacePlayerInRanking();
+    }
+
+    private void EndPress()
+    {
+        GameIsStart = true;
+        _SpawnPoint1.GetComponent<BallSpawner1>()!.DelayBallSpawn();
+        isSpawning = true;
+        StartGlassFlap.Enabled = false;
+        _SpawnPoint1.GetChild(0).GetComponent<AnimationController>()!.SetTrigger("drop");
+        SpawnPoint1.GetComponent<BallSpawner1>()!.DelaySpawnNormalSetter();
+    }
+
+    /// <summary>The collider that closes the start glass's bottom until the start press opens it.</summary>
+    private MeshCollider StartGlassFlap => _SpawnPoint0.Child(0, 2).GetComponent<MeshCollider>()!;
+
+    /// <summary>The ranking table, where the scene has one, shows the player's place.</summary>
+    private void PlacePlayerInRanking() => MyApplication.GetComponent<IRankingTable>()?.SetPlayerPositionInTable();
+
+    /// <summary>
+    /// One batch of the duplication queue, in request order: at most eight new balls a frame, each
+    /// near where its ball passed the gate and marked as that gate's copy, so the gate does not
+    /// multiply it again.
+    /// </summary>
+    private IEnumerator<Wait> inst()
+    {
+        for (int made = 0; made < MaxCopiesPerFrame && IlistIndex < IList.Count; made++)
+        {
+            var entry = IList[IlistIndex];
+            // Counted before the copy is made: an entry that cannot be made is dropped, never retried
+            // every frame, and never holds up the ones behind it.
+            IlistIndex += 1;
+            randInst = Random.Int(0, Balls.Length);
+            float r1 = Random.Float(-CopySpread, CopySpread);
+            float r2 = Random.Float(-CopySpread, CopySpread);
+            var at = new Vector3(entry.pos.X + r1, entry.pos.Y + r2, entry.pos.Z);
+            ballHolder = Scene.Instantiate(Balls[randInst], at, Quaternion.Identity);
+            // A gate id outside 0-9 is the scene's fault; its copy is made once, unmarked.
+            if (entry.name is >= 0 and < BallController.GateCount)
+                ballHolder.GetComponent<BallController>()!.IsInstantiated[entry.name] = true;
+        }
+        yield return Wait.Frame;
+    }
+
+    /// <summary>Every queued copy has been made.</summary>
+    internal bool QueueDrained => IlistIndex >= IList.Count;
+
+    // ---- the start section's end and the hand-over -------------------------------------------
+
+    /// <summary>Starts the start-section check at the press's pace: after 3 s, then every second.</summary>
+    public void CheckAnyBall() => InvokeRepeating(nameof(DelayCheckTriggerStartSection), StartCheckDelay, StartCheckPeriod);
+
+    public void DelayCheckTriggerStartSection() => StartRoutine(DoDelayCheckTriggerStartSection());
+
+    /// <summary>
+    /// The start section is over when every live ball hangs on a rope (or none is left) and no
+    /// copy is still waiting in the queue: a copy made after the hand-over would land on the
+    /// now-solid collecting glass and could never be counted.
+    /// </summary>
+    private IEnumerator<Wait> DoDelayCheckTriggerStartSection()
+    {
+        if (BallCount == BallOnRope && IsStartSection && QueueDrained) HandOver();
+        yield return Wait.Frame;
+    }
+
+    private void HandOver()
+    {
+        GameIsStart = false;
+        IsStartSection = false;
+        IsEndSection = true;
+        Log.Line("First Section Is Finish ");
+        CancelInvoke();
+        isSpawning = false;
+        var sound = GetComponent<SoundEmitter>()!;
+        sound.Clip = sec0;
+        Invoke(nameof(DelayEndSectionStart), EndPressDelay);
+        if (Sound) sound.Play();
+        vcam1.Priority = HandedOverPriority;
+        GlassDestroyCol1.GetComponent<MeshCollider>()!.IsTrigger = false;
+    }
+
+    private void DelayEndSectionStart() => EndSectionStart = true;
+
+    // ---- the end section's end ---------------------------------------------------------------
+
+    /// <summary>Starts the end-section check: at once, then every 2 s.</summary>
+    public void CheckAnyBallEnd() => InvokeRepeating(nameof(DelayCheckTriggerEndSection), 0f, EndCheckPeriod);
+
+    internal void DelayCheckTriggerEndSection() => StartRoutine(DoDelayCheckTriggerEndSection());
+
+    /// <summary>The course is finished when no free ball is higher than 2.5 (balls on ropes do not count), or no ball is alive.</summary>
+    private IEnumerator<Wait> DoDelayCheckTriggerEndSection()
+    {
+        var balls = Scene.FindAllWithTag(KitTags.Ball);
+        GameIsEnd = true;
+        foreach (var ball in balls)
+            if (ball.Position.Y > HomeHeight && ball.GetComponent<BallController>() is not { RopeTrapped: true }) GameIsEnd = false;
+        Invoke(nameof(doEndGame), EndGameDelay);
+        if (BallCount <= 0) GameIsEnd = true;
+        yield return Wait.Frame;
+    }
+
+    private void doEndGame()
+    {
+        if (!GameIsEnd) return;
+        EndSectionStart = false;
+        CancelInvoke();
+        Log.Line("Game Is Finish ");
+    }
 
     // The reward hooks are where offers (a tripled catch, extra stars) would pay out; the game
     // makes no such offers, so they do nothing, and the scene may still bind them.

@@ -16,6 +16,9 @@ public static class CourseFrame
     public static readonly Vector3 CollectingGlass = new(CentreX, 11.4f, GlassZ);
     public static readonly Vector3 EndPlatform = new(CentreX, -0.3f, 0f);
 
+    /// <summary>Well under the floor: whatever falls this low has left the course.</summary>
+    public const float FallOutHeight = -12f;
+
     /// <summary>The size of a glass as the cups are drawn and its colliders are shaped.</summary>
     public static readonly Vector3 CupScale = new(1.7f, 1.4f, 1.7f);
 }

@@ -135,6 +135,20 @@ public static class GamePictures
         painter.RoundedRect(body, body.Width / 2f, new Vector4(1f, 1f, 1f, 0.45f));
     });
 
+    /// <summary>Three chevrons pointing down, fading as they go: where a glass's balls will fall.</summary>
+    public static Picture DropGuide(Vector2 size) => Once($"drop guide {size}", size, painter =>
+    {
+        const int chevrons = 3;
+        float half = size.X * 0.36f;
+        float step = size.Y / chevrons;
+        for (int i = 0; i < chevrons; i++)
+        {
+            float tip = step * (i + 0.75f);
+            var color = Palette.White with { W = 0.85f - 0.25f * i };
+            painter.Line([new Vector2(size.X / 2f - half, tip - half * 0.8f), new Vector2(size.X / 2f, tip), new Vector2(size.X / 2f + half, tip - half * 0.8f)], 14f, color);
+        }
+    });
+
     /// <summary>A burst of rays and dots, for a splash of success.</summary>
     public static Picture Splat(float size) => Once($"splat {size}", new Vector2(size), painter =>
     {

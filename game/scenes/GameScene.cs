@@ -1,7 +1,9 @@
 using Cascade.Audio;
+using Cascade.Game.Course;
 using Cascade.Game.Flow;
 using Cascade.Game.Levels;
 using Cascade.Game.UI;
+using Cascade.Physics;
 
 namespace Cascade.Game.Scenes;
 
@@ -17,6 +19,10 @@ public static class GameScene
     {
         // The behaviours' steps run in the order they are added: the game manager's scene start
         // comes first, then the level manager's (which makes the course), then the screens'.
+        // A ball that slips past every floor (say while a jump pad has it pass through things)
+        // leaves the world there, and so leaves the count of live balls, instead of falling for ever.
+        scene.Module<PhysicsWorld>().FallOutHeight = CourseFrame.FallOutHeight;
+
         var managerObject = scene.CreateObject("GameManager");
         var game = managerObject.Add(new GameManager());
         managerObject.Add(new SoundEmitter());
@@ -37,7 +43,7 @@ public static class GameScene
         var click = ui.Add(new ButtonSound { Emitter = ui.Add(new SoundEmitter(GameSounds.Click)) });
         ui.Add(new PanelBackKey { Screens = screens });
 
-        HudLayout.Build(ui, screens, game, click, glasses.SpawnPoint0, glasses.SpawnPoint1);
+        var guides = HudLayout.Build(ui, screens, game, click, glasses.Start.SpawnPoint, glasses.Collecting.SpawnPoint);
         screens.TutorialMenu = TutorialLayout.Build(ui);
         ResultLayout.BuildWin(ui, screens, game, click);
         var ranking = ResultLayout.BuildRankPanel(ui, screens);
@@ -46,13 +52,15 @@ public static class GameScene
         SettingsLayout.Build(ui, screens, game, click);
         NoticeLayout.Build(ui, screens);
 
+        AddSpawners(glasses, guides, game, ui);
+
         game._UIManager = ui;
-        game.SpawnPoint1 = glasses.SpawnPoint1;
-        game._SpawnPoint0 = glasses.SpawnPoint0;
-        game._SpawnPoint1 = glasses.SpawnPoint1;
-        game.GlassHolder0 = glasses.GlassHolder0;
-        game.GlassHolder1 = glasses.GlassHolder1;
-        game.GlassDestroyCol1 = glasses.GlassDestroyCol1;
+        game.SpawnPoint1 = glasses.Collecting.SpawnPoint;
+        game._SpawnPoint0 = glasses.Start.SpawnPoint;
+        game._SpawnPoint1 = glasses.Collecting.SpawnPoint;
+        game.GlassHolder0 = glasses.Start.Holder;
+        game.GlassHolder1 = glasses.Collecting.Holder;
+        game.GlassDestroyCol1 = glasses.Collecting.Catch;
         game.vcam1 = cameras.StartSection;
         game.vcam2 = cameras.EndGlass;
         game.PlatformEndGlass = end.Platform;
@@ -65,9 +73,30 @@ public static class GameScene
         game.sec0 = GameSounds.Sec0;
         game.sec1 = GameSounds.Sec1;
         game.Star = GameSounds.Star;
-        (game.Ball0, game.Ball1, game.Ball2) = (StandInSkins.Balls(0), StandInSkins.Balls(1), StandInSkins.Balls(2));
+        game.Ball0 = GameBalls.Default();
+        (game.Ball1, game.Ball2) = (StandInSkins.Balls(1), StandInSkins.Balls(2));
         (game.Ball3, game.Ball4, game.Ball5) = (StandInSkins.Balls(3), StandInSkins.Balls(4), StandInSkins.Balls(5));
         (game.Ball6, game.Ball7, game.Ball8) = (StandInSkins.Balls(6), StandInSkins.Balls(7), StandInSkins.Balls(8));
         for (int i = 0; i < game.Cups.Length; i++) game.Cups[i] = StandInSkins.Cup(i);
+    }
+
+    /// <summary>Each glass's spawner and steering, and the catch triggers inside both glasses.</summary>
+    private static void AddSpawners(SpawnPointsLayout.Glasses glasses, HudLayout.DropGuides guides, GameManager game, SceneObject ui)
+    {
+        var (start, collecting) = (glasses.Start, glasses.Collecting);
+        start.SpawnPoint.Add(new BallSpawner0 { sp = start.Release, DropGuide = guides.Start, UIM = ui });
+        start.SpawnPoint.Add(new GlassController());
+        collecting.SpawnPoint.Add(new BallSpawner1
+        {
+            sp = collecting.Release,
+            Glass1Catch = collecting.CatchParticles,
+            GlassLightCatch = collecting.CatchFlash,
+            DropGuide = guides.End,
+            gm = game.Object,
+            UIM = ui,
+        });
+        collecting.SpawnPoint.Add(new GlassController());
+        foreach (var catcher in (ReadOnlySpan<SceneObject>)[start.Catch, collecting.Catch])
+            catcher.Add(new GlassDestroyColController { _UIManager = ui, _SpawnPoint1 = collecting.SpawnPoint });
     }
 }

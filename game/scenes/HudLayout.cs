@@ -26,7 +26,10 @@ internal static class HudLayout
     /// <summary>Where along the star bar its three stars stand: the counts 50, 145 and 200 of the 200 that fill it.</summary>
     private static readonly float[] StarMarks = [0.25f, 0.725f, 1f];
 
-    public static void Build(SceneObject ui, UIManager screens, GameManager game, ButtonSound click, SceneObject spawnPoint0, SceneObject spawnPoint1)
+    /// <summary>The spawners' drop guides: hidden images under each glass that show where its balls fall.</summary>
+    public record struct DropGuides(Image Start, Image End);
+
+    public static DropGuides Build(SceneObject ui, UIManager screens, GameManager game, ButtonSound click, SceneObject spawnPoint0, SceneObject spawnPoint1)
     {
         var hud = ui.CreateChild("Hud");
 
@@ -53,6 +56,17 @@ internal static class HudLayout
         screens.CupShopMenuBTN = ShopButton(hud, "CupShopMenuBTN", BottomRight, new Vector2(-Margin, -40f), "CUPS", click, screens, nameof(UIManager.CupShopMenuOn));
 
         screens.BallsMeter = BuildBallsMeter(hud);
+        return new DropGuides(DropGuide(hud, "DropGuide0", spawnPoint0), DropGuide(hud, "DropGuide1", spawnPoint1));
+    }
+
+    /// <summary>Chevrons pointing down from under a glass, following it as it is steered; off until its spawner first releases a ball.</summary>
+    private static Image DropGuide(SceneObject hud, string name, SceneObject glass)
+    {
+        var size = new Vector2(90f, 210f);
+        var guide = Node(hud, name, new Element { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = new Vector2(0.5f, 0f), Size = size });
+        var image = guide.Add(new Image { Picture = GamePictures.DropGuide(size), Enabled = false });
+        guide.Add(new ScreenAnchor { Target = glass, ScreenOffset = new Vector2(0f, 30f) });
+        return image;
     }
 
     /// <summary>The run's count out of fifty and the star bar it fills, with a star at each of the three counts that earn one.</summary>

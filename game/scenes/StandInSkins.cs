@@ -1,7 +1,6 @@
 using System.Numerics;
-using Cascade.Audio;
+using Cascade.Game.Scenes.Kit;
 using Cascade.Interface;
-using Cascade.Physics;
 using Cascade.Rendering;
 
 namespace Cascade.Game.Scenes;
@@ -9,23 +8,13 @@ namespace Cascade.Game.Scenes;
 /// <summary>
 /// Plain looks for the nine ball skins (three templates each, in three shades of the skin's colour)
 /// and the nine cups, with their shop-button pictures: what a run needs until the skins are drawn.
-/// Every ball template carries what the game asks of a ball: the tag "ball", a rigid body, one
-/// sphere collider of radius 0.7 and a sound emitter.
+/// Skin 0 is the kit's own balls; every other skin is the same balls in its colour, so every skin
+/// plays alike. The cups are empty: until a cup skin is drawn to a glass's measures, the glass's
+/// own wall is its look.
 /// </summary>
 public static class StandInSkins
 {
-    public const string BallTag = "ball";
-
-    /// <summary>A ball's collision sphere, in the ball's own units (the game grows it to this size).</summary>
-    public const float BallRadius = 0.7f;
-
-    /// <summary>Ball objects are scaled down so their collision sphere is a small ball in the world.</summary>
-    public const float BallScale = 0.25f;
-
     private const float ButtonPictureSize = 118f;
-
-    private static readonly Mesh BallMesh = Meshes.Sphere(BallRadius, SphereDetail.Low);
-    private static readonly Mesh CupMesh = Meshes.Glass(0.38f, 0.5f, 1f, 0.035f, 40);
 
     private static readonly uint[] Colours = [0xFF9A1F, 0xFF4D5E, 0xFFD23F, 0x3CCF6E, 0x2EC4B6, 0x4A90F0, 0x9B6CF6, 0xFF6FB5, 0xF4F1FA];
     private static readonly float[] Shades = [1f, 0.82f, 1.12f];
@@ -34,23 +23,16 @@ public static class StandInSkins
 
     /// <summary>The three templates of ball skin <paramref name="skin"/>.</summary>
     public static Template[] Balls(int skin) =>
-        Enumerable.Range(0, Shades.Length).Select(shade => new Template($"Ball{skin}-{shade}", root =>
+        skin == 0 ? GameBalls.Default() : [.. Enumerable.Range(0, Shades.Length).Select(shade => GameBalls.Ball($"Ball{skin}-{shade}", root =>
         {
-            root.Tag = BallTag;
-            root.LocalScale = new Vector3(BallScale);
-            root.Add(new MeshRenderer(BallMesh, BallMaterials[skin]) { Tint = new Vector4(new Vector3(Shades[shade]), 1f) });
-            root.Add(new RigidBody { Mass = 0.05f });
-            root.Add(new SphereCollider { Radius = BallRadius, Bounciness = 0.3f, Friction = 0.1f });
-            root.Add(new SoundEmitter(GameSounds.Pop));
-        })).ToArray();
+            BallTemplates.Build(root, shade);
+            var look = root.GetComponent<MeshRenderer>()!;
+            look.Material = BallMaterials[skin];
+            look.Tint = new Vector4(new Vector3(Shades[shade]), 1f);
+        }))];
 
-    /// <summary>The cup template of cup skin <paramref name="skin"/>: a glass of the skin's colour, at the size of the scene's glasses.</summary>
-    public static Template Cup(int skin) => new($"Cup{skin}", root =>
-    {
-        root.LocalScale = CourseFrame.CupScale;
-        var tint = Palette.Rgb(Colours[skin]);
-        root.Add(new MeshRenderer(CupMesh, GameMaterials.Glass) { Tint = Vector4.Lerp(Vector4.One, tint, 0.55f) with { W = 1.6f } });
-    });
+    /// <summary>The cup template of cup skin <paramref name="skin"/>: an empty holder's child for now.</summary>
+    public static Template Cup(int skin) => new($"Cup{skin}", _ => { });
 
     public static List<Picture> BallPictures() =>
         Colours.Select(rgb => GamePictures.Ball(ButtonPictureSize, Palette.Rgb(rgb), Shade(rgb))).ToList();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Cascade.Animation;
+using Cascade.Game.Course;
 using Cascade.Game.Flow;
 using Cascade.Interface;
 using Cascade.Rendering;
@@ -151,6 +152,12 @@ public sealed class UIManager : Behaviour
     public void SoundBTNOff() => SoundBTN.GetComponent<Image>()!.Picture = BTNOff;
 
     public void SetStarText() => StarText.Content = Decimal(GameManager.StarCount);
+
+    /// <summary>The start spawner's counter shows the balls it still has to release.</summary>
+    public void SetSpawnCount0() => TextOf(SpawnCount0).Content = Decimal(BallSpawner0.SpawnCount);
+
+    /// <summary>The end spawner's counter shows the balls it has caught and not yet released.</summary>
+    public void SetSpawnCount1() => TextOf(SpawnCount1).Content = Decimal(BallSpawner1.SpawnCount);
 
     public void BallsMeterOn() => BallsMeter.SetActive(true);
 

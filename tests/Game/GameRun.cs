@@ -1,23 +1,36 @@
 using System.Numerics;
+using Cascade.Game.Course;
 using Cascade.Game.Flow;
 using Cascade.Game.Scenes;
 using Cascade.Game.UI;
 using Cascade.Headless;
 using Cascade.Interface;
+using Cascade.Physics;
 
 namespace Cascade.Tests.Game;
 
 /// <summary>
 /// The game scene in the headless runner, as a fresh process would load it: class-wide state reset,
-/// a recording store (empty unless given), the scene built, no frame run yet.
+/// a recording store (empty unless given), the scene built, no frame run yet. Physics solves in its
+/// repeatable order, so a run repeats exactly for its seed. A <paramref name="course"/> replaces
+/// every level of the scene (at every load) with a fixture course built under the level's root.
 /// </summary>
 internal sealed class GameRun
 {
-    public GameRun(RecordingStore? store = null)
+    /// <summary>A point on the course, clear of every button: where a run's presses land.</summary>
+    public static readonly Vector2 OnCourse = new(540f, 1100f);
+
+    public GameRun(RecordingStore? store = null, Action<SceneObject>? course = null, int seed = 1)
     {
         global::Cascade.Game.ClassWideState.Reset();
         Store = store ?? new RecordingStore();
-        Runner = new HeadlessRunner(GameScene.Build, new EngineSettings { Preferences = Store });
+        var fixture = course is null ? null : new Template("fixture course", course);
+        Runner = new HeadlessRunner(scene =>
+        {
+            GameScene.Build(scene);
+            scene.Module<PhysicsWorld>().Repeatable = true;
+            if (fixture is not null) scene.FindObjectOfType<LevelManager>()!.Levels = Enumerable.Repeat(fixture, LevelManager.LevelCount).ToArray();
+        }, new EngineSettings { Preferences = Store, Seed = seed });
     }
 
     public RecordingStore Store { get; }
@@ -31,6 +44,25 @@ internal sealed class GameRun
     public UIManager Screens => Scene.FindObjectOfType<UIManager>()!;
 
     public LevelManager Levels => Scene.FindObjectOfType<LevelManager>()!;
+
+    /// <summary>Balls alive in the sense of <see cref="GameManager.BallCount"/>: started and not destroyed.</summary>
+    public int LiveBalls => Scene.FindAllWithTag("ball").Count(b => b.GetComponent<BallController>() is { Started: true });
+
+    /// <summary>Presses on the course and holds: the start press happens in the frame stepped.</summary>
+    public void Press(Vector2? at = null)
+    {
+        Runner.PointerDown(at ?? OnCourse);
+        Runner.Step();
+    }
+
+    public void Release()
+    {
+        Runner.PointerUp();
+        Runner.Step();
+    }
+
+    /// <summary>Steps until the hand-over to the end section; false if it did not come within <paramref name="seconds"/>.</summary>
+    public bool StepUntilHandOver(double seconds = 60) => Runner.StepUntil(() => GameManager.IsEndSection, (int)(seconds * 120));
 
     /// <summary>A press and release on the middle of an element; the click lands on the release frame, which is the last one stepped.</summary>
     public void Click(SceneObject element)

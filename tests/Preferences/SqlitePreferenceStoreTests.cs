@@ -63,21 +63,25 @@ public sealed class SqlitePreferenceStoreTests : StoreFixture
     }
 
     [Fact]
-    public async Task A_write_waits_for_another_writer_to_finish()
+    public void A_write_waits_for_another_writer_to_finish()
     {
         var store = Open();
         using var other = new SqliteConnection($"Data Source={Folder.File("prefs.db")};Pooling=False");
         other.Open();
         Execute(other, "BEGIN IMMEDIATE");
         Execute(other, "INSERT INTO preferences (key, value) VALUES ('haptic', 0)");
-        var otherCommits = Task.Run(async () =>
+        // The other writer commits on a thread of its own: a continuation on the thread pool can
+        // wait seconds for a worker while a busy test run keeps them all blocked, longer than the
+        // store's wait for the lock, and the write then fails for want of the commit.
+        var otherCommits = new Thread(() =>
         {
-            await Task.Delay(200);
+            Thread.Sleep(200);
             Execute(other, "COMMIT");
         });
+        otherCommits.Start();
 
         store.SetInt("sound", 0);
-        await otherCommits;
+        otherCommits.Join();
 
         Assert.Empty(LogLines);
         var next = Open();

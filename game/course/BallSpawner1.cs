@@ -1,0 +1,100 @@
+using System.Numerics;
+using Cascade.Animation;
+using Cascade.Effects;
+using Cascade.Game.Flow;
+using Cascade.Game.UI;
+using Cascade.Interface;
+
+namespace Cascade.Game.Course;
+
+/// <summary>
+/// The collecting glass's spawner. Through the start section its glass's catch trigger counts
+/// every ball it catches into <see cref="SpawnCount"/>; from the end press it releases that many
+/// balls again, one by one, into the end course, and once the last is out it arms the game
+/// manager's end-section check.
+/// </summary>
+public sealed class BallSpawner1 : Behaviour
+{
+    private const float FirstReleaseDelay = 0.6f;
+    private const float SteadyReleasePause = 0.3f;
+
+    /// <summary>Once the release follows the crowd, each live ball adds this much to the pause before the next.</summary>
+    private const float PausePerLiveBall = 0.0006f;
+
+    private const float SpawnNormalDelay = 10f;
+    private const float EndCheckPeriod = 2f;
+
+    /// <summary>Released balls appear this far across and up or down of <see cref="sp"/>, so they do not land on one another.</summary>
+    private static readonly Vector2 ReleaseSpread = new(0.1f, 0.4f);
+
+    public SceneObject sp = null!;
+    public ParticleEffect Glass1Catch = null!;
+    public SceneObject GlassLightCatch = null!;
+    public Image DropGuide = null!;
+
+    /// <summary>Balls caught in the start section and not yet released again.</summary>
+    public static int SpawnCount;
+
+    private bool isCheckAnyBallEnd;
+    public SceneObject gm = null!;
+    public SceneObject UIM = null!;
+
+    /// <summary>False: a release every 0.3 s; true: a pause that grows with the balls alive.</summary>
+    private bool spawnNormal;
+
+    protected override void OnStart()
+    {
+        SpawnCount = 0;
+        spawnNormal = false;
+        isCheckAnyBallEnd = false;
+    }
+
+    /// <summary>The release goes from a steady pace to one that follows the crowd 10 s after the end press.</summary>
+    public void DelaySpawnNormalSetter() => Invoke(nameof(spawnNormalSetter), SpawnNormalDelay);
+
+    private void spawnNormalSetter() => spawnNormal = true;
+
+    public void DelayBallSpawn() => StartRoutine(ballSpawn());
+
+    private IEnumerator<Wait> ballSpawn()
+    {
+        yield return Wait.Seconds(FirstReleaseDelay);
+        DropGuide.Enabled = true;
+        int n = SpawnCount;
+        // With nothing caught there is nothing to release; the end-section check still has to run,
+        // or the run would never end.
+        if (n <= 0) ArmEndSectionCheck();
+        while (n > 0)
+        {
+            var template = GameManager.Balls[Random.Int(0, GameManager.Balls.Length)];
+            float a = Random.Float(-ReleaseSpread.X, ReleaseSpread.X);
+            float b = Random.Float(-ReleaseSpread.Y, ReleaseSpread.Y);
+            Scene.Instantiate(template, sp.Position + new Vector3(a, b, 0f), Quaternion.Identity);
+            SpawnCount -= 1;
+            UIM.GetComponent<UIManager>()!.SetSpawnCount1();
+            if (SpawnCount <= 0)
+            {
+                CancelInvoke();
+                ArmEndSectionCheck();
+            }
+            yield return Wait.Seconds(spawnNormal ? (GameManager.BallCount + 1) * PausePerLiveBall : SteadyReleasePause);
+            n -= 1;
+        }
+    }
+
+    private void ArmEndSectionCheck()
+    {
+        if (isCheckAnyBallEnd) return;
+        gm.GetComponent<GameManager>()!.InvokeRepeating(nameof(GameManager.DelayCheckTriggerEndSection), 0f, EndCheckPeriod);
+        isCheckAnyBallEnd = true;
+    }
+
+    /// <summary>The collecting glass's sparks and flash as it catches a ball.</summary>
+    public void Glaas1CatchParticle()
+    {
+        Glass1Catch.Play();
+        GlassLightCatch.GetComponent<AnimationController>()!.SetTrigger("run");
+    }
+
+    internal static void ResetClassWide() => SpawnCount = 0;
+}

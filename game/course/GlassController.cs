@@ -1,0 +1,58 @@
+using System.Numerics;
+using Cascade.Game.Flow;
+using Cascade.Game.Scenes.Kit;
+
+namespace Cascade.Game.Course;
+
+/// <summary>
+/// Steers a glass sideways by dragging anywhere on the screen: the start glass ("SpawnPoint0")
+/// from the start press to the hand-over, the collecting glass ("SpawnPoint1") while the end
+/// section may be or is being played. The pointer is in logical pixels, so a drag moves the glass
+/// the same in any window; a pixel is a hundredth of a world unit, about what the start section's
+/// camera shows a pixel to be, so the glass keeps up with the finger.
+/// </summary>
+public sealed class GlassController : Behaviour
+{
+    public const float WorldUnitsPerPixel = 0.01f;
+    public const float MinX = -2.0f;
+    public const float MaxX = 1.4f;
+
+    /// <summary>The plane the glasses are steered in, in front of the course pieces' middle.</summary>
+    public const float SteeringZ = -0.22f;
+
+    /// <summary>Pointer x at the previous frame of this press.</summary>
+    private float startPos;
+
+    /// <summary>A press is on and <see cref="startPos"/> holds where it was a frame ago.</summary>
+    private bool isStartTouch;
+
+    protected override void OnFrame()
+    {
+        var pointer = Input;
+        if (pointer.Held)
+        {
+            // The glass moves by what the pointer moved since the last frame, and the first frame
+            // of a press has nothing to move by: the glass never jumps at a touch. The press is
+            // followed also while steering is not allowed, so a finger held through the hand-over,
+            // or the start press itself, moves the glass from where it is, by no more than it moves.
+            float x = pointer.Position.X;
+            float xMove = isStartTouch ? x - startPos : 0f;
+            isStartTouch = true;
+            startPos = x;
+            if (SteeringAllowed())
+            {
+                var position = Object.Position;
+                float newX = Math.Clamp(position.X + xMove * WorldUnitsPerPixel, MinX, MaxX);
+                Object.Position = new Vector3(newX, position.Y, SteeringZ);
+            }
+        }
+        if (pointer.Released) isStartTouch = false;
+    }
+
+    private bool SteeringAllowed() => Object.Name switch
+    {
+        StartGlass.SpawnPointName => GameManager.IsStartSection && GameManager.GameIsStart,
+        CollectingGlass.SpawnPointName => !GameManager.IsStartSection && GameManager.EndSectionStart,
+        _ => false,
+    };
+}
