@@ -15,7 +15,7 @@ public enum BallPattern
     /// <summary>Arms that wind from pole to pole, alternating two colours.</summary>
     Swirl,
 
-    /// <summary>Twelve round dots of the second colour, evenly spread over the first.</summary>
+    /// <summary>Twelve dots of the second colour, evenly spread over the first (round in the picture, a little cornered on the small ball).</summary>
     Dots,
 
     /// <summary>Segments from pole to pole like a beach ball, cycling through all but the last colour, which caps the poles.</summary>
