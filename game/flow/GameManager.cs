@@ -45,6 +45,9 @@ public sealed class GameManager : Behaviour
     private const float SinkSpeed = 3f;
     public const float SunkHeight = 8.8f;
 
+    /// <summary>How far under the collecting glass a start-section ball has surely missed it.</summary>
+    private const float MissedDepth = 0.5f;
+
     /// <summary>A ball higher than this that no rope holds is still on its way down the end course.</summary>
     public const float HomeHeight = 2.5f;
 
@@ -328,8 +331,21 @@ public sealed class GameManager : Behaviour
     /// </summary>
     private IEnumerator<Wait> DoDelayCheckTriggerStartSection()
     {
+        if (IsStartSection) DropMissedBalls();
         if (BallCount == BallOnRope && IsStartSection && QueueDrained) HandOver();
         yield return Wait.Frame;
+    }
+
+    /// <summary>
+    /// A ball that fell past the collecting glass can no longer be caught, and if it came to rest
+    /// in the end course below it would keep the start section from ever ending. It leaves the run
+    /// (and the count, at the end of the frame; the next check sees it gone).
+    /// </summary>
+    private void DropMissedBalls()
+    {
+        float below = SpawnPoint1.Position.Y - MissedDepth;
+        foreach (var ball in Scene.FindAllWithTag(KitTags.Ball))
+            if (ball.Position.Y < below) ball.Destroy();
     }
 
     private void HandOver()
