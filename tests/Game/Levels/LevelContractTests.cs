@@ -54,7 +54,7 @@ public class LevelContractTests
         { "x6", "'3' (tag \"x6\")", "has no child 0/0/1 (its WorldLabel belongs at child 0/0/1)" },
         { "minus", "(tag \"minus\")", "needs a trigger collider" },
         { "up", "(tag \"up\")", "has no trigger \"jump\"" },
-        { "rope", "(tag \"rope\")", "needs 15 segments" },
+        { "rope", "(tag \"rope\")", "segment 14 of the rope" },
         { "hole2", "", "1 object(s) tagged \"hole1\" and 0 tagged \"hole2\"" },
     };
 
@@ -143,7 +143,7 @@ public class LevelContractTests
         var runner = new HeadlessRunner(_ => { });
 
         var rejected = Assert.Throws<LevelFileException>(() => runner.Scene.Instantiate(LevelLoader.Load("peg.jsonl", () => EveryKind, kinds)));
-        Assert.Equal("peg.jsonl, line 14 (peg \"peg\"): the piece could not be built: BoxCollider on 'peg': size must be above 0", rejected.Message);
+        Assert.Equal("peg.jsonl, line 15 (peg \"peg\"): the piece could not be built: BoxCollider on 'peg': size must be above 0", rejected.Message);
     }
 
     [Fact]
