@@ -39,8 +39,8 @@ public static class GameScene
         var ui = scene.CreateObject("UIManager");
         var screens = ui.Add(new UIManager
         {
-            Green = GameMaterials.Green,
-            Red = GameMaterials.Red,
+            Green = KitMaterials.Green,
+            Red = KitMaterials.Red,
             BallBTNIMGs = StandInSkins.BallPictures(),
             CupBTNIMGs = StandInSkins.CupPictures(),
         });
