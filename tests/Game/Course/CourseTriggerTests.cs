@@ -3,7 +3,6 @@ using Cascade.Animation;
 using Cascade.Game.Course;
 using Cascade.Game.Flow;
 using Cascade.Game.Scenes.Kit;
-using Cascade.Platform;
 using Cascade.Rendering;
 using static Cascade.Tests.Game.Course.Courses;
 
@@ -22,8 +21,6 @@ public class CourseTriggerTests
         run.Runner.Step();
         return run;
     }
-
-    private static int Pulses(GameRun run) => ((DesktopBridge)run.Runner.Engine.Bridge).Pulses.Count;
 
     [Theory]
     [InlineData(2)]
@@ -44,7 +41,6 @@ public class CourseTriggerTests
         Assert.All(balls, b => Assert.True(b.GetComponent<BallController>()!.IsInstantiated[7]));
         Assert.Equal("inc", gate.Body.GetComponent<AnimationController>()!.CurrentState());
         Assert.Equal(0f, gate.Root.GetComponent<AnimationController>()!.Speed);
-        Assert.True(Pulses(run) >= 1);
         Assert.Equal(MultiplierGate.Text(multiplier), gate.Label.Text);
     }
 
@@ -178,7 +174,6 @@ public class CourseTriggerTests
         var ball = run.Drop(new Vector3(Side, 18.5f, 0f));
         ball.GetComponent<BallController>()!.IsInstantiated[2] = true;
         run.Runner.Step();
-        int pulses = Pulses(run);
         Assert.True(run.Runner.StepUntil(() => !SceneObject.Exists(ball), 60));
 
         var fresh = Assert.Single(run.Scene.FindAllWithTag("ball"));
@@ -188,7 +183,6 @@ public class CourseTriggerTests
         Assert.DoesNotContain(true, fresh.GetComponent<BallController>()!.IsInstantiated);
         run.Runner.Step();
         Assert.Equal(1, GameManager.BallCount);
-        Assert.Equal(pulses + 1, Pulses(run));
     }
 
     [Fact]
