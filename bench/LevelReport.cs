@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Text;
+using Cascade.Game.Bot;
+
+namespace Cascade.Bench;
+
+/// <summary>
+/// The level report's tables from the runs' results: per level and player the win rate, the
+/// median and worst score, the median length, the shares of one, two and three stars, the peak of
+/// live balls and the runs that did not end; then one summary row per level; then the RESULT line.
+/// Aggregates over levels: the bot's lowest win rate, the idle player's highest, the random
+/// player's median; the median length of all runs and the longest finished one; the levels where
+/// the bot reached three stars at least once.
+/// </summary>
+internal static class LevelReport
+{
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    public static string Write(IReadOnlyList<RunResult> results, int seeds)
+    {
+        var text = new StringBuilder();
+        var levels = results.Select(r => r.Level).Distinct().Order().ToList();
+        text.AppendLine($"level report: {levels.Count} level(s), {seeds} seed(s) each, players {string.Join(", ", Players.Names)}; repeatable physics; a run unfinished after {BotRun.MaxSeconds:0} s of game time");
+        text.AppendLine();
+        text.AppendLine("| level | player | win | median score | worst score | median s | 1 star | 2 stars | 3 stars | peak balls | unfinished |");
+        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
+        foreach (int level in levels)
+            foreach (string player in Players.Names)
+            {
+                var runs = Runs(results, level, player);
+                if (runs.Count == 0) continue;
+                text.AppendLine(string.Create(Inv, $"| {level} | {player} | {WinRate(runs):0.00} | {Median(runs, r => r.Score):0} | {runs.Min(r => r.Score)} | {Median(runs, r => r.Seconds):0.0} | {Share(runs, 1):0.00} | {Share(runs, 2):0.00} | {Share(runs, 3):0.00} | {runs.Max(r => r.PeakBalls)} | {runs.Count(r => r.Outcome == RunOutcome.Unfinished)} |"));
+            }
+
+        text.AppendLine();
+        text.AppendLine("| level | bot win | idle win | random win | bot median | bot worst | bot median / 50 | bot 3 stars | bot median s | all median s |");
+        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
+        foreach (int level in levels)
+        {
+            var bot = Runs(results, level, "bot");
+            var all = results.Where(r => r.Level == level).ToList();
+            text.AppendLine(string.Create(Inv, $"| {level} | {WinRate(bot):0.00} | {WinRate(Runs(results, level, "idle")):0.00} | {WinRate(Runs(results, level, "random")):0.00} | {Median(bot, r => r.Score):0} | {Min(bot, r => r.Score)} | {Median(bot, r => r.Score) / 50:0.00} | {Share(bot, 3):0.00} | {Median(bot, r => r.Seconds):0.0} | {Median(all, r => r.Seconds):0.0} |"));
+        }
+
+        var unfinished = results.Where(r => r.Outcome == RunOutcome.Unfinished).ToList();
+        text.AppendLine();
+        foreach (var run in unfinished)
+            text.AppendLine($"unfinished: level {run.Level} seed {run.Seed} player {run.Player} (score {run.Score} when stopped); replay: bench levels --level {run.Level} --seed {run.Seed} --player {run.Player}");
+
+        var perLevel = levels.Select(level => (
+            Bot: WinRate(Runs(results, level, "bot")),
+            Idle: WinRate(Runs(results, level, "idle")),
+            Random: WinRate(Runs(results, level, "random")),
+            ThreeStars: Runs(results, level, "bot").Any(r => r.Stars == 3))).ToList();
+        int idleWins = perLevel.Count(l => l.Idle > 0.5);
+        text.AppendLine(string.Create(Inv, $"idle wins most of its runs on {idleWins} of {levels.Count} levels; the bot reaches three stars at least once on {perLevel.Count(l => l.ThreeStars)}"));
+        var finished = results.Where(r => r.Outcome != RunOutcome.Unfinished).ToList();
+        text.Append(string.Create(Inv,
+            $"RESULT levels n={levels.Count} bot_win_min={perLevel.Min(l => l.Bot):0.00} idle_win_max={perLevel.Max(l => l.Idle):0.00} random_win_median={MedianOf(perLevel.Select(l => l.Random)):0.00} median_run_s={Median(results, r => r.Seconds):0.0} max_run_s={(finished.Count > 0 ? finished.Max(r => r.Seconds) : 0):0.0} three_star_levels={perLevel.Count(l => l.ThreeStars)} unfinished={unfinished.Count}"));
+        return text.ToString();
+    }
+
+    private static List<RunResult> Runs(IReadOnlyList<RunResult> results, int level, string player) =>
+        results.Where(r => r.Level == level && r.Player == player).ToList();
+
+    private static double WinRate(List<RunResult> runs) => runs.Count == 0 ? double.NaN : runs.Count(r => r.Outcome == RunOutcome.Won) / (double)runs.Count;
+
+    private static double Share(List<RunResult> runs, int stars) => runs.Count(r => r.Stars == stars) / (double)runs.Count;
+
+    private static int Min(List<RunResult> runs, Func<RunResult, int> value) => runs.Count == 0 ? 0 : runs.Min(value);
+
+    private static double Median(IEnumerable<RunResult> runs, Func<RunResult, double> value) => MedianOf(runs.Select(value));
+
+    private static double MedianOf(IEnumerable<double> values)
+    {
+        var sorted = values.Where(v => !double.IsNaN(v)).Order().ToArray();
+        if (sorted.Length == 0) return double.NaN;
+        int middle = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2;
+    }
+}

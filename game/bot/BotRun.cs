@@ -1,0 +1,49 @@
+using Cascade.Game.Flow;
+using Cascade.Game.Scenes;
+using Cascade.Headless;
+using Cascade.Physics;
+using Cascade.Preferences;
+
+namespace Cascade.Game.Bot;
+
+/// <summary>
+/// One whole run of a level played headless by one of the players, as a fresh process would play
+/// it: a new store at that level, the physics in its repeatable order, so the same level, seed and
+/// player always give the same run. The player acts before every frame; the run is watched from
+/// outside for its result, its length and the balls alive.
+/// </summary>
+public static class BotRun
+{
+    /// <summary>A run that has shown no result after this much game time is not going to end.</summary>
+    public const double MaxSeconds = 240;
+
+    /// <param name="level">The level as the player counts it, from 1.</param>
+    public static RunResult Play(int level, int seed, string player)
+    {
+        ClassWideState.Reset();
+        var store = new MemoryPreferenceStore();
+        store.SetInt("level", level - 1);
+        var runner = new HeadlessRunner(scene =>
+        {
+            GameScene.Build(scene);
+            scene.Module<PhysicsWorld>().Repeatable = true;
+        }, new EngineSettings { Preferences = store, Seed = seed });
+
+        var who = Players.Create(player, seed);
+        var view = new RunView();
+        var finger = new Finger(runner.Pointer);
+        int peak = 0;
+        long frames = (long)(MaxSeconds / HeadlessRunner.FrameTime);
+        for (long frame = 0; frame < frames; frame++)
+        {
+            view.Look(runner.Engine);
+            if (view.IsOver) return Result(view.IsWon ? RunOutcome.Won : RunOutcome.Lost);
+            who.Act(view, finger);
+            runner.Step();
+            peak = Math.Max(peak, GameManager.BallCount);
+        }
+        return Result(RunOutcome.Unfinished);
+
+        RunResult Result(RunOutcome outcome) => new(level, seed, player, outcome, GameManager.FinalSpawnCount, runner.Frame * (double)HeadlessRunner.FrameTime, peak);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Globalization;
+using System.Numerics;
+using Cascade.Game.Course;
+using Cascade.Game.Scenes.Kit;
+using Cascade.Physics;
+using Cascade.Rendering;
+
+namespace Cascade.Game.Bot;
+
+/// <summary>
+/// Reads the course off the scene as a player reads it off the screen: where each piece is, what
+/// it shows (the multiplier, the count, "?"), the shape of the scenery in the balls' plane. A
+/// hidden piece is read by its label alone, so the bot cannot tell a hidden gate from a hidden
+/// counter before a ball has shown which it is.
+/// </summary>
+internal static class CourseSight
+{
+    private static readonly int[] PanelLabel = [0, 0, 1];
+    private static readonly int[] RopeLabel = [CourseRope.LabelSegment, 0, 0];
+
+    /// <summary>A rope whose badge hangs this far under its trigger has broken and fallen away.</summary>
+    private const float FallenRope = 0.5f;
+
+    /// <summary>The pieces of the course under <paramref name="course"/>, the level's root.</summary>
+    public static List<SeenPiece> Look(SceneObject course)
+    {
+        var pieces = new List<SeenPiece>();
+        var holes = new List<SeenPiece>();
+        for (int i = 0; i < course.ChildCount; i++)
+        {
+            var piece = course.GetChild(i);
+            if (piece.IsDestroyed || !piece.ActiveInHierarchy) continue;
+            if (Read(piece) is not { } seen) continue;
+            if (seen.Kind == SeenKind.Hole) holes.Add(seen);
+            pieces.Add(seen);
+        }
+        if (holes.Count == 2)
+        {
+            holes[0].Partner = holes[1];
+            holes[1].Partner = holes[0];
+        }
+        return pieces;
+    }
+
+    /// <summary>The collecting glass's mouth, where the start section's balls are wanted.</summary>
+    public static SeenPiece CollectingMouth(SceneObject glass) => Mouth(glass.Position, CollectingGlass.Shape.TopRadius, CollectingGlass.Shape.Height);
+
+    /// <summary>
+    /// The end glass's mouth and the funnel over it, where the end section's balls are wanted. Once
+    /// the funnel has broken, everything that falls where it stood still counts.
+    /// </summary>
+    public static IEnumerable<SeenPiece> EndGlass(SceneObject platform, IReadOnlyList<SceneObject> funnel)
+    {
+        bool standing = false;
+        foreach (var side in funnel)
+        {
+            if (side.IsDestroyed || OutlineOf(side) is not { } outline) continue;
+            standing = true;
+            yield return SeenPiece.Solid(outline);
+        }
+        yield return Mouth(platform.Position, standing ? Scenes.Kit.EndGlass.Shape.TopRadius : Scenes.Kit.EndGlass.FunnelHalfWidth, Scenes.Kit.EndGlass.Shape.Height);
+    }
+
+    private static SeenPiece Mouth(Vector3 foot, float radius, float height) =>
+        new(SeenKind.Goal, foot.X - radius, foot.X + radius, foot.Y + height, foot.Y);
+
+    private static SeenPiece? Read(SceneObject piece)
+    {
+        switch (piece.Tag)
+        {
+            case KitTags.JumpPad: return Box(piece, SeenKind.Pad);
+            case KitTags.Hole1 or KitTags.Hole2: return Box(piece, SeenKind.Hole);
+            case KitTags.Ground: return Box(piece, SeenKind.Ground, trigger: false);
+            case "": break;
+            default: return Panel(piece);
+        }
+        for (int i = 0; i < piece.ChildCount; i++)
+            if (piece.GetChild(i).Tag == KitTags.Rope) return Rope(piece, piece.GetChild(i));
+        return Scenery(piece);
+    }
+
+    /// <summary>A gate or counter, known by what its face shows.</summary>
+    private static SeenPiece? Panel(SceneObject piece)
+    {
+        string? text = LabelAt(piece, PanelLabel);
+        if (text is null) return null;
+        if (text == "?") return Box(piece, SeenKind.Mystery);
+        if (text.StartsWith('X') && int.TryParse(text.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int multiplier))
+            return Box(piece, SeenKind.Gate, value: multiplier);
+        return int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int count) ? Box(piece, SeenKind.Counter, value: count) : null;
+    }
+
+    private static SeenPiece? Rope(SceneObject rope, SceneObject trigger)
+    {
+        if (Box(trigger, SeenKind.Rope) is not { } zone) return null;
+        var badge = rope.ChildCount > CourseRope.LabelSegment ? Follow(rope, RopeLabel) : null;
+        if (badge is null || badge.Position.Y < zone.Bottom - FallenRope) return null;
+        return int.TryParse(badge.GetComponent<WorldLabel>()?.Text, NumberStyles.None, CultureInfo.InvariantCulture, out int count)
+            ? new SeenPiece(SeenKind.Rope, zone.Left, zone.Right, zone.Top, zone.Bottom, count)
+            : null;
+    }
+
+    /// <summary>Walls, planks and pegs: the outline of what is drawn, where it crosses the balls' plane.</summary>
+    private static SeenPiece? Scenery(SceneObject piece)
+    {
+        if (piece.GetComponent<Collider>() is not { IsTrigger: false, Enabled: true }) return null;
+        return OutlineOf(piece) is { } outline ? SeenPiece.Solid(outline) : null;
+    }
+
+    /// <summary>The drawn mesh of <paramref name="piece"/> in world x and y, if it reaches the balls' plane.</summary>
+    public static Outline? OutlineOf(SceneObject piece)
+    {
+        if (piece.GetComponent<MeshRenderer>() is not { } renderer) return null;
+        var toWorld = piece.LocalToWorld;
+        float near = float.NegativeInfinity, far = float.PositiveInfinity;
+        var points = new List<Vector2>(renderer.Mesh.Positions.Length);
+        foreach (var local in renderer.Mesh.Positions)
+        {
+            var p = Vector3.Transform(local, toWorld);
+            near = MathF.Max(near, p.Z);
+            far = MathF.Min(far, p.Z);
+            points.Add(new Vector2(p.X, p.Y));
+        }
+        return far <= GlassController.SteeringZ && GlassController.SteeringZ <= near ? Outline.Around(points) : null;
+    }
+
+    /// <summary>The world box of the piece's own box collider.</summary>
+    private static SeenPiece? Box(SceneObject piece, SeenKind kind, bool trigger = true, int value = 0)
+    {
+        if (piece.GetComponent<BoxCollider>() is not { } box || box.IsTrigger != trigger) return null;
+        var toWorld = piece.LocalToWorld;
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var sign = new Vector3((corner & 1) == 0 ? -0.5f : 0.5f, (corner & 2) == 0 ? -0.5f : 0.5f, (corner & 4) == 0 ? -0.5f : 0.5f);
+            var p = Vector3.Transform(box.Center + sign * box.Size, toWorld);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return new SeenPiece(kind, min.X, max.X, max.Y, min.Y, value);
+    }
+
+    private static string? LabelAt(SceneObject piece, int[] path) => Follow(piece, path)?.GetComponent<WorldLabel>()?.Text;
+
+    private static SceneObject? Follow(SceneObject from, int[] path)
+    {
+        var node = from;
+        foreach (int index in path)
+        {
+            if (index >= node.ChildCount) return null;
+            node = node.GetChild(index);
+        }
+        return node;
+    }
+}

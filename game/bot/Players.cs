@@ -1,0 +1,16 @@
+namespace Cascade.Game.Bot;
+
+/// <summary>The players the report compares, by the names the command line gives them.</summary>
+public static class Players
+{
+    public static readonly IReadOnlyList<string> Names = ["bot", "idle", "random"];
+
+    /// <summary>A fresh player for one run; <paramref name="seed"/> feeds the random player's whims.</summary>
+    public static Player Create(string name, int seed) => name switch
+    {
+        "bot" => new SteeringBot(),
+        "idle" => new IdlePlayer(),
+        "random" => new RandomPlayer(seed),
+        _ => throw new ArgumentException($"unknown player '{name}'; known: {string.Join(", ", Names)}", nameof(name)),
+    };
+}
