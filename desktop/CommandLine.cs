@@ -1,4 +1,5 @@
 using System.Globalization;
+using Cascade.Game.Flow;
 using Cascade.Headless;
 
 namespace Cascade.Desktop;
@@ -18,6 +19,8 @@ internal static class CommandLine
           --scene NAME         scene to play: {string.Join(", ", SceneCatalog.Names)} (default {SceneCatalog.Default})
           --pointer SCRIPT     scripted pointer in logical pixels, e.g. "press@10:540,900 drag@40:840,900 release@50"
           --bench-render N     draw N balls with the full pipeline and with a bare instanced draw; print the timings
+          --autoplay           the steering bot plays every level in turn, on progress of its own (the saved game is left alone)
+          --level L            with --autoplay: play level L (1 to {LevelManager.LevelCount}) over and over
         """;
 
     /// <summary>The options, or null and a reason.</summary>
@@ -46,16 +49,27 @@ internal static class CommandLine
                     "--scene" => options with { Scene = SceneName(Value()) },
                     "--pointer" => options with { Pointer = PointerScript.Parse(Value()) },
                     "--bench-render" => options with { BenchRender = Integer(Value(), "--bench-render", 1) },
+                    "--autoplay" => options with { Autoplay = true },
+                    "--level" => options with { Level = Integer(Value(), "--level", 1, LevelManager.LevelCount) },
                     var unknown => throw new FormatException($"unknown option {unknown}"),
                 };
             }
-            return options;
+            return Checked(options);
         }
         catch (FormatException bad)
         {
             error = bad.Message;
             return null;
         }
+    }
+
+    /// <summary>Options that make sense only together, or never together.</summary>
+    private static HostOptions Checked(HostOptions options)
+    {
+        if (options.Level is not null && !options.Autoplay) throw new FormatException("--level needs --autoplay");
+        if (options.Autoplay && options.Pointer is not null) throw new FormatException("--autoplay and --pointer both drive the pointer; give one");
+        if (options.Autoplay && options.Scene != SceneCatalog.Default) throw new FormatException($"--autoplay plays the scene '{SceneCatalog.Default}'");
+        return options;
     }
 
     private static HostOptions WithSize(HostOptions options, string text)

@@ -1,6 +1,7 @@
 using Cascade.Desktop.Audio;
 using Cascade.Desktop.Effects;
 using Cascade.Desktop.Rendering;
+using Cascade.Game.Bot;
 using Cascade.Preferences;
 using Raylib_cs;
 
@@ -16,7 +17,8 @@ internal static class Host
     public static int Run(HostOptions options)
     {
         var log = new Log();
-        var preferences = SqlitePreferenceStore.Open(options.DataDir, log);
+        var attract = options.Autoplay ? new AttractMode(options.Level) : null;
+        var preferences = attract?.Store ?? SqlitePreferenceStore.Open(options.DataDir, log);
         try
         {
             var engine = new Engine(new EngineSettings { Seed = options.Seed, Preferences = preferences, ContainFaults = true });
@@ -38,13 +40,14 @@ internal static class Host
             frame.World.Add(particles);
             var overlay = new FrameTimeOverlay(text.Font);
             frame.Layers.Add(overlay);
-            var pointer = new HostPointer(options.Pointer);
+            var pointer = new HostPointer(attract?.Pointer ?? options.Pointer);
 
             for (long drawn = 1; ; drawn++)
             {
                 // The frame in which the window is asked to close is still drawn, so --screenshot keeps it.
                 bool last = Raylib.WindowShouldClose() || (options.Frames > 0 && drawn >= options.Frames);
                 platform.Apply();
+                attract?.BeforeFrame(engine);
                 pointer.Feed(engine);
                 HostKeys.Feed(engine, overlay);
                 engine.Frame(Raylib.GetFrameTime());

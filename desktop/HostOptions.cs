@@ -25,4 +25,10 @@ internal sealed record HostOptions
     public int BenchRender { get; init; }
 
     public PointerScript? Pointer { get; init; }
+
+    /// <summary>The steering bot plays the game by itself.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>The one level the bot plays, counted from 1; every level in turn when null.</summary>
+    public int? Level { get; init; }
 }
