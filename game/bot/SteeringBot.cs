@@ -14,8 +14,13 @@ public sealed class SteeringBot() : Player("bot")
     /// <summary>Places the bot weighs across the steering range.</summary>
     private const float PlaceStep = 0.05f;
 
-    /// <summary>A place is judged with its neighbours this far either side, since balls never fall quite where they are aimed.</summary>
-    private const int Neighbours = 2;
+    /// <summary>
+    /// Balls never fall quite where they are aimed, so a place is judged by its neighbours too: half
+    /// by their average this far either side, half by the worst of the nearer ones, which keeps the
+    /// glass off the very edge of a gate.
+    /// </summary>
+    private const int AverageReach = 4;
+    private const int WorstReach = 2;
 
     private const double StartRethink = 0.1;
     private const double EndRethink = 0.25;
@@ -68,7 +73,7 @@ public sealed class SteeringBot() : Player("bot")
 
     private static int Nearest(float x) => Math.Clamp((int)MathF.Round((x - GlassController.MinX) / PlaceStep), 0, Places.Length - 1);
 
-    /// <summary>Each place's worth: the balls a stream poured there brings home, averaged with its neighbours'.</summary>
+    /// <summary>Each place's worth: the balls a stream poured there brings home, judged with its neighbours'.</summary>
     internal static float[] Judge(List<SeenPiece> pieces, float releaseY, int balls)
     {
         var model = new LaneModel(pieces);
@@ -76,10 +81,14 @@ public sealed class SteeringBot() : Player("bot")
         var judged = new float[raw.Length];
         for (int i = 0; i < raw.Length; i++)
         {
-            float sum = 0f;
+            float sum = 0f, worst = float.PositiveInfinity;
             int count = 0;
-            for (int j = Math.Max(0, i - Neighbours); j <= Math.Min(raw.Length - 1, i + Neighbours); j++, count++) sum += raw[j];
-            judged[i] = sum / count;
+            for (int j = Math.Max(0, i - AverageReach); j <= Math.Min(raw.Length - 1, i + AverageReach); j++, count++)
+            {
+                sum += raw[j];
+                if (Math.Abs(j - i) <= WorstReach) worst = MathF.Min(worst, raw[j]);
+            }
+            judged[i] = 0.5f * sum / count + 0.5f * worst;
         }
         return judged;
     }
