@@ -25,8 +25,13 @@ internal sealed class LaneModel
     /// <summary>A hole's ball comes out this far under the other hole.</summary>
     private const float HoleDrop = 0.2f;
 
-    /// <summary>What a hidden panel is taken to be: a gate of the hidden kinds (6 or 10, so 8 on the whole) as often as a counter of 50.</summary>
-    private const float MysteryGateShare = 0.5f;
+    /// <summary>
+    /// What a hidden panel is taken to be: a gate of the hidden kinds (6 or 10, so 8 on the whole)
+    /// once in four, else a counter of 50. It is either, as likely as not, but a careful player does
+    /// not stake a run on a guess: a hidden panel is worth its gamble only when no shown gate
+    /// comes near it.
+    /// </summary>
+    private const float MysteryGateShare = 0.25f;
     private const int MysteryMultiplier = 8;
     private const int MysteryCounter = -50;
 
@@ -170,18 +175,24 @@ internal sealed class LaneModel
         return x;
     }
 
-    /// <summary>The first piece a ball falling straight down from (x, y) meets: the highest whose top there is below it.</summary>
+    /// <summary>
+    /// The first piece a ball falling straight down from (x, y) meets: the highest whose top there is
+    /// below it. Of two side by side at one height, the one the ball's middle is over, else the
+    /// nearer: a ball grazing the edge of one is mostly in the other.
+    /// </summary>
     private SeenPiece? FirstBelow(float x, float y)
     {
         SeenPiece? first = null;
-        float highest = float.NegativeInfinity;
+        float highest = float.NegativeInfinity, firstOff = 0f;
         foreach (var piece in _pieces)
         {
             if (x < piece.Left - BallRadius || x > piece.Right + BallRadius || piece.Bottom >= y) continue;
             float top = piece.Kind == SeenKind.Solid ? piece.Outline!.TopAt(x).Height : piece.Top;
-            if (top >= y || top <= highest) continue;
-            highest = top;
-            first = piece;
+            if (top >= y) continue;
+            float off = MathF.Max(0f, MathF.Max(piece.Left - x, x - piece.Right));
+            bool level = MathF.Abs(top - highest) < Step;
+            if (top < highest - Step || (level && off >= firstOff)) continue;
+            (highest, first, firstOff) = (top, piece, off);
         }
         return first;
     }

@@ -19,7 +19,7 @@ public sealed class SteeringBot() : Player("bot")
     /// by their average this far either side, half by the worst of the nearer ones, which keeps the
     /// glass off the very edge of a gate.
     /// </summary>
-    private const int AverageReach = 4;
+    private const int AverageReach = 6;
     private const int WorstReach = 2;
 
     private const double StartRethink = 0.1;
