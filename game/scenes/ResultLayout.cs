@@ -45,21 +45,23 @@ internal static class ResultLayout
         screens.WinMenu = win;
     }
 
-    /// <summary>The ranking panel over the win card's slot: its title, the rank tag, and <c>MyApplication</c>, where the ranking table lives.</summary>
+    /// <summary>The ranking panel over the win card's slot: its title, the rank tag, and <c>MyApplication</c> with the ranking table.</summary>
     public static SceneObject BuildRankPanel(SceneObject ui, UIManager screens)
     {
         var offset = (RankSlotCentre - new Vector2(0.5f)) * WinCardSize;
         var panel = Node(ui, "RankPanel", Centred(new Vector2(0.5f), RankSlotSize, offset));
-        Label(panel, "Title", Element.Anchored(new Vector2(0f, 0f), new Vector2(420f, 90f), new Vector2(40f, 24f)), "RANKING", Palette.Label, Palette.Ink, TextAlignment.Left);
-        var tagSize = new Vector2(300f, 96f);
-        var tag = Node(panel, "StartTag", Element.Anchored(new Vector2(1f, 0f), tagSize, new Vector2(-30f, 20f)));
+        Label(panel, "Title", Element.Anchored(new Vector2(0f, 0f), new Vector2(420f, 80f), new Vector2(40f, 16f)), "RANKING", Palette.Label, Palette.Ink, TextAlignment.Left);
+        var tagSize = new Vector2(300f, 84f);
+        var tag = Node(panel, "StartTag", Element.Anchored(new Vector2(1f, 0f), tagSize, new Vector2(-30f, 14f)));
         tag.Add(new Image { Picture = GamePictures.Chip(tagSize, Palette.Gold, Palette.GoldShade) });
         Label(tag, "Top", new Element { AnchorMin = new(0.06f, 0f), AnchorMax = new(0.4f, 0.88f), Size = Vector2.Zero }, "TOP", Palette.Small, Palette.Ink);
         var number = Label(tag, "StartTagText", new Element { AnchorMin = new(0.38f, 0f), AnchorMax = new(0.96f, 0.88f), Size = Vector2.Zero }, "16000", Palette.Body, Palette.Ink);
         screens.StartTagText = number.Object;
 
-        var table = Node(panel, "MyApplication", new Element { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Size = new(-40f, -150f), Offset = new(0f, 55f) });
+        // Under the title, room for three rows of the table.
+        var table = Node(panel, "MyApplication", new Element { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Size = new(-40f, -120f), Offset = new(0f, 50f) });
         table.Tag = "ranking";
+        RankingTableLayout.Build(table);
         panel.LocalScale = Vector3.Zero;
         screens.RankPanel = panel;
         return table;
