@@ -37,6 +37,14 @@ public sealed class IntListBox : ListBox
 
     private readonly Vector4[] Colors = new Vector4[TierCount];
 
+    /// <summary>
+    /// Rivals are drawn from a source of the row's own, seeded from the game's when the row is made:
+    /// how often a row is redrawn depends on the list's view, and must not change how a run plays.
+    /// </summary>
+    private GameRandom _rivals = null!;
+
+    protected override void OnCreate() => _rivals = new GameRandom(Random.Int(0, int.MaxValue));
+
     protected override void OnStart()
     {
         a = Scene.FindWithTag("ranking");
@@ -54,7 +62,7 @@ public sealed class IntListBox : ListBox
         int c = driver is not null && current >= 10 ? GetPlace(current, 10) : 0;
         _contentText.Content = v.ToString(CultureInfo.InvariantCulture);
 
-        int r = Random.Int(0, Rivals);
+        int r = _rivals.Int(0, Rivals);
         var picture = Object.GetChild(4).GetComponent<Image>()!;
         var name = Object.GetChild(5).GetComponent<Text>()!;
         picture.Picture = Image[r];

@@ -149,6 +149,18 @@ public class RankingTableTests
     }
 
     [Fact]
+    public void Rows_redrawn_by_a_climb_leave_the_game_s_random_numbers_to_the_game()
+    {
+        var still = new RankingTable(0);
+        var climbing = new RankingTable(0);
+        climbing.EndRun(100 * 50);
+        still.Run.Runner.StepSeconds(1);
+        climbing.Run.Runner.StepSeconds(1);
+
+        Assert.Equal(still.Run.Runner.Engine.Random.Int(0, int.MaxValue), climbing.Run.Runner.Engine.Random.Int(0, int.MaxValue));
+    }
+
+    [Fact]
     public void The_win_screen_shows_the_ranking_panel_climbing_to_the_new_place_under_the_rank_tag()
     {
         var table = new RankingTable(2400);
