@@ -1,7 +1,10 @@
 using System.Numerics;
 using Cascade.Game.Flow;
 using Cascade.Game.Scenes.Ranking;
+using Cascade.Game.Scenes;
 using Cascade.Game.UI;
+using Cascade.Headless;
+using Cascade.Interface;
 
 namespace Cascade.Tests.Game.UI;
 
@@ -149,6 +152,30 @@ public class RankingTableTests
     }
 
     [Fact]
+    public void Without_an_object_tagged_ranking_rows_show_place_picture_and_name_and_keep_their_authored_look()
+    {
+        global::Cascade.Game.ClassWideState.Reset();
+        ScrollList list = null!;
+        var run = new HeadlessRunner(scene =>
+        {
+            var table = scene.CreateObject("table");
+            table.Add(Element.Anchored(new Vector2(0.5f), new Vector2(820f, 300f)));
+            list = RankingTableLayout.Build(table)._list;
+        });
+        run.StepSeconds(1);
+
+        var shown = list.Boxes.Where(b => b.Object.ActiveSelf).Select(b => new RankingTable.Row(b.Object)).ToList();
+        Assert.NotEmpty(shown);
+        foreach (var row in shown)
+        {
+            Assert.Contains(row.Name.Content, RivalNames.All.Take(200));
+            Assert.Contains(row.Picture.Picture, RivalPictures.All.Take(200));
+            Assert.Equal((Vector4.One, Vector4.One, RankRowLook.NameSize, ""), (row.Ground.Color, row.Band.Color, row.Name.FontSize, row.Total));
+        }
+        Assert.Equal(14_999, list.CenteredIndex);
+    }
+
+    [Fact]
     public void Rows_redrawn_by_a_climb_leave_the_game_s_random_numbers_to_the_game()
     {
         var still = new RankingTable(0);
@@ -173,9 +200,9 @@ public class RankingTableTests
         CentresUntilStill(table);
 
         Assert.Equal(Vector3.One, screens.RankPanel.LocalScale);
-        Assert.Equal("15000", screens.StartTagText.GetComponent<Cascade.Interface.Text>()!.Content);
+        Assert.Equal("15000", screens.StartTagText.GetComponent<Text>()!.Content);
         var you = table.CentreRow;
         Assert.Equal(("YOU", "14948", "2600"), (you.Name.Content, you.Place, you.Total));
-        Assert.True(you.Object.GetComponent<Cascade.Interface.Element>()!.IsShown);
+        Assert.True(you.Object.GetComponent<Element>()!.IsShown);
     }
 }
