@@ -34,6 +34,8 @@ public static class GameScene
         var endRoot = scene.CreateObject("EndSection");
         endRoot.Position = CourseFrame.EndSection;
         var end = EndSection.Build(endRoot);
+        // An earned star on the plaque breathes while the balls keep arriving.
+        foreach (var halo in end.StarScore.Halos) Decorations.Pulse(halo, 1.12f, 0.6f);
         var cameras = GameCameras.Build(scene);
 
         var ui = scene.CreateObject("UIManager");
