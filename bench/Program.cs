@@ -8,6 +8,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     ["feedback"] = FeedbackBenchmark.Run,
     ["scene"] = SceneLoadBenchmark.Run,
     ["start-section"] = StartSectionBenchmark.Run,
+    ["run"] = RunBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

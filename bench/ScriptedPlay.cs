@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cascade.Game.Flow;
 using Cascade.Game.Scenes;
+using Cascade.Game.UI;
 using Cascade.Headless;
 using Cascade.Physics;
 using Cascade.Preferences;
@@ -34,6 +35,8 @@ internal sealed class ScriptedPlay
     public HeadlessRunner Runner { get; }
 
     public GameManager Game => Runner.Scene.FindObjectOfType<GameManager>()!;
+
+    public UIManager Screens => Runner.Scene.FindObjectOfType<UIManager>()!;
 
     /// <summary>Presses on the course from the next frame on and sweeps for <paramref name="seconds"/>, then lets go.</summary>
     public void HoldAndSweep(double seconds)

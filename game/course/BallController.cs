@@ -1,14 +1,23 @@
+using System.Globalization;
 using System.Numerics;
+using Cascade.Animation;
+using Cascade.Audio;
 using Cascade.Game.Flow;
+using Cascade.Game.Levels;
 using Cascade.Game.Scenes.Kit;
+using Cascade.Game.UI;
 using Cascade.Physics;
+using Cascade.Rendering;
 
 namespace Cascade.Game.Course;
 
 /// <summary>
 /// The behaviour of every ball: it counts itself into the live balls when it starts and out when it
 /// is destroyed, grows its collision sphere over its first third of a second, kicks itself loose
-/// when it has sat still for a second while the course is nearly empty, and dies on the floor.
+/// when it has sat still for a second while the course is nearly empty, and dies on the floor. On
+/// the course it reads the tag of every trigger it enters: gates multiply it, counters swallow it,
+/// jump pads throw it, holes move it, ropes hold it, the collecting glass's edge keeps ten, and the
+/// final counter counts it.
 /// </summary>
 public sealed class BallController : Behaviour
 {
@@ -35,17 +44,53 @@ public sealed class BallController : Behaviour
     private static readonly Vector3 KickRight = new(20f, 20f, 0f);
     private static readonly Vector3 KickLeft = new(-20f, 20f, 0f);
 
+    /// <summary>Every haptic pulse of the course asks for this long.</summary>
+    private const long PulseMilliseconds = 10;
+
+    /// <summary>Once the run has this many balls caught (or counted home), jump pads vanish instead of throwing.</summary>
+    private const int JumpCap = 100;
+
+    private const float JumpPull = -9f;
+    private const float JumpLift = 50f;
+    private const float JumpSeconds = 1f;
+
+    /// <summary>A hole's ball comes out this far under the other hole, up to <see cref="HoleSpread"/> to either side.</summary>
+    private const float HoleDrop = 0.2f;
+    private const float HoleSpread = 0.2f;
+
+    /// <summary>A ball lands on a rope, and the rope counts it a tenth of a second later.</summary>
+    private const float RopeDelay = 0.1f;
+
+    /// <summary>The push each segment of a broken rope gets towards the camera, so it falls away in front of the course.</summary>
+    private static readonly Vector3 RopeFall = new(0f, 0f, 4f);
+
+    /// <summary>The collecting glass's edge keeps at most this many of the balls that entered it.</summary>
+    private const int GlassEdgeKeeps = 10;
+
+    /// <summary>The label a hidden counter shows once revealed.</summary>
+    private const string RevealedCounter = "-50";
+
+    private const string Hidden = "?";
+
     public bool[] IsInstantiated = null!;
     public bool isJumped;
     private Vector3 ballPos = Vector3.One;
     private bool randX = true;
     private float progressedTime;
+    private SceneObject? gm;
+    private bool wasCounted;
     internal Vector3 hole1Pos;
     internal Vector3 hole2Pos;
     public bool RopeTrapped;
+    private float x;
 
     private RigidBody _body = null!;
     private SphereCollider _sphere = null!;
+    private SoundEmitter _sound = null!;
+
+    /// <summary>The rope this ball landed on, and whether that rope counts it as held.</summary>
+    private RopeHold? _rope;
+    private bool _heldByRope;
 
     protected override void OnCreate()
     {
@@ -54,16 +99,31 @@ public sealed class BallController : Behaviour
         isJumped = false;
         _body = GetComponent<RigidBody>()!;
         _sphere = GetComponent<SphereCollider>()!;
+        _sound = GetComponent<SoundEmitter>()!;
     }
 
     protected override void OnStart()
     {
+        wasCounted = false;
         GameManager.BallCount += 1;
         InvokeRepeating(nameof(ballPosChecker), FirstStuckCheck, StuckCheckPeriod);
         StartRoutine(colliderBig());
+        gm = GameManager.GM;
     }
 
-    protected override void OnDestroy() => GameManager.BallCount -= 1;
+    /// <summary>
+    /// Counts the ball out; a ball a rope still holds also leaves the rope's count, or the live
+    /// balls could never again all be on ropes and the start section would never end.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        GameManager.BallCount -= 1;
+        if (_heldByRope && _rope is { Broken: false } rope)
+        {
+            rope.Held -= 1;
+            GameManager.BallOnRope -= 1;
+        }
+    }
 
     /// <summary>Alternating kicks, right first, free a ball that has not moved since the last check, unless it rests on a rope or the run is over.</summary>
     private void ballPosChecker()
@@ -100,6 +160,215 @@ public sealed class BallController : Behaviour
     protected override void OnCollisionEnter(SceneObject other)
     {
         if (other.Tag == KitTags.Ground) Object.Destroy();
+    }
+
+    // ---- the course -------------------------------------------------------------------------
+
+    protected override void OnTriggerEnter(Collider col)
+    {
+        int r = Random.Int(0, GameManager.Balls.Length);
+        var piece = col.Object;
+        switch (piece.Tag)
+        {
+            case "x2": Multiply(piece, 2); break;
+            case "x3": Multiply(piece, 3); break;
+            case "x4": Multiply(piece, 4); break;
+            case "x6": Multiply(piece, 6); break;
+            case "x10": Multiply(piece, 10); break;
+            case KitTags.Minus: Subtract(piece, hidden: false); break;
+            case KitTags.MinusHidden: Subtract(piece, hidden: true); break;
+            case KitTags.JumpPad: Jump(piece); break;
+            case KitTags.Hole1: Teleport(intoFirst: true, r); break;
+            case KitTags.Hole2: Teleport(intoFirst: false, r); break;
+            case KitTags.Rope: Trap(piece.Parent!); break;
+            case KitTags.GlassEdge: KeepInGlass(); break;
+            case KitTags.FinalCount: CountHome(); break;
+        }
+    }
+
+    /// <summary>A gate queues <paramref name="m"/> copies of the ball, once per ball and gate; a hidden gate shows itself to the first ball.</summary>
+    private void Multiply(SceneObject gate, int m)
+    {
+        Vibration.Vibrate(PulseMilliseconds);
+        if (m is 6 or 10)
+        {
+            var label = gate.Child(0, 0, 1).GetComponent<WorldLabel>()!;
+            if (label.Text == Hidden)
+            {
+                label.Text = MultiplierGate.Text(m);
+                Reveal(gate, KitPalette.GateFace, GameManager.Green);
+            }
+        }
+        if (!DecimalText.TryParse(gate.Name, out int id) || id is < 0 or >= GateCount) return;
+        if (IsInstantiated[id]) return;
+        if (GameManager.Sound) _sound.Play();
+        gate.Child(0).GetComponent<AnimationController>()!.SetTrigger("inc");
+        if (gate.GetComponent<AnimationController>() is { } own) own.Speed = 0f;
+        StartRoutine(instantiateBall(m, id));
+        IsInstantiated[id] = true;
+    }
+
+    /// <summary>The face of a hidden gate or counter takes its revealed colour, its border the revealed material.</summary>
+    private static void Reveal(SceneObject piece, Vector4 face, Material? border)
+    {
+        var image = piece.Child(0, 0, 0);
+        image.GetComponent<MeshRenderer>()!.Tint = face;
+        if (border is not null) image.GetChild(0).GetComponent<MeshRenderer>()!.Material = border;
+    }
+
+    /// <summary>One queued copy a frame, each where the ball is by then; a ball destroyed first queues no more.</summary>
+    private IEnumerator<Wait> instantiateBall(int count, int name)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            GameManager.IList.Add(new GameManager.BallStruct { pos = Object.Position, name = name });
+            yield return Wait.Frame;
+        }
+    }
+
+    /// <summary>A counter swallows balls while it shows −2 or lower, counting up; at −1 or more the next ball breaks it and passes.</summary>
+    private void Subtract(SceneObject counter, bool hidden)
+    {
+        var label = counter.Child(0, 0, 1).GetComponent<WorldLabel>()!;
+        if (hidden)
+        {
+            if (label.Text == Hidden)
+            {
+                label.Text = RevealedCounter;
+                Reveal(counter, KitPalette.CounterFace, GameManager.Red);
+            }
+        }
+        else if (GameManager.Sound)
+        {
+            counter.GetComponent<SoundEmitter>()?.Play();
+        }
+        if (!DecimalText.TryParse(label.Text, out int value)) return;
+        if (value >= -1)
+        {
+            counter.Destroy();
+            return;
+        }
+        counter.Child(0).GetComponent<AnimationController>()!.SetTrigger("inc");
+        if (counter.GetComponent<AnimationController>() is { } own) own.Speed = 0f;
+        Object.Destroy();
+        label.Text = (value + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// A pad throws the ball once in its life, up and towards the middle from wherever it came, and
+    /// lets it pass through everything for a second; once the run has a hundred balls the pads go.
+    /// </summary>
+    private void Jump(SceneObject pad)
+    {
+        if (isJumped) return;
+        bool capped = GameManager.IsEndSection ? GameManager.FinalSpawnCount >= JumpCap : BallSpawner1.SpawnCount >= JumpCap;
+        if (capped)
+        {
+            pad.Destroy();
+            return;
+        }
+        Vibration.Vibrate(PulseMilliseconds);
+        isJumped = true;
+        _body.Velocity = Vector3.Zero;
+        _body.AddForce(new Vector3(JumpPull * Object.Position.X, JumpLift, 0f));
+        if (GameManager.Sound) _sound.Play();
+        pad.GetComponent<AnimationController>()!.SetTrigger("jump");
+        _sphere.IsTrigger = true;
+        Invoke(nameof(triggerBack), JumpSeconds);
+    }
+
+    /// <summary>A hole takes the ball, and a fresh one (no gate or pad used yet) comes out under the other hole.</summary>
+    private void Teleport(bool intoFirst, int r)
+    {
+        holePosSetter();
+        Vibration.Vibrate(PulseMilliseconds);
+        x = Random.Float(-HoleSpread, HoleSpread);
+        var exit = intoFirst ? hole2Pos : hole1Pos;
+        Scene.Instantiate(GameManager.Balls[r], new Vector3(exit.X + x, exit.Y - HoleDrop, exit.Z), Quaternion.Identity);
+        Object.Destroy();
+    }
+
+    /// <summary>
+    /// A rope holds the ball. A ball already held (one that bounced back into a rope's trigger)
+    /// is not taken again: it would lower the label and raise the held count a second time.
+    /// </summary>
+    private void Trap(SceneObject rope)
+    {
+        if (RopeTrapped) return;
+        StartRoutine(ropController(rope));
+        RopeTrapped = true;
+        _rope = RopeHold.Of(rope);
+        _rope.Trap(this);
+        gm!.GetComponent<GameManager>()!.BallsInTrap.Add(Object);
+    }
+
+    /// <summary>
+    /// A tenth of a second after the ball lands, the rope counts it: its label falls by one, or,
+    /// at 1, the rope breaks, frees the balls it held and drops them and itself away.
+    /// </summary>
+    private IEnumerator<Wait> ropController(SceneObject rope)
+    {
+        yield return Wait.Seconds(RopeDelay);
+        var hold = _rope!;
+        if (hold.Broken)
+        {
+            // The rope broke under another ball meanwhile: this one falls with the rest.
+            RopeTrapped = false;
+            yield break;
+        }
+        var label = rope.Child(CourseRope.LabelSegment, 0, 0).GetComponent<WorldLabel>()!;
+        if (!DecimalText.TryParse(label.Text, out int left)) yield break;
+        if (left >= 2)
+        {
+            label.Text = (left - 1).ToString(CultureInfo.InvariantCulture);
+            GameManager.BallOnRope += 1;
+            hold.Held += 1;
+            _heldByRope = true;
+            yield break;
+        }
+        GameManager.BallOnRope -= hold.Held;
+        hold.Held = 0;
+        hold.Broken = true;
+        foreach (var ball in hold.Trapped)
+        {
+            if (!SceneObject.Exists(ball.Object)) continue;
+            ball.RopeTrapped = false;
+            ball._heldByRope = false;
+        }
+        Vibration.Vibrate(PulseMilliseconds);
+        rope.GetChild(0).GetComponent<RigidBody>()!.Constraints = RigidBodyConstraints.None;
+        rope.GetChild(CourseRope.SegmentCount - 1).GetComponent<RigidBody>()!.Constraints = RigidBodyConstraints.None;
+        for (int i = 0; i < CourseRope.SegmentCount; i++)
+        {
+            var segment = rope.GetChild(i);
+            segment.GetComponent<BoxCollider>()!.IsTrigger = true;
+            segment.GetComponent<RigidBody>()!.AddForce(RopeFall);
+        }
+    }
+
+    /// <summary>The collecting glass's edge keeps ten balls: each one over that destroys the oldest still kept.</summary>
+    private void KeepInGlass()
+    {
+        var game = gm!.GetComponent<GameManager>()!;
+        game.BallsInGlass.Add(Object);
+        game.BallInGlassCount += 1;
+        if (game.BallInGlassCount <= GlassEdgeKeeps) return;
+        var oldest = game.BallsInGlass[game.BallInGlassDelete];
+        if (SceneObject.Exists(oldest)) oldest.Destroy();
+        game.BallInGlassDelete += 1;
+        game.BallInGlassCount -= 1;
+    }
+
+    /// <summary>
+    /// Counts the ball home, once in its life. The final counter calls it too, for the ball that
+    /// sets it off, so the count it shows includes that ball whichever of the two hears the
+    /// contact first.
+    /// </summary>
+    internal void CountHome()
+    {
+        if (wasCounted) return;
+        GameManager.FinalSpawnCount += 1;
+        wasCounted = true;
     }
 
     /// <summary>Ends a jump: the ball, which passed through everything while it flew, is solid again.</summary>

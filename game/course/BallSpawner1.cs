@@ -1,7 +1,9 @@
 using System.Numerics;
 using Cascade.Animation;
+using Cascade.Audio;
 using Cascade.Effects;
 using Cascade.Game.Flow;
+using Cascade.Game.Scenes.Kit;
 using Cascade.Game.UI;
 using Cascade.Interface;
 
@@ -28,13 +30,24 @@ public sealed class BallSpawner1 : Behaviour
     private static readonly Vector2 ReleaseSpread = new(0.1f, 0.4f);
 
     public SceneObject sp = null!;
+    public SceneObject EndGlass = null!;
+    public SceneObject LeftGlassCol = null!;
+    public SceneObject RightGlassCol = null!;
+    public ParticleEffect GlassBreak = null!;
+    public ParticleEffect LeftWood = null!;
+    public ParticleEffect RightWood = null!;
     public ParticleEffect Glass1Catch = null!;
+    public ParticleEffect EndGlassCatch = null!;
     public SceneObject GlassLightCatch = null!;
+    public SceneObject EndGlassLightCatch = null!;
     public Image DropGuide = null!;
 
     /// <summary>Balls caught in the start section and not yet released again.</summary>
     public static int SpawnCount;
 
+    public SoundClip GlassBreakClip = null!;
+    public SoundClip WoodBreakClip = null!;
+    private SoundEmitter Sound = null!;
     private bool isCheckAnyBallEnd;
     public SceneObject gm = null!;
     public SceneObject UIM = null!;
@@ -45,6 +58,7 @@ public sealed class BallSpawner1 : Behaviour
     protected override void OnStart()
     {
         SpawnCount = 0;
+        Sound = GetComponent<SoundEmitter>()!;
         spawnNormal = false;
         isCheckAnyBallEnd = false;
     }
@@ -94,6 +108,38 @@ public sealed class BallSpawner1 : Behaviour
     {
         Glass1Catch.Play();
         GlassLightCatch.GetComponent<AnimationController>()!.SetTrigger("run");
+    }
+
+    /// <summary>The end glass's sparks and flash at each arrival, while the glass stands.</summary>
+    public void EndGlaasCatchParticle()
+    {
+        if (!SceneObject.Exists(EndGlassCatch.Object)) return;
+        EndGlassCatch.Play();
+        EndGlassLightCatch.GetComponent<AnimationController>()!.SetTrigger("run");
+    }
+
+    /// <summary>The end glass shatters, once: its walls go, the shards fly.</summary>
+    public void DestroyEndGlass()
+    {
+        if (!SceneObject.Exists(EndGlass)) return;
+        EndGlass.Destroy();
+        LeftGlassCol.Destroy();
+        RightGlassCol.Destroy();
+        GlassBreak.Play();
+        Sound.Clip = GlassBreakClip;
+        if (GameManager.Sound) Sound.Play();
+    }
+
+    /// <summary>The funnel's two sides break away, once.</summary>
+    public void DestroyEndFunnel()
+    {
+        if (Scene.FindWithTag(KitTags.EndFunnel) is null) return;
+        Scene.FindWithTag(KitTags.EndFunnel)!.Destroy();
+        Scene.FindWithTag(KitTags.EndFunnel)?.Destroy();
+        LeftWood.Play();
+        RightWood.Play();
+        Sound.Clip = WoodBreakClip;
+        if (GameManager.Sound) Sound.Play();
     }
 
     internal static void ResetClassWide() => SpawnCount = 0;

@@ -46,8 +46,22 @@ public sealed class GameManager : Behaviour
     private const float SinkSpeed = 3f;
     public const float SunkHeight = 8.8f;
 
+    /// <summary>How far under the collecting glass a start-section ball has surely missed it.</summary>
+    private const float MissedDepth = 0.5f;
+
     /// <summary>A ball higher than this that no rope holds is still on its way down the end course.</summary>
     public const float HomeHeight = 2.5f;
+
+    /// <summary>The run's count that wins the level.</summary>
+    public const int WinningCount = 50;
+
+    private const float ResultDelay = 1f;
+
+    private const float PlatformDrop = 1.01f;
+    private const float PlatformSeconds = 4f;
+
+    /// <summary>The vcam2 priority once the end platform starts down: above every other camera.</summary>
+    private const int EndGlassPriority = 5;
 
     /// <summary>The vcam1 priority at the hand-over: below the end section's camera, which then shows.</summary>
     private const int HandedOverPriority = 2;
@@ -365,8 +379,21 @@ public sealed class GameManager : Behaviour
     /// </summary>
     private IEnumerator<Wait> DoDelayCheckTriggerStartSection()
     {
+        if (IsStartSection) DropMissedBalls();
         if (BallCount == BallOnRope && IsStartSection && QueueDrained) HandOver();
         yield return Wait.Frame;
+    }
+
+    /// <summary>
+    /// A ball that fell past the collecting glass can no longer be caught, and if it came to rest
+    /// in the end course below it would keep the start section from ever ending. It leaves the run
+    /// (and the count, at the end of the frame; the next check sees it gone).
+    /// </summary>
+    private void DropMissedBalls()
+    {
+        float below = SpawnPoint1.Position.Y - MissedDepth;
+        foreach (var ball in Scene.FindAllWithTag(KitTags.Ball))
+            if (ball.Position.Y < below) ball.Destroy();
     }
 
     private void HandOver()
@@ -377,10 +404,8 @@ public sealed class GameManager : Behaviour
         Log.Line("First Section Is Finish ");
         CancelInvoke();
         isSpawning = false;
-        var sound = GetComponent<SoundEmitter>()!;
-        sound.Clip = sec0;
         Invoke(nameof(DelayEndSectionStart), EndPressDelay);
-        if (Sound) sound.Play();
+        Play(sec0);
         vcam1.Priority = HandedOverPriority;
         GlassDestroyCol1.GetComponent<MeshCollider>()!.IsTrigger = false;
     }
@@ -412,6 +437,108 @@ public sealed class GameManager : Behaviour
         EndSectionStart = false;
         CancelInvoke();
         Log.Line("Game Is Finish ");
+        Invoke(nameof(delayWinLoseChecker), ResultDelay);
+    }
+
+    /// <summary>Shows the result a second from now, as the end of a run does.</summary>
+    public void WinLoseChecker() => Invoke(nameof(delayWinLoseChecker), ResultDelay);
+
+    /// <summary>
+    /// The result: fifty balls home win (the win screen with the ranking, the level's number, the
+    /// win sound and confetti), fewer lose; either way the run's balls join the total and the
+    /// ranking moves to the player's new place.
+    /// </summary>
+    private void delayWinLoseChecker()
+    {
+        var ui = UI;
+        ui.BallsMeterOff();
+        SetScorAndBestScore();
+        if (FinalSpawnCount >= WinningCount)
+        {
+            ui.WinMenuOn();
+            ui.SetLevelNumber();
+            Play(sec1);
+            WinParticle.Play();
+        }
+        else
+        {
+            ui.LoseMenuOn();
+        }
+        // A total that would pass the largest number stays there rather than wrapping to a negative one.
+        SumBallsCount = (int)Math.Min((long)SumBallsCount + FinalSpawnCount, int.MaxValue);
+        ui.SetStartTagText(StartTag(SumBallsCount));
+        PlacePlayerInRanking();
+    }
+
+    /// <summary>The rank tag: the next multiple of a thousand above the player's place, 15000 − total / 50.</summary>
+    internal static int StartTag(int sumBallsCount)
+    {
+        int q = sumBallsCount / 50;
+        return 16000 - q - (15000 - q) % 1000;
+    }
+
+    private void SetScorAndBestScore()
+    {
+        Score = FinalSpawnCount;
+        if (!Store.HasKey(SavedKeys.BestScore.Name) || Store.GetInt(SavedKeys.BestScore.Name) < Score) SavedKeys.BestScore.Write(Store, Score);
+        BestScore = Store.GetInt(SavedKeys.BestScore.Name);
+        UI.SetScoreNumber();
+        UI.SetBestScoreNumber();
+    }
+
+    // ---- stars and the end platform, as the final counter reaches them ------------------------
+
+    public void StarParticle1() => EarnStar(SP1, EndHaloStar1);
+
+    public void StarParticle2() => EarnStar(SP2, EndHaloStar2);
+
+    public void StarParticle3() => EarnStar(SP3, EndHaloStar3);
+
+    /// <summary>A star is earned the moment its ball arrives, and saved at once.</summary>
+    private void EarnStar(ParticleEffect sparks, SceneObject halo)
+    {
+        Play(Star);
+        sparks.Play();
+        halo.SetActive(true);
+        StarCount = StarCount == int.MaxValue ? StarCount : StarCount + 1;
+        SavedKeys.Star.Write(Store, StarCount);
+        UI.SetStarText();
+    }
+
+    /// <summary>The game manager's own voice: the clip is set, and played while sound is on.</summary>
+    private void Play(SoundClip clip)
+    {
+        var sound = GetComponent<SoundEmitter>()!;
+        sound.Clip = clip;
+        if (Sound) sound.Play();
+    }
+
+    /// <summary>At the first ball home, once: the platform starts down, the end glass's camera takes over, the stars twirl.</summary>
+    public void doMoveEndGlassDown()
+    {
+        if (isPlatformStartingGoDown) return;
+        StartRoutine(moveEndGlassDown());
+        vcam2.Priority = EndGlassPriority;
+        isPlatformStartingGoDown = true;
+        Stars.GetComponent<AnimationController>()!.Speed = 1f;
+    }
+
+    /// <summary>Lowers the platform 1.01 in 4 s, evenly, with the star board keeping level with it.</summary>
+    private IEnumerator<Wait> moveEndGlassDown()
+    {
+        var start = PlatformEndGlass.Position;
+        var end = start + new Vector3(0f, -PlatformDrop, 0f);
+        float elapsed = 0f;
+        do
+        {
+            float t = Math.Clamp(elapsed / PlatformSeconds, 0f, 1f);
+            PlatformEndGlass.Position = start + (end - start) * t;
+            elapsed += Time.DeltaTime;
+            var board = Star_Score.Position;
+            Star_Score.Position = new Vector3(board.X, PlatformEndGlass.Position.Y, board.Z);
+            yield return Wait.Frame;
+        }
+        while (elapsed < PlatformSeconds);
     }
 
     // The reward hooks are where offers (a tripled catch, extra stars) would pay out; the game

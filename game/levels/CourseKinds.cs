@@ -1,32 +1,56 @@
+using System.Globalization;
 using System.Numerics;
+using Cascade.Game.Scenes.Kit;
 
 namespace Cascade.Game.Levels;
 
 /// <summary>
-/// Every kind of course piece a level file can name, each mapped to its builder: the one table
-/// through which level files become scene objects.
+/// Every kind of course piece a level file can name, each mapped to the course kit's builder: the
+/// one table through which level files become scene objects. A piece's position and rotation place
+/// its object under the level's root; its size means what its kind says (a gate's or counter's
+/// width, a rope's length, a peg's diameter, a plank's length and a wall's box).
 /// </summary>
 public static class CourseKinds
 {
-    private static readonly Vector3 PaneSize = new(1.8f, 0.5f, 1f);
+    private static readonly Vector3 PanelSize = new(MultiplierGate.DefaultWidth, 0.34f, 0.5f);
 
     public static readonly IReadOnlyDictionary<string, CourseKind> Standard = Table(
-        new("x2", "x2", IsGate: true, LabelRule.None, PaneSize, StandInPieces.Gate),
-        new("x3", "x3", IsGate: true, LabelRule.None, PaneSize, StandInPieces.Gate),
-        new("x4", "x4", IsGate: true, LabelRule.None, PaneSize, StandInPieces.Gate),
-        new("x6", "x6", IsGate: true, LabelRule.None, PaneSize, StandInPieces.Gate),
-        new("x10", "x10", IsGate: true, LabelRule.None, PaneSize, StandInPieces.Gate),
-        new("minus", "minus", IsGate: false, LabelRule.Integer, PaneSize, StandInPieces.Counter),
-        new("minusQ", "minusQ", IsGate: false, LabelRule.None, PaneSize, StandInPieces.Counter),
-        new("up", "up", IsGate: false, LabelRule.None, new Vector3(1.2f, 0.25f, 1f), StandInPieces.JumpPad),
-        new("hole1", "hole1", IsGate: false, LabelRule.None, new Vector3(0.9f, 0.9f, 1f), StandInPieces.Hole),
-        new("hole2", "hole2", IsGate: false, LabelRule.None, new Vector3(0.9f, 0.9f, 1f), StandInPieces.Hole),
-        new("rope", "rope", IsGate: false, LabelRule.PositiveInteger, new Vector3(3f, 0.12f, 0.8f), StandInPieces.Rope),
-        new("edgeGlass", "edgeGlass", IsGate: false, LabelRule.None, new Vector3(1.6f, 1.2f, 1.2f), StandInPieces.EdgeGlass),
-        new("wall", "", IsGate: false, LabelRule.None, new Vector3(0.3f, 4f, 1.4f), StandInPieces.Wall),
-        new("peg", "", IsGate: false, LabelRule.None, new Vector3(0.24f, 0.24f, 1.2f), StandInPieces.Peg),
-        new("deflector", "", IsGate: false, LabelRule.None, new Vector3(1.6f, 0.16f, 1.2f), StandInPieces.Deflector),
-        new("ground", "ground", IsGate: false, LabelRule.None, new Vector3(9f, 0.4f, 3f), StandInPieces.Ground));
+        Gate(2), Gate(3), Gate(4), Gate(6), Gate(10),
+        new("minus", KitTags.Minus, IsGate: false, LabelRule.Integer, PanelSize,
+            (level, piece) => Counter.Build(Place(level, piece), int.Parse(piece.Label!, CultureInfo.InvariantCulture), piece.Size.X).Root),
+        new("minusQ", KitTags.MinusHidden, IsGate: false, LabelRule.None, PanelSize,
+            (level, piece) => Counter.BuildHidden(Place(level, piece), piece.Size.X).Root),
+        new("up", KitTags.JumpPad, IsGate: false, LabelRule.None, new Vector3(JumpPad.Width, JumpPad.TopHeight, JumpPad.Depth),
+            (level, piece) => JumpPad.Build(Place(level, piece))),
+        Hole(1), Hole(2),
+        new("rope", KitTags.Rope, IsGate: false, LabelRule.PositiveInteger, new Vector3(1.8f, CourseRope.Thickness, CourseRope.Width),
+            (level, piece) => CourseRope.Build(Place(level, piece), piece.Size.X, int.Parse(piece.Label!, CultureInfo.InvariantCulture)).Root),
+        new("wall", "", IsGate: false, LabelRule.None, new Vector3(0.2f, 4f, 0.6f), (level, piece) => Wall.Build(Place(level, piece), piece.Size)),
+        new("peg", "", IsGate: false, LabelRule.None, new Vector3(2f * Peg.DefaultRadius, 2f * Peg.DefaultRadius, Peg.Length),
+            (level, piece) => Peg.Build(Place(level, piece), piece.Size.X / 2f)),
+        new("deflector", "", IsGate: false, LabelRule.None, new Vector3(1.4f, Deflector.Thickness, Deflector.Depth),
+            (level, piece) => Deflector.Build(Place(level, piece), piece.Size.X, piece.Rotation.Z)),
+        new("pane", "", IsGate: false, LabelRule.None, new Vector3(4f, 4f, 0.03f), (level, piece) => Pane.Build(Place(level, piece), piece.Size)),
+        new("board", "", IsGate: false, LabelRule.None, new Vector3(5f, 24f, 0.1f), (level, piece) => Pane.Backboard(Place(level, piece), piece.Size)),
+        new("ground", KitTags.Ground, IsGate: false, LabelRule.None, new Vector3(9f, 0.4f, 3f), (level, piece) => Floor.Build(Place(level, piece), piece.Size)));
+
+    private static CourseKind Gate(int multiplier) =>
+        new(KitTags.Multiplier(multiplier), KitTags.Multiplier(multiplier), IsGate: true, LabelRule.None, PanelSize,
+            (level, piece) => MultiplierGate.Build(Place(level, piece), multiplier, piece.Name[0] - '0', piece.Size.X).Root);
+
+    /// <summary>Both holes of a level wear the same ring, so a player sees which two belong together.</summary>
+    private static CourseKind Hole(int end) =>
+        new(end == 1 ? KitTags.Hole1 : KitTags.Hole2, end == 1 ? KitTags.Hole1 : KitTags.Hole2, IsGate: false, LabelRule.None, Scenes.Kit.Hole.TriggerSize,
+            (level, piece) => Scenes.Kit.Hole.Build(Place(level, piece), end, KitMaterials.HoleCyan));
+
+    /// <summary>The piece's object under the level's root, at its place; the kit's builder fills it.</summary>
+    private static SceneObject Place(SceneObject level, LevelPiece piece)
+    {
+        var obj = level.CreateChild(piece.Name);
+        obj.LocalPosition = piece.Position;
+        obj.LocalRotation = piece.Orientation;
+        return obj;
+    }
 
     private static Dictionary<string, CourseKind> Table(params CourseKind[] kinds) => kinds.ToDictionary(k => k.Name, StringComparer.Ordinal);
 }

@@ -1,5 +1,6 @@
+using System.Numerics;
 using Cascade.Animation;
-using Cascade.Interface;
+using Cascade.Game.Scenes.Kit;
 using Cascade.Physics;
 using Cascade.Rendering;
 
@@ -54,6 +55,8 @@ public static class LevelContract
         }
         if (holes["hole1"] != holes["hole2"] || holes["hole1"] > 1)
             problems.Add($"{holes["hole1"]} object(s) tagged \"hole1\" and {holes["hole2"]} tagged \"hole2\"; a level has one of each or none");
+        else if (holes["hole1"] == 1)
+            CheckHoleExits(Descendants(root).Single(n => n.Tag == "hole1"), Descendants(root).Single(n => n.Tag == "hole2"), problems);
         if (problems.Count > 0)
             throw new LevelFileException($"{fileName}: the built level lacks what the game needs:\n  {string.Join("\n  ", problems)}");
     }
@@ -71,16 +74,16 @@ public static class LevelContract
         NeedsTrigger(counter, report);
         NeedsAnimation(counter, [0], "inc", report);
         if (hidden) NeedsReveal(counter, report);
-        else if (Needs<Text>(counter, LabelPath, report) is { } label && !DecimalText.TryParse(label.Content, out _))
-            report($"the label at child {Path(LabelPath)} must be a decimal integer, not \"{label.Content}\"");
+        else if (Needs<WorldLabel>(counter, LabelPath, report) is { } label && !DecimalText.TryParse(label.Text, out _))
+            report($"the label at child {Path(LabelPath)} must be a decimal integer, not \"{label.Text}\"");
     }
 
     /// <summary>A hidden piece's label, and the image and mesh that take the reveal colour and material.</summary>
     private static void NeedsReveal(SceneObject piece, Action<string> report)
     {
-        if (Needs<Text>(piece, LabelPath, report) is { } label && label.Content != HiddenLabel)
-            report($"the label at child {Path(LabelPath)} must read \"{HiddenLabel}\" until it is revealed, not \"{label.Content}\"");
-        Needs<Image>(piece, RevealImagePath, report);
+        if (Needs<WorldLabel>(piece, LabelPath, report) is { } label && label.Text != HiddenLabel)
+            report($"the label at child {Path(LabelPath)} must read \"{HiddenLabel}\" until it is revealed, not \"{label.Text}\"");
+        Needs<MeshRenderer>(piece, RevealImagePath, report);
         Needs<MeshRenderer>(piece, RevealMeshPath, report);
     }
 
@@ -103,8 +106,61 @@ public static class LevelContract
             if (segment.GetComponent<BoxCollider>() is null || segment.GetComponent<RigidBody>() is null)
                 report($"segment {i} of the rope '{rope.Name}' needs a box collider and a rigid body");
         }
-        if (Needs<Text>(rope, RopeLabelPath, report) is { } label && !(DecimalText.TryParse(label.Content, out int count) && count > 0))
-            report($"the rope's label at child {Path(RopeLabelPath)} must be a decimal integer above 0, not \"{label.Content}\"");
+        if (Needs<WorldLabel>(rope, RopeLabelPath, report) is { } label && !(DecimalText.TryParse(label.Text, out int count) && count > 0))
+            report($"the rope's label at child {Path(RopeLabelPath)} must be a decimal integer above 0, not \"{label.Text}\"");
+    }
+
+    /// <summary>
+    /// A ball entering one hole comes out 0.2 under the other, up to 0.2 to either side. If that
+    /// exit, with a ball's radius around it, reaches into either hole's trigger, the new ball is
+    /// taken again at once and the two holes pass balls to each other for ever.
+    /// </summary>
+    private static void CheckHoleExits(SceneObject first, SceneObject second, List<string> problems)
+    {
+        foreach (var (from, to) in (ReadOnlySpan<(SceneObject, SceneObject)>)[(first, second), (second, first)])
+        {
+            var exit = to.Position - new Vector3(0f, Hole.ExitDrop, 0f);
+            foreach (var hole in (ReadOnlySpan<SceneObject>)[first, second])
+            {
+                if (hole.GetComponent<BoxCollider>() is not { IsTrigger: true } trigger) continue;
+                if (ReachesInto(trigger, exit - new Vector3(ExitSpread, 0f, 0f), exit + new Vector3(ExitSpread, 0f, 0f)))
+                    problems.Add($"a ball entering '{from.Name}' (tag \"{from.Tag}\") comes out at {exit} (up to {ExitSpread} to either side), inside the trigger of '{hole.Name}' (tag \"{hole.Tag}\"): balls would pass between the holes for ever");
+            }
+        }
+    }
+
+    /// <summary>How far to either side of the other hole a ball comes out.</summary>
+    private const float ExitSpread = 0.2f;
+
+    /// <summary>The largest ball of any skin: a ball this big may come out anywhere along the exit.</summary>
+    private static float BallRadius => BallTemplates.Radius * BallTemplates.Scales.Max();
+
+    /// <summary>Whether a ball anywhere on the segment from <paramref name="a"/> to <paramref name="b"/> (world points) overlaps the trigger box.</summary>
+    private static bool ReachesInto(BoxCollider box, Vector3 a, Vector3 b)
+    {
+        var obj = box.Object;
+        if (!Matrix4x4.Invert(obj.LocalToWorld, out var toLocal)) return false;
+        var scale = Vector3.Abs(obj.LossyScale);
+        // The box in its own units, grown by the ball's radius in those units.
+        var half = box.Size / 2f + new Vector3(BallRadius) / scale;
+        var p = Vector3.Transform(a, toLocal) - box.Center;
+        var d = Vector3.Transform(b, toLocal) - box.Center - p;
+        float enter = 0f, leave = 1f;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float start = p[axis], step = d[axis], limit = half[axis];
+            if (MathF.Abs(step) < 1e-9f)
+            {
+                if (MathF.Abs(start) > limit) return false;
+                continue;
+            }
+            float t0 = (-limit - start) / step, t1 = (limit - start) / step;
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            enter = MathF.Max(enter, t0);
+            leave = MathF.Min(leave, t1);
+            if (enter > leave) return false;
+        }
+        return true;
     }
 
     private static void NeedsTrigger(SceneObject node, Action<string> report)

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Cascade.Game.Scenes;
+
 namespace Cascade.Game.Levels;
 
 /// <summary>
@@ -14,7 +17,8 @@ public static class LevelLoader
     {
         var table = kinds ?? CourseKinds.Standard;
         var file = new Lazy<LevelFile>(() => LevelParser.Parse(fileName, readText(), table));
-        return new Template(Path.GetFileNameWithoutExtension(fileName), root => Build(root, file.Value));
+        // A level is laid out about the course's plane, where the glasses are steered and the balls fall.
+        return new Template(Path.GetFileNameWithoutExtension(fileName), root => Build(root, file.Value)) { Position = new Vector3(0f, 0f, CourseFrame.GlassZ) };
     }
 
     private static void Build(SceneObject root, LevelFile file)

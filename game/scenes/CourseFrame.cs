@@ -14,11 +14,14 @@ public static class CourseFrame
     public const float GlassZ = -0.22f;
     public static readonly Vector3 StartGlass = new(CentreX, 23.4f, GlassZ);
     public static readonly Vector3 CollectingGlass = new(CentreX, 11.4f, GlassZ);
-    public static readonly Vector3 EndPlatform = new(CentreX, -0.3f, 0f);
+
+    /// <summary>
+    /// The end section's origin, the middle of the podium's top: its glass's rim stands 1.2 above
+    /// it, so even before the podium goes down no ball resting in the glass is above the 2.5 at
+    /// which a ball counts as still on its way.
+    /// </summary>
+    public static readonly Vector3 EndSection = new(CentreX, 0.3f, GlassZ);
 
     /// <summary>Well under the floor: whatever falls this low has left the course.</summary>
     public const float FallOutHeight = -12f;
-
-    /// <summary>The size of a glass as the cups are drawn and its colliders are shaped.</summary>
-    public static readonly Vector3 CupScale = new(1.7f, 1.4f, 1.7f);
 }

@@ -25,7 +25,9 @@ public static class GameCameras
         return new Rig(
             Camera(cameras, "vcam1", new Vector3(CourseFrame.CentreX, 18.3f, 25.5f), new Vector3(CourseFrame.CentreX, 18.3f, 0f), StartSectionPriority),
             Camera(cameras, "vcamEndSection", new Vector3(CourseFrame.CentreX, 5.4f, 20f), new Vector3(CourseFrame.CentreX, 5.3f, 0f), EndSectionPriority),
-            Camera(cameras, "vcam2", new Vector3(CourseFrame.CentreX, 2.6f, 10.5f), new Vector3(CourseFrame.CentreX, 1.4f, 0f), EndGlassPriority));
+            // Closer on the end glass and its stars, with the sunk collecting glass still in view at
+            // the top, since the player steers it for as long as it releases.
+            Camera(cameras, "vcam2", new Vector3(CourseFrame.CentreX, 4.4f, 14.5f), new Vector3(CourseFrame.CentreX, 4.2f, 0f), EndGlassPriority));
     }
 
     private static VirtualCamera Camera(SceneObject parent, string name, Vector3 position, Vector3 lookAt, int priority)

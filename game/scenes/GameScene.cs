@@ -6,6 +6,7 @@ using Cascade.Game.Scenes.Kit;
 using Cascade.Game.Scenes.Skins;
 using Cascade.Game.Shop;
 using Cascade.Game.UI;
+using Cascade.Interface;
 using Cascade.Physics;
 using Cascade.Rendering;
 
@@ -33,14 +34,16 @@ public static class GameScene
         scene.CreateObject("LevelManager").Add(new LevelManager { Levels = LevelCatalog.Levels(LevelManager.LevelCount) });
 
         var glasses = SpawnPointsLayout.Build(scene);
-        var end = EndAreaLayout.Build(scene);
+        var endRoot = scene.CreateObject("EndSection");
+        endRoot.Position = CourseFrame.EndSection;
+        var end = EndSection.Build(endRoot);
         var cameras = GameCameras.Build(scene);
 
         var ui = scene.CreateObject("UIManager");
         var screens = ui.Add(new UIManager
         {
-            Green = GameMaterials.Green,
-            Red = GameMaterials.Red,
+            Green = KitMaterials.Green,
+            Red = KitMaterials.Red,
             BallBTNIMGs = [.. SkinPictures.Balls],
             CupBTNIMGs = [.. SkinPictures.Cups],
         });
@@ -56,7 +59,16 @@ public static class GameScene
         SettingsLayout.Build(ui, screens, game, click);
         NoticeLayout.Build(ui, screens);
 
-        AddSpawners(glasses, guides, game, ui);
+        AddSpawners(glasses, end, guides, game, ui);
+        end.Glass.Count.Add(new FinalSpawnCountController
+        {
+            _BallSpawner1 = glasses.Collecting.SpawnPoint,
+            _UIManager = ui,
+            _GameManager = game.Object,
+            BallsMeter = screens.BallsMeter,
+            OpenWidthScale = EndGlass.FunnelHalfWidth / EndGlass.Shape.TopRadius,
+        });
+        screens.BallsMeter.Add(new BallslMeter { Counter = screens.BallsMeter.Child(1), PercentText = screens.BallsMeter.Child(2).GetComponent<Text>()! });
 
         game._UIManager = ui;
         game.SpawnPoint1 = glasses.Collecting.SpawnPoint;
@@ -67,12 +79,12 @@ public static class GameScene
         game.GlassDestroyCol1 = glasses.Collecting.Catch;
         game.vcam1 = cameras.StartSection;
         game.vcam2 = cameras.EndGlass;
-        game.PlatformEndGlass = end.Platform;
-        game.Star_Score = end.StarScore;
+        game.PlatformEndGlass = end.Glass.Platform;
+        game.Star_Score = end.StarScore.Root;
         game.Stars = end.Stars;
-        (game.EndHaloStar1, game.EndHaloStar2, game.EndHaloStar3) = (end.Halos[0], end.Halos[1], end.Halos[2]);
-        (game.SP1, game.SP2, game.SP3) = (end.Sparkles[0], end.Sparkles[1], end.Sparkles[2]);
-        game.WinParticle = end.WinConfetti;
+        (game.EndHaloStar1, game.EndHaloStar2, game.EndHaloStar3) = (end.StarScore.Halos[0], end.StarScore.Halos[1], end.StarScore.Halos[2]);
+        (game.SP1, game.SP2, game.SP3) = (end.StarScore.Bursts[0], end.StarScore.Bursts[1], end.StarScore.Bursts[2]);
+        game.WinParticle = end.WinParticle;
         game.MyApplication = ranking;
         game.sec0 = GameSounds.Sec0;
         game.sec1 = GameSounds.Sec1;
@@ -123,17 +135,27 @@ public static class GameScene
     }
 
     /// <summary>Each glass's spawner and steering, and the catch triggers inside both glasses.</summary>
-    private static void AddSpawners(SpawnPointsLayout.Glasses glasses, HudLayout.DropGuides guides, GameManager game, SceneObject ui)
+    private static void AddSpawners(SpawnPointsLayout.Glasses glasses, EndSectionParts end, HudLayout.DropGuides guides, GameManager game, SceneObject ui)
     {
-        var (start, collecting) = (glasses.Start, glasses.Collecting);
+        var (start, collecting, endGlass) = (glasses.Start, glasses.Collecting, end.Glass);
         start.SpawnPoint.Add(new BallSpawner0 { sp = start.Release, DropGuide = guides.Start, UIM = ui });
         start.SpawnPoint.Add(new GlassController());
         collecting.SpawnPoint.Add(new BallSpawner1
         {
             sp = collecting.Release,
+            EndGlass = endGlass.Glass,
+            LeftGlassCol = endGlass.LeftGlassCol,
+            RightGlassCol = endGlass.RightGlassCol,
+            GlassBreak = endGlass.GlassBreak,
+            LeftWood = endGlass.LeftWood,
+            RightWood = endGlass.RightWood,
             Glass1Catch = collecting.CatchParticles,
+            EndGlassCatch = endGlass.CatchParticles,
             GlassLightCatch = collecting.CatchFlash,
+            EndGlassLightCatch = endGlass.CatchFlash,
             DropGuide = guides.End,
+            GlassBreakClip = KitSounds.Shatter,
+            WoodBreakClip = KitSounds.WoodBreak,
             gm = game.Object,
             UIM = ui,
         });

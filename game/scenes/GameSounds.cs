@@ -9,7 +9,6 @@ public static class GameSounds
     private static readonly Lazy<SoundClip> _sec1 = new(MakeWin);
     private static readonly Lazy<SoundClip> _star = new(MakeStar);
     private static readonly Lazy<SoundClip> _click = new(MakeClick);
-    private static readonly Lazy<SoundClip> _pop = new(MakePop);
 
     /// <summary>Three notes rising: the start section is done and the collecting glass goes down.</summary>
     public static SoundClip Sec0 => _sec0.Value;
@@ -22,9 +21,6 @@ public static class GameSounds
 
     /// <summary>A soft, woody tick: any button.</summary>
     public static SoundClip Click => _click.Value;
-
-    /// <summary>A round, bubbly blip: a ball through a gate, a ball caught by a glass.</summary>
-    public static SoundClip Pop => _pop.Value;
 
     private static SoundClip MakeSectionDone()
     {
@@ -58,11 +54,6 @@ public static class GameSounds
             .Noise(0f, 0.25f, 6500f, 7000f, 0.12f, 0.001f, 0.05f, damping: 0.3f)
             .ToClip("star", 0.7f);
     }
-
-    private static SoundClip MakePop() =>
-        new Synth(0.12f, 15)
-            .Tone(0f, 0.12f, 880f, 300f, 1f, 0.003f, 0.035f, harmonics: 2)
-            .ToClip("pop", 0.6f);
 
     private static SoundClip MakeClick() =>
         new Synth(0.05f, 14)

@@ -106,4 +106,36 @@ public class GameSmokeTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [SkippableFact]
+    public void A_drag_on_the_course_starts_the_run_and_moves_the_start_glass_with_its_counter()
+    {
+        const string drag = "press@10:540,1100 drag@35:700,1100";
+        // Where the start glass's counter stands after the same frames headless, moved and not.
+        RectangleF CounterAfter(string? script)
+        {
+            var headless = new GameRun();
+            if (script is not null)
+            {
+                headless.Runner.Pointer.Press(10, new Vector2(540f, 1100f));
+                headless.Runner.Pointer.DragTo(35, new Vector2(700f, 1100f));
+            }
+            headless.Runner.Step(60);
+            return RectOf(headless.Screens.SpawnCount0);
+        }
+        var moved = CounterAfter(drag);
+        var still = CounterAfter(null);
+        Assert.True(moved.X - still.X > 100f, $"the headless glass moved from {still} only to {moved}");
+        string folder = Directory.CreateTempSubdirectory("cascade-game-").FullName;
+        try
+        {
+            var shot = Run(folder, frames: 60, pointer: drag);
+            Assert.True(Share(shot, moved, Palette.Cream) > 0.3f, "the start glass's counter is not beside the glass dragged right");
+            Assert.True(Share(shot, still, Palette.Cream) < 0.15f, "the start glass's counter stayed where the glass was before the drag");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -48,6 +48,9 @@ internal sealed class GameRun
     /// <summary>Balls alive in the sense of <see cref="GameManager.BallCount"/>: started and not destroyed.</summary>
     public int LiveBalls => Scene.FindAllWithTag("ball").Count(b => b.GetComponent<BallController>() is { Started: true });
 
+    /// <summary>A ball of the run's skin, made at <paramref name="at"/> (in the balls' plane, which fixture courses lay out at z = 0).</summary>
+    public SceneObject Drop(Vector3 at) => Scene.Instantiate(GameManager.Balls[1], at, Quaternion.Identity);
+
     /// <summary>Presses on the course and holds: the start press happens in the frame stepped.</summary>
     public void Press(Vector2? at = null)
     {

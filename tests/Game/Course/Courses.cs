@@ -16,12 +16,27 @@ internal static class Courses
         Cascade.Game.Scenes.Kit.Floor.Build(floor, new Vector3(12f, 0.4f, 4f));
     }
 
-    /// <summary>A solid shelf across the whole start section under the start glass: balls come to rest on it and nowhere else.</summary>
-    public static void Shelf(SceneObject level)
+    /// <summary>An empty object under the level at (<paramref name="x"/>, <paramref name="y"/>) in the balls' plane, for a kit builder to fill.</summary>
+    public static SceneObject At(SceneObject level, float x, float y, string name = "piece")
+    {
+        var piece = level.CreateChild(name);
+        piece.LocalPosition = new Vector3(x, y, 0f);
+        return piece;
+    }
+
+    /// <summary>The floor, and <paramref name="pieces"/> laid out by the test.</summary>
+    public static Action<SceneObject> With(Action<SceneObject> pieces) => level =>
+    {
+        Floor(level);
+        pieces(level);
+    };
+
+    /// <summary>A shelf in the end course, under the collecting glass: what misses the glass comes to rest on it.</summary>
+    public static void ShelfBelow(SceneObject level)
     {
         Floor(level);
         var shelf = level.CreateChild("shelf");
-        shelf.LocalPosition = new Vector3(-0.3f, 20f, -0.22f);
-        Wall.Solid(shelf, "shelf", new Vector3(8f, 0.3f, 2f), KitMaterials.Ground);
+        shelf.LocalPosition = new Vector3(-0.3f, 5f, -0.22f);
+        Wall.Build(shelf, new Vector3(8f, 0.3f, 2f));
     }
 }

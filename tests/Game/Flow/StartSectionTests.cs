@@ -146,4 +146,19 @@ public class StartSectionTests
         run.Press();
         Assert.True(GameManager.GameIsStart);
     }
+
+    [Fact]
+    public void Balls_that_miss_the_collecting_glass_and_come_to_rest_below_it_leave_the_run_so_the_start_section_ends()
+    {
+        var run = new GameRun(course: Courses.ShelfBelow);
+        run.Runner.Step();
+        run.Press();
+        // Steer the glass to the far right before the first ball: everything misses the collecting glass.
+        run.Runner.Pointer.DragTo(run.Runner.Frame + 20, GameRun.OnCourse + new Vector2(250f, 0f));
+        run.Runner.StepSeconds(2.8);
+        Assert.Contains(run.Scene.FindAllWithTag("ball"), b => b.Position.Y is > 5f and < 6f);
+
+        Assert.True(run.StepUntilHandOver(5));
+        Assert.Equal((0, 0), (GameManager.BallCount, BallSpawner1.SpawnCount));
+    }
 }

@@ -1,7 +1,7 @@
 using Cascade.Animation;
 using Cascade.Game.Levels;
 using Cascade.Headless;
-using Cascade.Interface;
+using Cascade.Rendering;
 using Cascade.Physics;
 
 namespace Cascade.Tests.Game.Levels;
@@ -21,7 +21,8 @@ public class LevelContractTests
         {"kind": "hole1", "position": [-1, 12, 0]}
         {"kind": "hole2", "position": [1, 6, 0]}
         {"kind": "rope", "position": [0, 10, 0], "label": "5"}
-        {"kind": "edgeGlass", "position": [1, 4, 0]}
+        {"kind": "pane", "position": [0, 10, 0.7], "size": [5, 20, 0.03]}
+        {"kind": "board", "position": [0, 10, -0.7], "size": [5, 20, 0.1]}
         {"kind": "wall", "position": [-3, 10, 0], "size": [0.3, 20, 1.4]}
         {"kind": "peg", "position": [0, 8, 0]}
         {"kind": "deflector", "position": [-1, 4, 0], "rotation": [0, 0, -25]}
@@ -36,21 +37,24 @@ public class LevelContractTests
         var level = Copy(LevelLoader.Load("every-kind.jsonl", () => EveryKind));
 
         var scene = level.Scene;
-        foreach (var tag in (string[])["x2", "x3", "x4", "x6", "x10", "minus", "minusQ", "up", "hole1", "hole2", "rope", "edgeGlass", "ground"])
+        foreach (var tag in (string[])["x2", "x3", "x4", "x6", "x10", "minus", "minusQ", "up", "hole1", "hole2", "rope", "ground"])
             Assert.NotNull(scene.FindWithTag(tag));
-        Assert.Equal("?", scene.FindWithTag("x6")!.Child(0, 0, 1).GetComponent<Text>()!.Content);
-        Assert.Equal("-20", scene.FindWithTag("minus")!.Child(0, 0, 1).GetComponent<Text>()!.Content);
-        Assert.Equal("5", scene.FindWithTag("rope")!.Parent!.Child(7, 0, 0).GetComponent<Text>()!.Content);
+        Assert.Equal("?", scene.FindWithTag("x6")!.Child(0, 0, 1).GetComponent<WorldLabel>()!.Text);
+        Assert.Equal("X2", scene.FindWithTag("x2")!.Child(0, 0, 1).GetComponent<WorldLabel>()!.Text);
+        Assert.Equal("3", scene.FindWithTag("x6")!.Name);
+        Assert.Equal("-20", scene.FindWithTag("minus")!.Child(0, 0, 1).GetComponent<WorldLabel>()!.Text);
+        Assert.Equal("5", scene.FindWithTag("rope")!.Parent!.Child(7, 0, 0).GetComponent<WorldLabel>()!.Text);
+        Assert.NotNull(scene.FindWithTag("minusQ")!.Child(0, 0, 0, 0).GetComponent<MeshRenderer>());
         Assert.Equal("every-kind", level.Name);
     }
 
     public static TheoryData<string, string, string> Slips => new()
     {
         // the kind whose builder slips, the object named, the problem found on the built level
-        { "x6", "'3' (tag \"x6\")", "has no child 0/0/1 (its Text belongs at child 0/0/1)" },
+        { "x6", "'3' (tag \"x6\")", "has no child 0/0/1 (its WorldLabel belongs at child 0/0/1)" },
         { "minus", "(tag \"minus\")", "needs a trigger collider" },
         { "up", "(tag \"up\")", "has no trigger \"jump\"" },
-        { "rope", "(tag \"rope\")", "needs 15 segments" },
+        { "rope", "(tag \"rope\")", "segment 14 of the rope" },
         { "hole2", "", "1 object(s) tagged \"hole1\" and 0 tagged \"hole2\"" },
     };
 
@@ -71,38 +75,65 @@ public class LevelContractTests
     }
 
     /// <summary>A builder with one slip of the kind's contract.</summary>
-    private static Func<SceneObject, LevelPiece, SceneObject> Slip(string kind) => kind switch
+    private static Func<SceneObject, LevelPiece, SceneObject> Slip(string kind)
     {
-        "x6" => (level, piece) =>
+        var build = CourseKinds.Standard[kind].Build;
+        return kind switch
         {
-            var gate = StandInPieces.Gate(level, piece);
-            gate.Child(0, 0, 1).Destroy();
-            gate.Child(0, 0, 1).SetParent(null);
-            return gate;
-        },
-        "minus" => (level, piece) =>
+            "x6" => (level, piece) =>
+            {
+                var gate = build(level, piece);
+                gate.Child(0, 0, 1).SetParent(null);
+                return gate;
+            },
+            "minus" => (level, piece) =>
+            {
+                var counter = build(level, piece);
+                counter.GetComponent<BoxCollider>()!.IsTrigger = false;
+                return counter;
+            },
+            "up" => (level, piece) =>
+            {
+                var pad = level.CreateChild(piece.Name);
+                pad.Tag = "up";
+                pad.Add(new BoxCollider { IsTrigger = true });
+                pad.Add(new AnimationController());
+                return pad;
+            },
+            "rope" => (level, piece) =>
+            {
+                var rope = build(level, piece);
+                rope.GetChild(14).SetParent(null);
+                return rope;
+            },
+            "hole2" => (level, piece) => level.CreateChild(piece.Name),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no slip for that kind"),
+        };
+    }
+
+    [Theory]
+    [InlineData("[1, 6.2, 0]", false)]
+    [InlineData("[-1.15, 12.3, 0]", true)]
+    [InlineData("[-1, 12.25, 0]", true)]
+    [InlineData("[1, 6, 0]", false)]
+    [InlineData("[-1.6, 12, 0]", false)]
+    public void A_level_whose_hole_exit_lies_in_a_holes_trigger_is_rejected(string secondHole, bool rejected)
+    {
+        string level = $$"""
+            {"kind": "hole1", "position": [-1, 12, 0]}
+            {"kind": "hole2", "position": {{secondHole}}}
+            {"kind": "ground", "position": [0, -3, 0]}
+            """;
+        var runner = new HeadlessRunner(_ => { });
+        var load = () => runner.Scene.Instantiate(LevelLoader.Load("holes.jsonl", () => level));
+        if (!rejected)
         {
-            var counter = StandInPieces.Counter(level, piece);
-            counter.GetComponent<BoxCollider>()!.IsTrigger = false;
-            return counter;
-        },
-        "up" => (level, piece) =>
-        {
-            var pad = level.CreateChild(piece.Name);
-            pad.Tag = "up";
-            pad.Add(new BoxCollider { IsTrigger = true });
-            pad.Add(new AnimationController());
-            return pad;
-        },
-        "rope" => (level, piece) =>
-        {
-            var rope = StandInPieces.Rope(level, piece);
-            rope.GetChild(14).SetParent(null);
-            return rope;
-        },
-        "hole2" => (level, piece) => level.CreateChild(piece.Name),
-        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no slip for that kind"),
-    };
+            load();
+            return;
+        }
+        var error = Assert.Throws<LevelFileException>(load);
+        Assert.Contains("balls would pass between the holes for ever", error.Message);
+    }
 
     [Fact]
     public void A_piece_the_physics_cannot_make_is_rejected_with_its_line()
@@ -112,7 +143,7 @@ public class LevelContractTests
         var runner = new HeadlessRunner(_ => { });
 
         var rejected = Assert.Throws<LevelFileException>(() => runner.Scene.Instantiate(LevelLoader.Load("peg.jsonl", () => EveryKind, kinds)));
-        Assert.Equal("peg.jsonl, line 14 (peg \"peg\"): the piece could not be built: BoxCollider on 'peg': size must be above 0", rejected.Message);
+        Assert.Equal("peg.jsonl, line 15 (peg \"peg\"): the piece could not be built: BoxCollider on 'peg': size must be above 0", rejected.Message);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Reflection;
 using Cascade.Animation;
 using Cascade.Audio;
+using Cascade.Game.Course;
 using Cascade.Game.Flow;
 using Cascade.Game.Scenes;
 using Cascade.Game.Shop;
@@ -36,6 +37,13 @@ public class GameSceneTests
         AssertFilled(run.Game);
         AssertFilled(run.Screens);
         AssertFilled(run.Levels);
+        foreach (var behaviour in new Behaviour[]
+                 {
+                     run.Scene.FindObjectOfType<BallSpawner0>()!, run.Scene.FindObjectOfType<BallSpawner1>()!, run.Scene.FindObjectOfType<FinalSpawnCountController>()!,
+                     run.Scene.FindObjectOfType<BallslMeter>()!, run.Scene.FindObjectOfType<GlassDestroyColController>()!,
+                 })
+            AssertFilled(behaviour);
+        Assert.Equal(2, run.Scene.Objects.Count(o => o.GetComponent<GlassController>() is not null));
         Assert.Equal(LevelManager.LevelCount, run.Levels.Levels.Length);
         Assert.Equal((9, 9), (run.Screens.BallBTNIMGs.Count, run.Screens.CupBTNIMGs.Count));
         Assert.NotNull(run.Game.GetComponent<SoundEmitter>());

@@ -18,7 +18,7 @@ public class ScreensTests
     private static SceneObject At(GameRun run, string path)
     {
         var names = path.Split('/');
-        var node = run.Scene.Objects.Single(o => o.Name == names[0] && o.ActiveInHierarchy);
+        var node = run.Scene.Objects.Single(o => o.Name == names[0] && o.ActiveInHierarchy && o.GetComponent<Element>() is not null);
         foreach (var name in names[1..])
             node = Enumerable.Range(0, node.ChildCount).Select(node.GetChild).Single(c => c.Name == name);
         return node;

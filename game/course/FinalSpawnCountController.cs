@@ -1,0 +1,134 @@
+using Cascade.Animation;
+using Cascade.Game.Flow;
+using Cascade.Game.Scenes.Kit;
+using Cascade.Game.UI;
+using Cascade.Physics;
+
+namespace Cascade.Game.Course;
+
+/// <summary>
+/// The final counter in the end glass's mouth. Each arrival shows the count, awards the stars at
+/// 50, 145 and 200, starts the end platform down at the first ball, breaks the end glass and its
+/// funnel past 200, and past 500 shows the balls meter and fills it a little with every ball.
+/// </summary>
+public sealed class FinalSpawnCountController : Behaviour
+{
+    public const int FirstStar = 50;
+    public const int SecondStar = 145;
+    public const int ThirdStar = 200;
+
+    /// <summary>Past this many balls the end glass and its funnel break.</summary>
+    public const int BreakAfter = 200;
+
+    /// <summary>Past this many balls the balls meter shows.</summary>
+    public const int MeterAfter = 500;
+
+    /// <summary>How much of the meter's timeline each ball fills: ten thousand balls fill it.</summary>
+    private const float MeterStep = 0.0001f;
+
+    public SceneObject _BallSpawner1 = null!;
+    public SceneObject _UIManager = null!;
+    public SceneObject _GameManager = null!;
+    public SceneObject BallsMeter = null!;
+
+    /// <summary>
+    /// How much wider the counting volume becomes once the funnel is gone: as wide as the funnel
+    /// was, so the balls it would have gathered still count (the scene sets it from the funnel's measures).
+    /// </summary>
+    public float OpenWidthScale = 1f;
+
+    private bool isBallsMeterOn;
+    private float animationFrame;
+    private bool isMeterShakeOn;
+    private bool up50;
+    private bool up145;
+    private bool up200;
+    private bool isOpen;
+
+    protected override void OnStart()
+    {
+        isBallsMeterOn = false;
+        animationFrame = 0f;
+        isMeterShakeOn = false;
+        up50 = false;
+        up145 = false;
+        up200 = false;
+        isOpen = false;
+    }
+
+    protected override void OnTriggerEnter(Collider col)
+    {
+        // The arriving ball is counted before the count is read, whichever of the ball and this
+        // counter hears the contact first: a run of exactly 50 then shows 50 / 50 and wins.
+        col.Object.GetComponent<BallController>()?.CountHome();
+        StartRoutine(DoJob());
+    }
+
+    private IEnumerator<Wait> DoJob()
+    {
+        var spawner = _BallSpawner1.GetComponent<BallSpawner1>()!;
+        var game = _GameManager.GetComponent<GameManager>()!;
+        spawner.EndGlaasCatchParticle();
+        _UIManager.GetComponent<UIManager>()!.SetFinalSpawnCount();
+        if (GameManager.FinalSpawnCount > BreakAfter)
+        {
+            spawner.DestroyEndGlass();
+            spawner.DestroyEndFunnel();
+            Open();
+            IncreaseBallMeter();
+        }
+        if (GameManager.FinalSpawnCount >= FirstStar && !up50)
+        {
+            up50 = true;
+            game.StarParticle1();
+        }
+        if (GameManager.FinalSpawnCount >= SecondStar && !up145)
+        {
+            up145 = true;
+            game.StarParticle2();
+        }
+        if (GameManager.FinalSpawnCount >= ThirdStar && !up200)
+        {
+            up200 = true;
+            game.StarParticle3();
+        }
+        if (GameManager.FinalSpawnCount > MeterAfter && !isBallsMeterOn)
+        {
+            isBallsMeterOn = true;
+            BallsMeter.SetActive(true);
+        }
+        if (GameManager.FinalSpawnCount >= 1 && !game.isEndGlassGoingDown)
+        {
+            game.isEndGlassGoingDown = true;
+            game.doMoveEndGlassDown();
+        }
+        yield return Wait.Frame;
+    }
+
+    /// <summary>Once the funnel is gone, the counting volume spans what it spanned, once.</summary>
+    private void Open()
+    {
+        if (isOpen || Scene.FindWithTag(KitTags.EndFunnel) is not null) return;
+        isOpen = true;
+        Object.LocalScale = Object.LocalScale with { X = Object.LocalScale.X * OpenWidthScale };
+    }
+
+    /// <summary>One ball's step of the meter: the fill holds at its point of the timeline, and a full meter shakes.</summary>
+    public void IncreaseBallMeter()
+    {
+        if (!isBallsMeterOn) return;
+        animationFrame += MeterStep;
+        var meter = BallsMeter.GetComponent<AnimationController>()!;
+        if (animationFrame < 1f)
+        {
+            meter.Play("Ball_Meter", 0, animationFrame);
+            meter.Speed = 0f;
+        }
+        else if (!isMeterShakeOn)
+        {
+            isMeterShakeOn = true;
+            meter.Speed = 1f;
+            meter.Play("Meter_Shake");
+        }
+    }
+}
