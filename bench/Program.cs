@@ -5,6 +5,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     ["core"] = CoreBenchmark.Run,
     ["physics"] = PhysicsBenchmark.Run,
     ["interface"] = InterfaceBenchmark.Run,
+    ["ranking"] = RankingBenchmark.Run,
     ["feedback"] = FeedbackBenchmark.Run,
     ["scene"] = SceneLoadBenchmark.Run,
     ["start-section"] = StartSectionBenchmark.Run,

@@ -1,5 +1,6 @@
 using Cascade.Game.Course;
 using Cascade.Game.Flow;
+using Cascade.Game.Shop;
 using Cascade.Game.UI;
 
 namespace Cascade.Game;
@@ -17,6 +18,7 @@ public static class ClassWideState
         BallSpawner0.ResetClassWide();
         BallSpawner1.ResetClassWide();
         Vibration.ResetClassWide();
+        SkinCatalog.ResetClassWide();
         Engine.ClearCurrent();
     }
 }

@@ -10,7 +10,7 @@ namespace Cascade.Interface;
 /// moved further than <see cref="DragThreshold"/>, a list takes over the press as a drag and the
 /// button lets go. A release on the pressed button clicks it; one on the pressed box of a list
 /// reports the box. A list that centres clicked boxes keeps presses on the controls of its other
-/// boxes for itself.
+/// boxes for itself, from the press to the release.
 /// </summary>
 internal sealed class CanvasInput
 {
@@ -36,8 +36,7 @@ internal sealed class CanvasInput
         _list = Nearest<ScrollList>(hit);
         _box = Nearest<ListBox>(hit);
         _button = Nearest<Button>(hit);
-        if (_button is not null && _box is not null && _box.List == _list && IsWithin(_button.Object, _box.Object) && !_list!.LetsControlsTakePress(_box))
-            _button = null;
+        if (_button is not null && !ListLetsButtonAct()) _button = null;
         _pressedAt = at;
         _dragging = false;
         if (_button is not null) _button.IsHeld = true;
@@ -63,7 +62,9 @@ internal sealed class CanvasInput
         }
         else if (_button is not null)
         {
-            bool onIt = Nearest<Button>(hit) == _button && SceneObject.Exists(_button.Object);
+            // A box that has moved away from the centre during the press has lost its controls too:
+            // the click would act for the box now at the centre, not the one pressed.
+            bool onIt = Nearest<Button>(hit) == _button && SceneObject.Exists(_button.Object) && ListLetsButtonAct();
             LetGoOfButton();
             if (onIt) _button.Click();
         }
@@ -76,6 +77,10 @@ internal sealed class CanvasInput
         _box = null;
         _dragging = false;
     }
+
+    /// <summary>Whether the pressed button may act: always, unless it is a control inside a box its list keeps out of reach.</summary>
+    private bool ListLetsButtonAct() =>
+        _box is null || _box.List != _list || !IsWithin(_button!.Object, _box.Object) || _list!.LetsControlsTakePress(_box);
 
     private void LetGoOfButton()
     {

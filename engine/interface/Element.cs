@@ -10,7 +10,10 @@ namespace Cascade.Interface;
 /// between the anchors, and <see cref="Offset"/> moves the pivot away from its anchor point. All
 /// lengths are logical pixels, y down, as the pointer reports them. The object's local scale scales
 /// the element and everything under it about its pivot; a zero scale hides and disables the subtree.
-/// Local position and rotation are not used by the interface.
+/// The object's local position moves the element and everything under it by as many logical pixels,
+/// x to the right and y up as in the world, on top of <see cref="Offset"/>: what a behaviour that
+/// moves objects (a drifting decoration) needs to move an element too. The local rotation turns only
+/// the element's own image (see <see cref="Image"/>).
 /// </summary>
 public sealed class Element : Component
 {
@@ -136,7 +139,8 @@ public sealed class Element : Component
         var anchorMin = parentMin + AnchorMin * parentSize;
         var anchorMax = parentMin + AnchorMax * parentSize;
         var size = anchorMax - anchorMin + Size;
-        var pivotPoint = Vector2.Lerp(anchorMin, anchorMax, Pivot) + Offset;
+        var moved = Object.LocalPosition;
+        var pivotPoint = Vector2.Lerp(anchorMin, anchorMax, Pivot) + Offset + new Vector2(moved.X, -moved.Y);
         var min = pivotPoint - Pivot * size;
         return new RectangleF(min.X, min.Y, size.X, size.Y);
     }

@@ -8,6 +8,10 @@ namespace Cascade.Interface;
 /// Draws a picture (or a plain rectangle without one) over its element, tinted by <see cref="Color"/>,
 /// and only the part that <see cref="FillAmount"/> and <see cref="FillMethod"/> leave. Switching
 /// <see cref="Enabled"/> off hides the image alone: its object stays active and its children are drawn.
+/// The object's local rotation turns the drawn image about its element's pivot, as the turned picture
+/// would look from the front: a turn about the axis out of the screen spins it, one about the upright
+/// axis narrows it like a coin. Its children, texts and the area a press lands on stay upright; the
+/// turn is for decorations.
 /// </summary>
 public sealed class Image : Component, IColorAnimatable, IFillAnimatable
 {
@@ -48,6 +52,21 @@ public sealed class Image : Component, IColorAnimatable, IFillAnimatable
     }
 
     /// <summary>Appends the triangles that draw this image now, in canvas pixels, three vertices each.</summary>
-    public void AppendTriangles(List<FillVertex> triangles) =>
-        ImageFill.Append(Object.GetComponent<Element>()?.Rect ?? RectangleF.Empty, FillMethod, FillAmount, FillReversed, triangles);
+    public void AppendTriangles(List<FillVertex> triangles)
+    {
+        var element = Object.GetComponent<Element>();
+        var rect = element?.Rect ?? RectangleF.Empty;
+        int first = triangles.Count;
+        ImageFill.Append(rect, FillMethod, FillAmount, FillReversed, triangles);
+        var turn = Object.LocalRotation;
+        if (element is null || turn == Quaternion.Identity) return;
+        var pivot = new Vector2(rect.X + element.Pivot.X * rect.Width, rect.Y + element.Pivot.Y * rect.Height);
+        for (int i = first; i < triangles.Count; i++)
+        {
+            // The canvas runs y down, the turn is in the world's y-up axes.
+            var from = triangles[i].Position - pivot;
+            var turned = Vector3.Transform(new Vector3(from.X, -from.Y, 0f), turn);
+            triangles[i] = triangles[i] with { Position = pivot + new Vector2(turned.X, -turned.Y) };
+        }
+    }
 }

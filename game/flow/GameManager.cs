@@ -4,6 +4,7 @@ using Cascade.Audio;
 using Cascade.Effects;
 using Cascade.Game.Course;
 using Cascade.Game.Scenes.Kit;
+using Cascade.Game.Shop;
 using Cascade.Game.UI;
 using Cascade.Interface;
 using Cascade.Physics;
@@ -208,6 +209,8 @@ public sealed class GameManager : Behaviour
         GlassDestroyCol1.GetComponent<MeshCollider>()!.IsTrigger = true;
         Balls = Ball0;
         Cup = Cups[0];
+        ChoseBall();
+        ChoseCup();
         InstantiateCups();
         var ui = UI;
         ui.SetCupShopBTNIMG(CupSelectedIndex);
@@ -226,6 +229,37 @@ public sealed class GameManager : Behaviour
 
     /// <summary>The game manager's scene object, through which balls reach the instance.</summary>
     public static SceneObject? GetGMOBJ() => GM;
+
+    /// <summary>
+    /// Installs the selected ball skin's templates as the ones every new ball is made from. Of
+    /// several selected skins the highest wins. With none selected the templates stay, and the
+    /// indices follow them, so the shop button and the shop show the skin the run really uses.
+    /// </summary>
+    public void ChoseBall()
+    {
+        Template[][] skins = [Ball0, Ball1, Ball2, Ball3, Ball4, Ball5, Ball6, Ball7, Ball8];
+        int chosen = -1;
+        for (int n = 0; n < skins.Length; n++)
+            if (SkinCatalog.Balls[n].Selected) chosen = n;
+        if (chosen >= 0) Balls = skins[chosen];
+        else chosen = Array.IndexOf(skins, Balls);
+        if (chosen < 0) return;
+        BallSelectedIndex = chosen;
+        SelectedBall = chosen;
+    }
+
+    /// <summary>Installs the selected cup skin's template, by the same rules as <see cref="ChoseBall"/>.</summary>
+    public void ChoseCup()
+    {
+        int chosen = -1;
+        for (int n = 0; n < Cups.Length; n++)
+            if (SkinCatalog.Cups[n].Selected) chosen = n;
+        if (chosen >= 0) Cup = Cups[chosen];
+        else chosen = Array.IndexOf(Cups, Cup);
+        if (chosen < 0) return;
+        CupSelectedIndex = chosen;
+        SelectedCup = chosen;
+    }
 
     /// <summary>Puts a fresh copy of the selected cup into each glass holder, replacing the holder's first child.</summary>
     public void InstantiateCups()
@@ -280,6 +314,9 @@ public sealed class GameManager : Behaviour
         ui.TutorialMenuOff();
         ui.SettingBTNOff();
         ui.RetryBTNOn();
+        // A shop left open would cover the run, and drags on it would steer the glass.
+        ui.BallShopMenuOff();
+        ui.CupShopMenuOff();
         InvokeRepeating(nameof(DelayCheckTriggerStartSection), StartCheckDelay, StartCheckPeriod);
         PlacePlayerInRanking();
     }
@@ -429,15 +466,8 @@ public sealed class GameManager : Behaviour
         }
         // A total that would pass the largest number stays there rather than wrapping to a negative one.
         SumBallsCount = (int)Math.Min((long)SumBallsCount + FinalSpawnCount, int.MaxValue);
-        ui.SetStartTagText(StartTag(SumBallsCount));
+        ui.SetStartTagText(RankingPlace.RankTag(SumBallsCount));
         PlacePlayerInRanking();
-    }
-
-    /// <summary>The rank tag: the next multiple of a thousand above the player's place, 15000 − total / 50.</summary>
-    internal static int StartTag(int sumBallsCount)
-    {
-        int q = sumBallsCount / 50;
-        return 16000 - q - (15000 - q) % 1000;
     }
 
     private void SetScorAndBestScore()

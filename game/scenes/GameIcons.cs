@@ -51,15 +51,6 @@ public static class GameIcons
     public static void Star(Painter painter, RectangleF box, Vector4 color) =>
         painter.Star(At(box, 0.5f, 0.54f), Unit(box) * 0.48f, Unit(box) * 0.21f, 5, color);
 
-    /// <summary>A shaded ball with a highlight, in <paramref name="color"/> and its <paramref name="shade"/>.</summary>
-    public static void Ball(Painter painter, RectangleF box, Vector4 color, Vector4 shade)
-    {
-        float u = Unit(box);
-        painter.Circle(At(box, 0.5f, 0.5f), u * 0.44f, shade);
-        painter.Circle(At(box, 0.47f, 0.46f), u * 0.39f, color);
-        painter.Circle(At(box, 0.36f, 0.33f), u * 0.11f, new Vector4(1f, 1f, 1f, 0.55f));
-    }
-
     /// <summary>A glass cup seen from the side, wider at the rim.</summary>
     public static void Cup(Painter painter, RectangleF box, Vector4 color, Vector4 shade)
     {

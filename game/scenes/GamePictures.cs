@@ -112,11 +112,7 @@ public static class GamePictures
     public static Picture Icon(float size, Action<Painter, RectangleF, Vector4> icon, Vector4 color, string name) =>
         Once($"icon {name} {size} {color}", new Vector2(size), painter => icon(painter, Inset(painter, 0f), color));
 
-    /// <summary>A ball of one skin's colours, for a shop button.</summary>
-    public static Picture Ball(float size, Vector4 color, Vector4 shade) => Once($"ball {size} {color}", new Vector2(size), painter =>
-        GameIcons.Ball(painter, Inset(painter, 0f), color, shade));
-
-    /// <summary>A cup of one skin's colours, for a shop button.</summary>
+    /// <summary>A plain cup in <paramref name="color"/> and its <paramref name="shade"/>.</summary>
     public static Picture Cup(float size, Vector4 color, Vector4 shade) => Once($"cup {size} {color}", new Vector2(size), painter =>
         GameIcons.Cup(painter, Inset(painter, 0f), color, shade));
 

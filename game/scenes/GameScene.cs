@@ -3,9 +3,12 @@ using Cascade.Game.Course;
 using Cascade.Game.Flow;
 using Cascade.Game.Levels;
 using Cascade.Game.Scenes.Kit;
+using Cascade.Game.Scenes.Skins;
+using Cascade.Game.Shop;
 using Cascade.Game.UI;
 using Cascade.Interface;
 using Cascade.Physics;
+using Cascade.Rendering;
 
 namespace Cascade.Game.Scenes;
 
@@ -34,6 +37,8 @@ public static class GameScene
         var endRoot = scene.CreateObject("EndSection");
         endRoot.Position = CourseFrame.EndSection;
         var end = EndSection.Build(endRoot);
+        // An earned star on the plaque breathes while the balls keep arriving.
+        foreach (var halo in end.StarScore.Halos) Decorations.Pulse(halo, 1.12f, 0.6f);
         var cameras = GameCameras.Build(scene);
 
         var ui = scene.CreateObject("UIManager");
@@ -41,8 +46,8 @@ public static class GameScene
         {
             Green = KitMaterials.Green,
             Red = KitMaterials.Red,
-            BallBTNIMGs = StandInSkins.BallPictures(),
-            CupBTNIMGs = StandInSkins.CupPictures(),
+            BallBTNIMGs = [.. SkinPictures.Balls],
+            CupBTNIMGs = [.. SkinPictures.Cups],
         });
         var click = ui.Add(new ButtonSound { Emitter = ui.Add(new SoundEmitter(GameSounds.Click)) });
         ui.Add(new PanelBackKey { Screens = screens });
@@ -86,11 +91,49 @@ public static class GameScene
         game.sec0 = GameSounds.Sec0;
         game.sec1 = GameSounds.Sec1;
         game.Star = GameSounds.Star;
-        game.Ball0 = GameBalls.Default();
-        (game.Ball1, game.Ball2) = (StandInSkins.Balls(1), StandInSkins.Balls(2));
-        (game.Ball3, game.Ball4, game.Ball5) = (StandInSkins.Balls(3), StandInSkins.Balls(4), StandInSkins.Balls(5));
-        (game.Ball6, game.Ball7, game.Ball8) = (StandInSkins.Balls(6), StandInSkins.Balls(7), StandInSkins.Balls(8));
-        for (int i = 0; i < game.Cups.Length; i++) game.Cups[i] = StandInSkins.Cup(i);
+        (game.Ball0, game.Ball1, game.Ball2) = (GameBalls.Skin(0), GameBalls.Skin(1), GameBalls.Skin(2));
+        (game.Ball3, game.Ball4, game.Ball5) = (GameBalls.Skin(3), GameBalls.Skin(4), GameBalls.Skin(5));
+        (game.Ball6, game.Ball7, game.Ball8) = (GameBalls.Skin(6), GameBalls.Skin(7), GameBalls.Skin(8));
+        for (int i = 0; i < game.Cups.Length; i++) game.Cups[i] = CupSkins.Template(i);
+        SeatCups(glasses);
+        AddSkinModels(scene);
+    }
+
+    /// <summary>Each glass holder fits the cup put into it to its glass, whose own plain wall and rim the cup's look then replaces.</summary>
+    private static void SeatCups(SpawnPointsLayout.Glasses glasses)
+    {
+        CupSkins.Seat(glasses.Start.Holder, StartGlass.Shape.Shape, Look(glasses.Start.Glass, 0), Look(glasses.Start.Glass, PourGlass.RimChild));
+        CupSkins.Seat(glasses.Collecting.Holder, CollectingGlass.Shape.Shape, Look(glasses.Collecting.Glass, 0), Look(glasses.Collecting.Glass, PourGlass.RimChild));
+    }
+
+    private static MeshRenderer Look(SceneObject glass, int child) => glass.GetChild(child).GetComponent<MeshRenderer>()!;
+
+    /// <summary>
+    /// The eighteen skins, each a behaviour of its own: their creation steps load what the player
+    /// owns and uses before the game manager's scene start applies it.
+    /// </summary>
+    private static void AddSkinModels(Scene scene)
+    {
+        var balls = scene.CreateObject("BallModels");
+        balls.Add(new BallModel0());
+        balls.Add(new BallModel1());
+        balls.Add(new BallModel2());
+        balls.Add(new BallModel3());
+        balls.Add(new BallModel4());
+        balls.Add(new BallModel5());
+        balls.Add(new BallModel6());
+        balls.Add(new BallModel7());
+        balls.Add(new BallModel8());
+        var cups = scene.CreateObject("CupModels");
+        cups.Add(new CupModel0());
+        cups.Add(new CupModel1());
+        cups.Add(new CupModel2());
+        cups.Add(new CupModel3());
+        cups.Add(new CupModel4());
+        cups.Add(new CupModel5());
+        cups.Add(new CupModel6());
+        cups.Add(new CupModel7());
+        cups.Add(new CupModel8());
     }
 
     /// <summary>Each glass's spawner and steering, and the catch triggers inside both glasses.</summary>

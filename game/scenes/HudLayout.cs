@@ -23,6 +23,9 @@ internal static class HudLayout
     private const float RoundButtonSize = 136f;
     private const float ShopButtonSize = 196f;
 
+    /// <summary>The spawn counters stay below the star bar, the lowest part of the HUD's top rows.</summary>
+    private const float CountersTop = 300f;
+
     /// <summary>Where along the star bar its three stars stand: the counts 50, 145 and 200 of the 200 that fill it.</summary>
     private static readonly float[] StarMarks = [0.25f, 0.725f, 1f];
 
@@ -91,7 +94,7 @@ internal static class HudLayout
         var pill = Node(hud, name, new Element { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = new Vector2(0.5f), Size = size });
         pill.Add(new Image { Picture = GamePictures.Pill(size) });
         pill.Add(new Text { Content = count, FontSize = Palette.Label, Color = Palette.Ink, Alignment = TextAlignment.Center });
-        pill.Add(new ScreenAnchor { Target = glass, ScreenOffset = beside });
+        pill.Add(new ScreenAnchor { Target = glass, ScreenOffset = beside, Top = CountersTop });
         return pill;
     }
 

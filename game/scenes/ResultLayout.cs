@@ -26,6 +26,12 @@ internal static class ResultLayout
 
         Label(card, "Heading", Centred(new Vector2(0.5f, 0.065f), new Vector2(600f, 70f)), "LEVEL", Palette.Label, Palette.SoftInk);
         screens.LevelNumber = Label(card, "LevelNumber", Centred(new Vector2(0.5f, 0.14f), new Vector2(600f, 170f)), "1", Palette.Huge, Palette.Orange);
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var star = Picture(card, side < 0f ? "StarLeft" : "StarRight", Centred(new Vector2(0.5f, 0.14f), new Vector2(120f), new Vector2(side * 250f, 0f)), GamePictures.Star(120f)).Object;
+            Decorations.Spin(star, Vector3.UnitZ, side * -36f);
+            Decorations.Pulse(star, 1.15f, 0.9f);
+        }
         Label(card, "Complete", Centred(new Vector2(0.5f, 0.22f), new Vector2(860f, 110f)), "COMPLETE!", Palette.Title, Palette.Ink);
 
         var starsSize = new Vector2(540f, 180f);
@@ -38,28 +44,31 @@ internal static class ResultLayout
         screens.BestScoreNumber = ScoreBox(card, "Best", 0.72f, "BEST");
         Picture(card, "RankSlot", Centred(RankSlotCentre, RankSlotSize), GamePictures.Well(RankSlotSize));
 
-        CaptionButton(card, "NextLevel", Centred(new Vector2(0.5f, 0.87f), new Vector2(660f, 170f)), Palette.Green, Palette.GreenShade, "NEXT LEVEL",
+        var next = CaptionButton(card, "NextLevel", Centred(new Vector2(0.5f, 0.87f), new Vector2(660f, 170f)), Palette.Green, Palette.GreenShade, "NEXT LEVEL",
             click, game, nameof(GameManager.NextLevel));
+        Decorations.Pulse(next.Object, 1.05f, 0.7f);
         screens.NoThanks = TextButton(card, "NoThanks", Centred(new Vector2(0.5f, 0.945f), new Vector2(440f, 80f)), "No thanks", Palette.Body, Palette.SoftInk,
             click, game, nameof(GameManager.NextLevelNoThanks)).Object;
         screens.WinMenu = win;
     }
 
-    /// <summary>The ranking panel over the win card's slot: its title, the rank tag, and <c>MyApplication</c>, where the ranking table lives.</summary>
+    /// <summary>The ranking panel over the win card's slot: its title, the rank tag, and <c>MyApplication</c> with the ranking table.</summary>
     public static SceneObject BuildRankPanel(SceneObject ui, UIManager screens)
     {
         var offset = (RankSlotCentre - new Vector2(0.5f)) * WinCardSize;
         var panel = Node(ui, "RankPanel", Centred(new Vector2(0.5f), RankSlotSize, offset));
-        Label(panel, "Title", Element.Anchored(new Vector2(0f, 0f), new Vector2(420f, 90f), new Vector2(40f, 24f)), "RANKING", Palette.Label, Palette.Ink, TextAlignment.Left);
-        var tagSize = new Vector2(300f, 96f);
-        var tag = Node(panel, "StartTag", Element.Anchored(new Vector2(1f, 0f), tagSize, new Vector2(-30f, 20f)));
+        Label(panel, "Title", Element.Anchored(new Vector2(0f, 0f), new Vector2(420f, 80f), new Vector2(40f, 16f)), "RANKING", Palette.Label, Palette.Ink, TextAlignment.Left);
+        var tagSize = new Vector2(300f, 84f);
+        var tag = Node(panel, "StartTag", Element.Anchored(new Vector2(1f, 0f), tagSize, new Vector2(-30f, 14f)));
         tag.Add(new Image { Picture = GamePictures.Chip(tagSize, Palette.Gold, Palette.GoldShade) });
         Label(tag, "Top", new Element { AnchorMin = new(0.06f, 0f), AnchorMax = new(0.4f, 0.88f), Size = Vector2.Zero }, "TOP", Palette.Small, Palette.Ink);
         var number = Label(tag, "StartTagText", new Element { AnchorMin = new(0.38f, 0f), AnchorMax = new(0.96f, 0.88f), Size = Vector2.Zero }, "16000", Palette.Body, Palette.Ink);
         screens.StartTagText = number.Object;
 
-        var table = Node(panel, "MyApplication", new Element { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Size = new(-40f, -150f), Offset = new(0f, 55f) });
+        // Under the title, room for three rows of the table.
+        var table = Node(panel, "MyApplication", new Element { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Size = new(-40f, -120f), Offset = new(0f, 50f) });
         table.Tag = "ranking";
+        RankingTableLayout.Build(table);
         panel.LocalScale = Vector3.Zero;
         screens.RankPanel = panel;
         return table;
@@ -74,8 +83,9 @@ internal static class ResultLayout
         Label(card, "Title", Centred(new Vector2(0.5f, 0.14f), new Vector2(820f, 130f)), "SO CLOSE!", Palette.Title, Palette.Orange);
         Label(card, "Hint", Centred(new Vector2(0.5f, 0.26f), new Vector2(820f, 80f)), "Bring 50 balls home to win.", Palette.Body, Palette.SoftInk);
         Picture(card, "Glass", Centred(new Vector2(0.5f, 0.52f), new Vector2(300f)), GamePictures.Cup(300f, Palette.Lilac, Palette.Off));
-        CaptionButton(card, "Retry", Centred(new Vector2(0.5f, 0.8f), new Vector2(600f, 176f)), Palette.Orange, Palette.OrangeShade, "RETRY",
+        var retry = CaptionButton(card, "Retry", Centred(new Vector2(0.5f, 0.8f), new Vector2(600f, 176f)), Palette.Orange, Palette.OrangeShade, "RETRY",
             click, game, nameof(GameManager.ResetLevel));
+        Decorations.Pulse(retry.Object, 1.05f, 0.7f);
         screens.LoseMenu = lose;
     }
 

@@ -73,10 +73,17 @@ internal static class ScreenKit
         Button(card, "Close", Centred(new Vector2(1f, 0f), new Vector2(124f), new Vector2(-84f, 84f)),
             GamePictures.RoundButton(124f, Palette.Pink, Palette.Rgb(0xD94A70), GameIcons.Close, "close"), click, target, operation);
 
-    /// <summary>A panel's veil over the whole screen: it dims the course and keeps presses from reaching it.</summary>
+    /// <summary>How far past the screen's edges a veil reaches: further than a pointer held in a window can go.</summary>
+    private const float VeilReach = 10_000f;
+
+    /// <summary>
+    /// A panel's veil over the whole screen: it dims the course and keeps presses from reaching it.
+    /// It reaches well past the screen, over a wide window's side bars and beyond the window, so a
+    /// drag that wanders off the screen still belongs to the panel and does not start the run.
+    /// </summary>
     public static SceneObject Veil(SceneObject parent, string name)
     {
-        var element = Element.Filling();
+        var element = Element.Filling(-VeilReach);
         element.IsPanel = true;
         var veil = Node(parent, name, element);
         veil.Add(new Image { Color = Palette.Veil });

@@ -6,8 +6,8 @@ using static Cascade.Game.Scenes.ScreenKit;
 namespace Cascade.Game.Scenes;
 
 /// <summary>
-/// The hint shown before the first press: a hand swinging from side to side between two chevrons,
-/// over "HOLD AND DRAG". Every part is display-only, so the press that starts the run goes through it.
+/// The hint shown before the first press: a hand swinging from side to side between two chevrons
+/// that swing out and in, over "HOLD AND DRAG". Every part is display-only, so the press that starts the run goes through it.
 /// </summary>
 internal static class TutorialLayout
 {
@@ -15,8 +15,11 @@ internal static class TutorialLayout
     {
         var hint = ui.CreateChild("TutorialMenu");
         hint.Add(new Element { AnchorMin = new(0.5f, 0.62f), AnchorMax = new(0.5f, 0.62f), Pivot = new(0.5f), Size = new(760f, 380f) });
-        Picture(hint, "Left", Centred(new Vector2(0.12f, 0.36f), new Vector2(96f)), GamePictures.Chevron(96f, pointsLeft: true), new Vector4(1f, 1f, 1f, 0.7f));
-        Picture(hint, "Right", Centred(new Vector2(0.88f, 0.36f), new Vector2(96f)), GamePictures.Chevron(96f, pointsLeft: false), new Vector4(1f, 1f, 1f, 0.7f));
+        var left = Picture(hint, "Left", Centred(new Vector2(0.12f, 0.36f), new Vector2(96f)), GamePictures.Chevron(96f, pointsLeft: true), new Vector4(1f, 1f, 1f, 0.7f));
+        var right = Picture(hint, "Right", Centred(new Vector2(0.88f, 0.36f), new Vector2(96f)), GamePictures.Chevron(96f, pointsLeft: false), new Vector4(1f, 1f, 1f, 0.7f));
+        // The chevrons swing out and in, each setting off the way it points.
+        Decorations.Drift(left.Object, -14f, 0.45f);
+        Decorations.Drift(right.Object, 14f, 0.45f);
         var hand = Picture(hint, "Hand", Centred(new Vector2(0.5f, 0.36f), new Vector2(200f)), GamePictures.Hand(200f));
         hand.Object.Add(new SwayingHint());
         Label(hint, "Caption", Centred(new Vector2(0.5f, 0.86f), new Vector2(760f, 100f)), "HOLD AND DRAG", Palette.Heading, Palette.White, onCourse: true);

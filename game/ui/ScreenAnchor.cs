@@ -16,6 +16,12 @@ public sealed class ScreenAnchor : Behaviour
     /// <summary>Where on the screen, relative to the target's image, the element sits, in logical pixels.</summary>
     public Vector2 ScreenOffset;
 
+    /// <summary>
+    /// The highest the element's centre may stand, in logical pixels from the top: a glass near the
+    /// top of the view keeps its counter under the HUD's top row instead of over the level badge.
+    /// </summary>
+    public float Top;
+
     private Element _element = null!;
 
     protected override void OnStart() => _element = GetComponent<Element>()!;
@@ -24,6 +30,8 @@ public sealed class ScreenAnchor : Behaviour
     {
         if (!SceneObject.Exists(Target)) return;
         var view = new CameraView(Scene.Module<CameraRig>().Current, new Vector2(LogicalScreen.Width, LogicalScreen.Height));
-        if (view.TryProject(Target.Position, out var pixel, out _)) _element.Offset = pixel + ScreenOffset;
+        if (!view.TryProject(Target.Position, out var pixel, out _)) return;
+        var offset = pixel + ScreenOffset;
+        _element.Offset = offset with { Y = MathF.Max(offset.Y, Top) };
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Cascade.Animation;
 using Cascade.Game.Course;
 using Cascade.Game.Flow;
+using Cascade.Game.Shop;
 using Cascade.Interface;
 using Cascade.Rendering;
 
@@ -183,21 +184,23 @@ public sealed class UIManager : Behaviour
     /// <summary>The ball-shop button shows the picture of ball skin <paramref name="value"/>.</summary>
     public void SetBallShopBTNIMG(int value) => BallShopMenuBTN.GetChild(0).GetComponent<Image>()!.Picture = BallBTNIMGs[value];
 
-    // Opening a shop hides the tutorial hint for the rest of the scene and closes the other shop.
-    // The carousel that fills each panel comes with the shop itself.
+    /// <summary>Opens the ball shop at the selected skin, over the hint (hidden for the rest of the scene), closing the cup shop.</summary>
     public void BallShopMenuOn()
     {
         TutorialMenu.SetActive(false);
         CupShopMenuOff();
+        Scene.FindObjectOfType<DisplayAndSelectBallModels>()!.GoToSelectedBall();
         BallShopMenu.LocalScale = Vector3.One;
     }
 
     public void BallShopMenuOff() => BallShopMenu.LocalScale = Vector3.Zero;
 
+    /// <summary>Opens the cup shop at the selected skin, over the hint (hidden for the rest of the scene), closing the ball shop.</summary>
     public void CupShopMenuOn()
     {
         TutorialMenu.SetActive(false);
         BallShopMenuOff();
+        Scene.FindObjectOfType<DisplayAndSelectCupModels>()!.GoToSelectedCup();
         CupShopMenu.LocalScale = Vector3.One;
     }
 

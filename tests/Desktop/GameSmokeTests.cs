@@ -2,6 +2,7 @@ using System.Drawing;
 using System.Globalization;
 using System.Numerics;
 using Cascade.Game.Scenes;
+using Cascade.Game.Scenes.Shop;
 using Cascade.Interface;
 using Cascade.Preferences;
 using Cascade.Tests.Game;
@@ -100,6 +101,33 @@ public class GameSmokeTests
             {
                 (store as IDisposable)?.Dispose();
             }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void A_click_on_a_shop_button_opens_its_carousel_at_the_selected_skin()
+    {
+        // Where the shop's parts stand once it is open and its list has come to rest, headless.
+        var layout = new GameRun();
+        layout.Runner.Step();
+        string pointer = Press(RectOf(layout.Screens.CupShopMenuBTN), 20);
+        layout.Runner.Step(19);
+        layout.Click(layout.Screens.CupShopMenuBTN);
+        layout.Runner.Step(60);
+        var panel = RectOf(layout.Screens.CupShopMenu.GetChild(0));
+        var list = layout.Screens.CupShopMenu.Child(0, 2).GetComponent<ScrollList>()!;
+        var centred = list.Boxes.Single(b => b.Object.ActiveInHierarchy && b.EntryIndex == list.CenteredIndex);
+        var action = RectOf(centred.Object.GetChild(1));
+        string folder = Directory.CreateTempSubdirectory("cascade-game-").FullName;
+        try
+        {
+            var shot = Run(folder, frames: 100, pointer: pointer);
+            Assert.True(Share(shot, panel, ShopPalette.PanelInside) > 0.3f, "the cup shop's panel did not open");
+            Assert.True(Share(shot, action, ShopPalette.Selected) > 0.3f, "the centred card does not show the selected face");
         }
         finally
         {

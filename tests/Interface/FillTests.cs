@@ -70,6 +70,33 @@ public class FillTests
     [InlineData(FillMethod.Radial)]
     public void An_empty_fill_draws_nothing(FillMethod method) => Assert.Empty(Triangles(method, 0f, false));
 
+    [Theory]
+    // a turn about the axis out of the screen spins the picture anticlockwise as seen; about the upright axis it narrows
+    [InlineData(0f, 0f, 90f, new[] { 100f, 600f, 100f, 200f, 500f, 200f, 500f, 600f })]
+    [InlineData(0f, 60f, 0f, new[] { 200f, 200f, 400f, 200f, 400f, 600f, 200f, 600f })]
+    public void An_image_is_drawn_turned_about_its_pivot_by_its_object_s_rotation_while_its_rectangle_stays(float x, float y, float z, float[] corners)
+    {
+        Image image = null!;
+        _ = new HeadlessRunner(scene =>
+        {
+            var star = scene.CreateObject("star");
+            star.Add(new Element { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = new(0.5f), Size = new(400f, 400f), Offset = new(300f, 400f) });
+            star.LocalRotation = SceneObject.Euler(new Vector3(x, y, z));
+            image = star.Add(new Image());
+        });
+        var triangles = new List<FillVertex>();
+        image.AppendTriangles(triangles);
+
+        // The quad's corners in picture order: top-left, top-right, bottom-right, bottom-left of the picture.
+        Vector2[] drawn = [triangles[0].Position, triangles[1].Position, triangles[2].Position, triangles[5].Position];
+        for (int i = 0; i < 4; i++)
+        {
+            Assert.Equal(corners[2 * i], drawn[i].X, 2);
+            Assert.Equal(corners[2 * i + 1], drawn[i].Y, 2);
+        }
+        Assert.Equal(Square, image.Object.GetComponent<Element>()!.Rect);
+    }
+
     [Fact]
     public void Picture_coordinates_follow_the_drawn_part()
     {

@@ -75,6 +75,27 @@ public class LayoutTests
     }
 
     [Fact]
+    public void The_object_s_local_position_moves_the_element_and_its_children_in_logical_pixels_y_up()
+    {
+        var made = new List<Element>();
+        var run = new HeadlessRunner(scene =>
+        {
+            var panel = scene.CreateObject("panel");
+            made.Add(panel.Add(new Element { Size = new(400f, 400f) }));
+            panel.LocalPosition = new Vector3(30f, 50f, 7f);
+            var inner = panel.CreateChild("inner");
+            var filling = Element.Filling(inset: 20f);
+            filling.IsPanel = true;
+            made.Add(inner.Add(filling));
+            inner.Add(new Image());
+        });
+        Assert.Equal(new RectangleF(370f, 710f, 400f, 400f), made[0].Rect);
+        Assert.Equal(new RectangleF(390f, 730f, 360f, 360f), made[1].Rect);
+        Assert.Same(made[1], run.Scene.Module<Canvas>().Raycast(new Vector2(745f, 1085f)));
+        Assert.Null(run.Scene.Module<Canvas>().Raycast(new Vector2(385f, 1095f)));
+    }
+
+    [Fact]
     public void Elements_are_drawn_parents_first_then_children_in_order_and_hidden_subtrees_left_out()
     {
         var run = new HeadlessRunner(scene =>

@@ -43,6 +43,8 @@ internal sealed class ListFixture
         public void OnMovementEnd() => Events.Add("ended");
 
         public void GetSelectedContentID(int index) => Events.Add($"clicked {index}");
+
+        public void ActionClicked() => Events.Add("action");
     }
 
     private static readonly Template Box = new("box", root =>

@@ -155,6 +155,31 @@ public class ScrollListTests
     }
 
     [Fact]
+    public void A_button_whose_box_leaves_the_centre_during_the_press_does_not_click_on_release()
+    {
+        var f = new ListFixture(9, centreOnClick: true);
+        f.List.SelectEntry(2);
+        Assert.True(f.Settle());
+        var button = f.ShownBoxes.Single(b => b.EntryIndex == 2).Object.GetChild(0).GetComponent<Button>()!;
+        button.OnClick(f.Driver, nameof(ListFixture.ShopDriver.ActionClicked));
+        f.Driver.Events.Clear();
+
+        // Pressed near its right end, the button stays under the pointer as its box glides right
+        // and its neighbour takes the centre.
+        f.Run.PointerDown(ListFixture.CentredAction + new Vector2(90f, 0f));
+        f.Run.Step();
+        Assert.True(button.IsHeld);
+        f.List.SelectEntry(1);
+        Assert.True(f.Run.StepUntil(() => f.List.CenteredIndex == 1, 60));
+        Assert.True(button.IsHeld);
+        f.Run.PointerUp();
+        f.Run.Step();
+
+        Assert.DoesNotContain("action", f.Driver.Events);
+        Assert.False(button.IsHeld);
+    }
+
+    [Fact]
     public void A_fast_flick_carries_on_past_where_the_pointer_let_go()
     {
         var f = new ListFixture(9);

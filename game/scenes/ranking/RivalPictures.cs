@@ -11,7 +11,9 @@ public static class RivalPictures
 {
     public const int Size = 128;
 
-    private static readonly Lazy<IReadOnlyList<Picture>> Painted = new(() => [.. AvatarLooks.All.Select(look => AvatarPainter.Paint(look, Size))]);
+    // Each picture is painted on its own canvas, so they are painted side by side: one after another
+    // they added some 0.4 s to the first load of the game scene.
+    private static readonly Lazy<IReadOnlyList<Picture>> Painted = new(() => [.. AvatarLooks.All.AsParallel().AsOrdered().Select(look => AvatarPainter.Paint(look, Size))]);
 
     public static IReadOnlyList<Picture> All => Painted.Value;
 }

@@ -60,19 +60,23 @@ public static class BallSkins
     }
 
     /// <summary>
-    /// The three ball templates of <paramref name="skin"/>, for the game's <c>Ball0</c> … <c>Ball8</c>:
-    /// the course kit's ball (body, collider, sound, size) dressed in the skin, template i in the
-    /// kit's size i and the skin's tint i.
+    /// The three ball templates of <paramref name="skin"/>: the course kit's ball (body, collider,
+    /// sound, size) dressed in the skin, template i in the kit's size i and the skin's tint i.
     /// </summary>
     public static Template[] Templates(int skin)
     {
         RequireSkin(skin);
-        return [.. Enumerable.Range(0, VariantCount).Select(variant => new Template($"Ball{skin}-{variant} {Look(skin).Name}", root =>
-        {
-            BallTemplates.Build(root, variant);
-            Dress(root, skin, variant, BallTemplates.Radius);
-        }))];
+        return [.. Enumerable.Range(0, VariantCount).Select(variant => new Template(TemplateName(skin, variant), root => Build(root, skin, variant)))];
     }
+
+    /// <summary>Fills <paramref name="root"/> with template <paramref name="variant"/> of <paramref name="skin"/>: the kit's ball of that size in the skin's look.</summary>
+    public static void Build(SceneObject root, int skin, int variant)
+    {
+        BallTemplates.Build(root, RequireVariant(variant));
+        Dress(root, skin, variant, BallTemplates.Radius);
+    }
+
+    public static string TemplateName(int skin, int variant) => $"Ball{skin}-{variant} {Look(skin).Name}";
 
     private static int RequireSkin(int skin) =>
         (uint)skin < BallSkinLooks.Count ? skin : throw new ArgumentOutOfRangeException(nameof(skin), skin, $"Ball skins are 0 to {BallSkinLooks.Count - 1}.");

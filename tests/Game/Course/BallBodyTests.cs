@@ -20,7 +20,7 @@ public class BallBodyTests
         var runner = new HeadlessRunner(scene =>
         {
             scene.Module<PhysicsWorld>().Repeatable = true;
-            ball = scene.Instantiate(GameBalls.Default()[1], at, Quaternion.Identity);
+            ball = scene.Instantiate(GameBalls.Skin(0)[1], at, Quaternion.Identity);
             ball.GetComponent<RigidBody>()!.UseGravity = false;
         });
         runner.Step();
@@ -101,7 +101,7 @@ public class BallBodyTests
             var floor = scene.CreateObject("floor");
             floor.Tag = tag;
             floor.Add(new BoxCollider { Size = new Vector3(4f, 0.2f, 4f) });
-            ball = scene.Instantiate(GameBalls.Default()[0], new Vector3(0f, 1f, 0f), Quaternion.Identity);
+            ball = scene.Instantiate(GameBalls.Skin(0)[0], new Vector3(0f, 1f, 0f), Quaternion.Identity);
         });
         runner.Step();
         Assert.Equal(1, GameManager.BallCount);

@@ -13,13 +13,6 @@ namespace Cascade.Tests.Game.Flow;
 [Collection(nameof(ClassWideState))]
 public class EndOfRunTests
 {
-    private sealed class RecordingTable : Behaviour, IRankingTable
-    {
-        public int Calls;
-
-        public void SetPlayerPositionInTable() => Calls++;
-    }
-
     private static GameRun Ready(RecordingStore? store = null)
     {
         var run = new GameRun(store, course: Courses.Empty);
@@ -61,7 +54,7 @@ public class EndOfRunTests
     public void Fifty_balls_win_and_forty_nine_lose_and_either_way_the_run_joins_the_total_and_the_ranking_moves(int count, bool won)
     {
         var run = Ready();
-        var table = run.Game.MyApplication.Add(new RecordingTable());
+        var table = run.Game.MyApplication.GetComponent<DisplayAndSelectExample>()!;
         GameManager.SumBallsCount = 2600 - count;
         GameManager.FinalSpawnCount = count;
         run.Screens.BallsMeterOn();
@@ -77,7 +70,7 @@ public class EndOfRunTests
         Assert.Equal(count.ToString(System.Globalization.CultureInfo.InvariantCulture), screens.ScoreNumber.Content);
         Assert.Equal(2600, GameManager.SumBallsCount);
         Assert.Equal("15000", screens.StartTagText.GetComponent<Text>()!.Content);
-        Assert.Equal(1, table.Calls);
+        Assert.Equal(14948, table.playerIndex);
         var plays = run.Game.GetComponent<SoundEmitter>()!.Plays;
         Assert.Equal(won, plays.Any(p => p.Clip == run.Game.sec1));
         Assert.Equal(won, run.Game.WinParticle.IsAlive);
@@ -113,7 +106,7 @@ public class EndOfRunTests
     [InlineData(50_050, 14000)]
     [InlineData(49, 16000)]
     public void The_rank_tag_is_the_next_thousand_above_the_players_place(int sumBallsCount, int tag) =>
-        Assert.Equal(tag, GameManager.StartTag(sumBallsCount));
+        Assert.Equal(tag, RankingPlace.RankTag(sumBallsCount));
 
     [Fact]
     public void A_total_at_the_largest_number_stays_there()
@@ -127,11 +120,14 @@ public class EndOfRunTests
     }
 
     [Fact]
-    public void The_start_press_places_the_player_in_the_ranking_table_where_the_scene_has_one()
+    public void The_start_press_places_the_player_in_the_ranking_table()
     {
         var run = Ready();
-        var table = run.Game.MyApplication.Add(new RecordingTable());
+        var table = run.Game.MyApplication.GetComponent<DisplayAndSelectExample>()!;
+        GameManager.SumBallsCount = 125;
         run.Press();
-        Assert.Equal(1, table.Calls);
+        Assert.Equal(14998, table.playerIndex);
+        run.Runner.StepSeconds(2);
+        Assert.Equal(14997, table.Get_currentID());
     }
 }

@@ -7,17 +7,20 @@ namespace Cascade.Tests.Game.Flow;
 public class SavedProgressTests
 {
     [Fact]
-    public void A_fresh_store_after_the_first_load_holds_the_five_progress_and_settings_keys_and_nothing_else()
+    public void A_fresh_store_after_the_first_load_holds_every_key_but_the_best_score_each_written_once()
     {
         var run = new GameRun();
         run.Runner.Step();
 
         var expected = new Dictionary<string, int> { ["level"] = 0, ["sumBallsCount"] = 0, ["star"] = 0, ["haptic"] = 1, ["sound"] = 1 };
+        foreach (var family in new[] { SavedKeys.BoughtBall, SavedKeys.SelectedBall, SavedKeys.BoughtCup, SavedKeys.SelectedCup })
+            for (int i = 0; i < family.Count; i++) expected[family[i].Name] = i == 0 ? 1 : 0;
         foreach (var key in SavedKeys.All)
         {
             if (expected.TryGetValue(key.Name, out int value)) Assert.True(run.Store.HasKey(key.Name) && run.Store.GetInt(key.Name) == value, $"{key} should be {value}");
             else Assert.False(run.Store.HasKey(key.Name), $"{key} should be absent");
         }
+        Assert.Equal(41, expected.Count);
         Assert.Equal(expected.Keys.Order(), run.Store.Writes.Select(w => w.Key).Order());
         Assert.True(GameManager.Haptic && GameManager.Sound);
         // A missing switch key leaves the picture the scene gave the switch.

@@ -6,6 +6,7 @@ using Cascade.Audio;
 using Cascade.Game.Course;
 using Cascade.Game.Flow;
 using Cascade.Game.Scenes;
+using Cascade.Game.Shop;
 using Cascade.Game.UI;
 using Cascade.Interface;
 using Cascade.Physics;
@@ -46,6 +47,34 @@ public class GameSceneTests
         Assert.Equal(LevelManager.LevelCount, run.Levels.Levels.Length);
         Assert.Equal((9, 9), (run.Screens.BallBTNIMGs.Count, run.Screens.CupBTNIMGs.Count));
         Assert.NotNull(run.Game.GetComponent<SoundEmitter>());
+    }
+
+    [Fact]
+    public void Both_shops_hold_a_filled_carousel_of_their_own_kind_and_all_eighteen_skins_are_in_the_scene()
+    {
+        var run = new GameRun();
+        run.Runner.Step();
+        foreach (var (shop, boxType, bankType, driverType) in new[]
+        {
+            (run.Screens.BallShopMenu, typeof(IntListBoxBall), typeof(IntListBankBalls), typeof(DisplayAndSelectBallModels)),
+            (run.Screens.CupShopMenu, typeof(IntListBoxCup), typeof(IntListBankCups), typeof(DisplayAndSelectCupModels)),
+        })
+        {
+            var carousel = shop.Child(0, 2);
+            var list = carousel.GetComponent<ScrollList>()!;
+            Assert.IsType(bankType, list.Bank);
+            Assert.IsType(driverType, carousel.GetComponent<SkinCarousel>());
+            Assert.True(list.Wraps && list.CentreOnClick);
+            foreach (var box in list.Boxes)
+            {
+                Assert.IsType(boxType, box);
+                AssertFilled(box);
+            }
+            foreach (var behaviour in carousel.Components.OfType<Behaviour>().Concat(shop.GetChild(0).GetChild(5).Components.OfType<Behaviour>()))
+                AssertFilled(behaviour);
+        }
+        var skins = run.Scene.Objects.SelectMany(o => o.Components).Where(c => c.GetType().BaseType is { IsGenericType: true } b && b.GetGenericTypeDefinition() == typeof(SkinModel<>));
+        Assert.Equal(18, skins.Select(c => c.GetType()).Distinct().Count());
     }
 
     [Fact]

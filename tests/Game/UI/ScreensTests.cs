@@ -160,4 +160,16 @@ public class ScreensTests
         screens.SettingBTNOn();
         Assert.True(screens.SettingBTN.ActiveSelf && screens.BallShopMenuBTN.ActiveSelf && screens.CupShopMenuBTN.ActiveSelf);
     }
+
+    [Fact]
+    public void A_glass_near_the_top_of_the_view_keeps_its_counter_under_the_star_bar()
+    {
+        var run = new GameRun();
+        run.Runner.Step();
+        run.Game.SpawnPoint1.Position += new Vector3(0f, 30f, 0f);
+        run.Runner.Step(2);
+        var counter = run.Screens.SpawnCount1.GetComponent<Element>()!.Rect;
+        var bar = At(run, "StarBar").GetComponent<Element>()!.Rect;
+        Assert.True(counter.Top >= bar.Bottom, $"the counter at {counter} covers the star bar at {bar}");
+    }
 }

@@ -1,0 +1,9 @@
+namespace Cascade.Game.Shop;
+
+/// <summary>Cup skin 0.</summary>
+public sealed class CupModel0 : SkinModel<CupModel0>, ISkinIdentity
+{
+    public static SkinKind Kind => SkinKind.Cup;
+
+    public static int Index => 0;
+}

@@ -1,0 +1,9 @@
+namespace Cascade.Game.Shop;
+
+/// <summary>Cup skin 1.</summary>
+public sealed class CupModel1 : SkinModel<CupModel1>, ISkinIdentity
+{
+    public static SkinKind Kind => SkinKind.Cup;
+
+    public static int Index => 1;
+}

@@ -1,0 +1,9 @@
+namespace Cascade.Game.Shop;
+
+/// <summary>Cup skin 2.</summary>
+public sealed class CupModel2 : SkinModel<CupModel2>, ISkinIdentity
+{
+    public static SkinKind Kind => SkinKind.Cup;
+
+    public static int Index => 2;
+}

@@ -1,0 +1,9 @@
+namespace Cascade.Game.Shop;
+
+/// <summary>Cup skin 5.</summary>
+public sealed class CupModel5 : SkinModel<CupModel5>, ISkinIdentity
+{
+    public static SkinKind Kind => SkinKind.Cup;
+
+    public static int Index => 5;
+}

@@ -1,0 +1,9 @@
+namespace Cascade.Game.Shop;
+
+/// <summary>Cup skin 6.</summary>
+public sealed class CupModel6 : SkinModel<CupModel6>, ISkinIdentity
+{
+    public static SkinKind Kind => SkinKind.Cup;
+
+    public static int Index => 6;
+}

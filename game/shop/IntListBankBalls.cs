@@ -1,0 +1,4 @@
+namespace Cascade.Game.Shop;
+
+/// <summary>The entries of the ball shop's list.</summary>
+public sealed class IntListBankBalls : SkinListBank;

@@ -1,0 +1,69 @@
+using System.Globalization;
+using Cascade.Game.Flow;
+using Cascade.Game.UI;
+using Cascade.Interface;
+
+namespace Cascade.Game.Shop;
+
+/// <summary>
+/// Drives a shop's list: the arrows step it, the action button buys or selects the skin at its
+/// centre and applies it, and the list's events keep <see cref="content"/> on the centred entry and
+/// the cards current. The list centres a card pressed away from the centre instead of letting its
+/// button act, so the action always belongs to the card it was pressed on.
+/// </summary>
+public abstract class SkinCarousel(ScrollList list) : Behaviour
+{
+    private readonly ScrollList _list = list;
+
+    // Kept as the shop always had it; nothing sets it.
+    private readonly int _currentID = 0;
+
+    /// <summary>The entry the list last reported at its centre.</summary>
+    private int content;
+
+    protected abstract SkinKind Kind { get; }
+
+    /// <summary>Puts the kind's selected skin into the run and onto its shop button.</summary>
+    protected abstract void Apply(GameManager game, UIManager screens);
+
+    /// <summary>Moves the list to <paramref name="skin"/> and redraws every card, as a shop does when it opens.</summary>
+    protected void GoToSelected(int skin)
+    {
+        _list.SelectEntry(skin);
+        _list.Refresh();
+    }
+
+    /// <summary>Buys the centred skin if it is not owned, otherwise selects it; then applies it and redraws every card.</summary>
+    public void ItemBTN()
+    {
+        Log.Line(Decimal(content));
+        int n = content;
+        if ((uint)n < SavedKeys.SkinsPerKind)
+        {
+            var skin = SkinCatalog.Of(Kind)[n];
+            if (skin.Bought) skin.DoSelect();
+            else skin.DoBuy();
+        }
+        Apply(Scene.FindObjectOfType<GameManager>()!, Scene.FindObjectOfType<UIManager>()!);
+        _list.Refresh();
+    }
+
+    /// <summary>The next skin, from the last one wrapping to the first; steps from the entry at the centre, not from where a movement is headed.</summary>
+    public void RightBTN() => _list.SelectEntry(content > SavedKeys.SkinsPerKind - 2 ? 0 : content + 1);
+
+    public void LeftBTN() => _list.SelectEntry(content < 1 ? SavedKeys.SkinsPerKind - 1 : content - 1);
+
+    public void RefreshList() => _list.Refresh();
+
+    public int Get_currentID() => _currentID;
+
+    public void DisplayCenteredContent() => Log.Line(Decimal(_list.CenteredIndex));
+
+    public void GetSelectedContentID(int selectedContentID) => Log.Line(Decimal(selectedContentID));
+
+    public void OnListCenteredContentChanged(int centeredContentID) => content = centeredContentID;
+
+    public void OnMovementEnd() => _list.Refresh();
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
