@@ -54,10 +54,35 @@ internal static class LevelReport
             ThreeStars: Runs(results, level, "bot").Any(r => r.Stars == 3))).ToList();
         int idleWins = perLevel.Count(l => l.Idle > 0.5);
         text.AppendLine(string.Create(Inv, $"idle wins most of its runs on {idleWins} of {levels.Count} levels; the bot reaches three stars at least once on {perLevel.Count(l => l.ThreeStars)}"));
+        if (Difficulty(results, levels) is { } difficulty) text.AppendLine(difficulty);
+        var lengths = levels.Select(level => (Level: level, Seconds: Median(Runs(results, level, "bot"), r => r.Seconds))).Where(l => !double.IsNaN(l.Seconds)).ToList();
+        if (lengths.Count > 0)
+        {
+            var (shortest, longest) = (lengths.MinBy(l => l.Seconds), lengths.MaxBy(l => l.Seconds));
+            text.AppendLine(string.Create(Inv, $"the bot's median run: {shortest.Seconds:0.0} s at the shortest (level {shortest.Level}), {longest.Seconds:0.0} s at the longest (level {longest.Level})"));
+        }
         var finished = results.Where(r => r.Outcome != RunOutcome.Unfinished).ToList();
         text.Append(string.Create(Inv,
             $"RESULT levels n={levels.Count} bot_win_min={perLevel.Min(l => l.Bot):0.00} idle_win_max={perLevel.Max(l => l.Idle):0.00} random_win_median={MedianOf(perLevel.Select(l => l.Random)):0.00} median_run_s={Median(results, r => r.Seconds):0.0} max_run_s={(finished.Count > 0 ? finished.Max(r => r.Seconds) : 0):0.0} three_star_levels={perLevel.Count(l => l.ThreeStars)} unfinished={unfinished.Count}"));
         return text.ToString();
+    }
+
+    /// <summary>
+    /// How the bot's median score falls from level to level: a geometric fit (a straight line
+    /// through the logarithms), and the level that strays furthest from it. A gentle fall is a
+    /// steady few per cent a level; a level far off the line is too easy or too hard for its place.
+    /// </summary>
+    private static string? Difficulty(IReadOnlyList<RunResult> results, List<int> levels)
+    {
+        var points = levels.Select(level => (Level: (double)level, Median: Median(Runs(results, level, "bot"), r => r.Score)))
+            .Where(p => p.Median > 0).ToList();
+        if (points.Count < 2) return null;
+        double meanX = points.Average(p => p.Level), meanY = points.Average(p => Math.Log(p.Median));
+        double slope = points.Sum(p => (p.Level - meanX) * (Math.Log(p.Median) - meanY)) / points.Sum(p => (p.Level - meanX) * (p.Level - meanX));
+        double Fit(double level) => Math.Exp(meanY + slope * (level - meanX));
+        var worst = points.MaxBy(p => Math.Abs(Math.Log(p.Median / Fit(p.Level))));
+        return string.Create(Inv,
+            $"difficulty: the bot's median falls {100 * (1 - Math.Exp(slope)):0.0}% a level on a geometric fit, from {Fit(points[0].Level) / 50:0.00} x 50 at level {points[0].Level} to {Fit(points[^1].Level) / 50:0.00} x 50 at level {points[^1].Level}; furthest off it: level {worst.Level} at {100 * (worst.Median / Fit(worst.Level) - 1):+0;-0}%");
     }
 
     private static List<RunResult> Runs(IReadOnlyList<RunResult> results, int level, string player) =>

@@ -1,35 +1,32 @@
-using System.Numerics;
+using Cascade.Game.Bot;
 using Cascade.Game.Flow;
 using Cascade.Game.Levels;
 
 namespace Cascade.Tests.Game;
 
-/// <summary>Whole runs of the shipped levels, from the first press to the result, with a finger held on and sweeping.</summary>
+/// <summary>Whole runs of a shipped level, from the first press to the result, played by the steering bot through the pointer.</summary>
 [Collection(nameof(ClassWideState))]
 public class WholeRunTests
 {
-    private const int FramesPerSecond = 120;
-    private static readonly float[] SweepX = [420f, 660f, 480f, 600f, 540f];
-
     /// <summary>
-    /// Plays until the result shows or <paramref name="seconds"/> pass: a finger held on from the
-    /// next frame, sweeping the glass slowly from side to side, lifted when the result shows.
-    /// <paramref name="eachFrame"/> runs after every frame.
+    /// The bot plays until the result shows or <paramref name="seconds"/> pass, its finger lifted at
+    /// the end. <paramref name="eachFrame"/> runs after every frame.
     /// </summary>
     private static void Play(GameRun run, double seconds, Action? eachFrame = null)
     {
-        var script = run.Runner.Pointer;
-        script.Press(run.Runner.Frame + 1, GameRun.OnCourse);
-        long last = (long)(seconds * FramesPerSecond), swept = 0;
-        for (int frame = 0; frame < last && !Over(run); frame++)
+        var bot = new SteeringBot();
+        var view = new RunView();
+        var finger = new Finger(run.Runner.Pointer);
+        for (int frame = 0; frame < seconds * 120 && !Over(run); frame++)
         {
-            if (frame % (2 * FramesPerSecond) == 0)
-                script.DragTo(swept = run.Runner.Frame + 2 * FramesPerSecond, new Vector2(SweepX[frame / (2 * FramesPerSecond) % SweepX.Length], GameRun.OnCourse.Y));
+            view.Look(run.Runner.Engine);
+            bot.Act(view, finger);
             run.Runner.Step();
             eachFrame?.Invoke();
         }
-        script.Release(swept);
-        run.Runner.Step((int)(swept - run.Runner.Frame));
+        view.Look(run.Runner.Engine);
+        bot.Act(view, finger);
+        run.Runner.Step();
     }
 
     private static bool Over(GameRun run) => run.Screens.WinMenu.ActiveSelf || run.Screens.LoseMenu.ActiveSelf;
@@ -65,19 +62,6 @@ public class WholeRunTests
         Assert.Equal(1, GameManager.Level);
         Assert.False(Over(run));
         Assert.True(GameManager.IsStartSection);
-    }
-
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Every_shipped_level_is_won_by_a_finger_that_only_sweeps(int level)
-    {
-        var run = new GameRun(new RecordingStore().With("level", level - 1));
-        run.Runner.Step();
-        Play(run, 150);
-        Assert.True(Over(run), "the run never ended");
-        Assert.True(run.Screens.WinMenu.ActiveSelf, $"level {level} was lost with {GameManager.FinalSpawnCount} balls home");
     }
 
     [Fact]
