@@ -9,6 +9,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     ["scene"] = SceneLoadBenchmark.Run,
     ["start-section"] = StartSectionBenchmark.Run,
     ["run"] = RunBenchmark.Run,
+    ["game"] = GameBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

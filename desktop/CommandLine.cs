@@ -18,6 +18,7 @@ internal static class CommandLine
           --scene NAME         scene to play: {string.Join(", ", SceneCatalog.Names)} (default {SceneCatalog.Default})
           --pointer SCRIPT     scripted pointer in logical pixels, e.g. "press@10:540,900 drag@40:840,900 release@50"
           --bench-render N     draw N balls with the full pipeline and with a bare instanced draw; print the timings
+          --startup-time       print the milliseconds from process start to the first drawn frame
         """;
 
     /// <summary>The options, or null and a reason.</summary>
@@ -46,6 +47,7 @@ internal static class CommandLine
                     "--scene" => options with { Scene = SceneName(Value()) },
                     "--pointer" => options with { Pointer = PointerScript.Parse(Value()) },
                     "--bench-render" => options with { BenchRender = Integer(Value(), "--bench-render", 1) },
+                    "--startup-time" => options with { StartupTime = true },
                     var unknown => throw new FormatException($"unknown option {unknown}"),
                 };
             }

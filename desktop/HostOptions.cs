@@ -25,4 +25,7 @@ internal sealed record HostOptions
     public int BenchRender { get; init; }
 
     public PointerScript? Pointer { get; init; }
+
+    /// <summary>Print how long the process took to its first drawn frame (the cold start benchmark reads it).</summary>
+    public bool StartupTime { get; init; }
 }
