@@ -19,6 +19,8 @@ internal sealed class Measure
 
     public int Count => _milliseconds.Count;
 
+    public double LastMs => _milliseconds[^1];
+
     public double MedianMs => Percentile(_milliseconds, 0.5);
     public double P95Ms => Percentile(_milliseconds, 0.95);
     public double MaxMs => _milliseconds.Max();

@@ -12,6 +12,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     ["run"] = RunBenchmark.Run,
     ["levels"] = LevelsBenchmark.Run,
     [LevelsWorker.Command] = LevelsWorker.Run,
+    ["game"] = GameBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -21,6 +21,7 @@ internal static class CommandLine
           --bench-render N     draw N balls with the full pipeline and with a bare instanced draw; print the timings
           --autoplay           the steering bot plays every level in turn, on progress of its own (the saved game is left alone)
           --level L            with --autoplay: play level L (1 to {LevelManager.LevelCount}) over and over
+          --startup-time       print the milliseconds from process start to the first drawn frame
         """;
 
     /// <summary>The options, or null and a reason.</summary>
@@ -51,6 +52,7 @@ internal static class CommandLine
                     "--bench-render" => options with { BenchRender = Integer(Value(), "--bench-render", 1) },
                     "--autoplay" => options with { Autoplay = true },
                     "--level" => options with { Level = Integer(Value(), "--level", 1, LevelManager.LevelCount) },
+                    "--startup-time" => options with { StartupTime = true },
                     var unknown => throw new FormatException($"unknown option {unknown}"),
                 };
             }

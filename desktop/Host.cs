@@ -56,6 +56,7 @@ internal static class Host
                     Console.Error.WriteLine($"cascade: could not save the screenshot to {options.ScreenshotPath}");
                     return 1;
                 }
+                if (drawn == 1 && options.StartupTime) StartupTime.Print();
                 if (last) return 0;
             }
         }

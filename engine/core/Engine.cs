@@ -62,6 +62,12 @@ public sealed class Engine
     /// <summary>Forgets <see cref="Current"/>, as a new process would; for tests that reset class-wide state.</summary>
     public static void ClearCurrent() => Current = null;
 
+    /// <summary>
+    /// Where each frame's time goes, stage by stage (<see cref="FrameStage"/>), summed while set:
+    /// for benchmarks; null, the default, costs nothing.
+    /// </summary>
+    public StageTimes? Profile { get; set; }
+
     /// <summary>The scene now loaded.</summary>
     public Scene Scene => _scene ?? throw new InvalidOperationException("No scene is loaded yet.");
 
@@ -102,17 +108,28 @@ public sealed class Engine
         Pointer.BeginFrame();
         Back.BeginFrame();
         _inFrame = true;
+        var profile = Profile;
+        profile?.Begin();
         try
         {
             scene.FindModule<Canvas>()?.ReadPointer();
+            profile?.End((int)FrameStage.Pointer);
             scene.RunStartSteps();
+            profile?.End((int)FrameStage.StartSteps);
             scene.FindModule<PhysicsWorld>()?.Advance(Clock.DeltaTime);
+            profile?.End((int)FrameStage.Physics);
             scene.RunFrameSteps();
+            profile?.End((int)FrameStage.FrameSteps);
             scene.Timers.RunDue();
+            profile?.End((int)FrameStage.TimedCalls);
             scene.Routines.RunDue();
+            profile?.End((int)FrameStage.Routines);
             scene.RunLateFrameSteps();
+            profile?.End((int)FrameStage.LateFrameSteps);
             scene.FindModule<CameraRig>()?.Advance(Clock.DeltaTime);
+            profile?.End((int)FrameStage.Cameras);
             scene.RemoveDestroyed();
+            profile?.End((int)FrameStage.Removal);
         }
         finally
         {

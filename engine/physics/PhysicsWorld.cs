@@ -24,6 +24,12 @@ public sealed class PhysicsWorld : SceneModule
     private long _serial;
     private bool _anyUnregistered;
 
+    /// <summary>Every collider the world keeps, with or without a body now: for tools that copy the scene's shapes.</summary>
+    internal IReadOnlyList<Collider> Colliders => _colliders;
+
+    /// <summary>The Jitter world itself, for tools that count what it holds.</summary>
+    internal World Jitter => _world;
+
     /// <summary>Physics steps taken in this scene.</summary>
     public long StepCount { get; private set; }
 
@@ -52,6 +58,12 @@ public sealed class PhysicsWorld : SceneModule
         get => _world.SolveMode == SolveMode.Deterministic;
         set => _world.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
     }
+
+    /// <summary>
+    /// Where each step's time goes (<see cref="PhysicsStage"/>), summed while set: for benchmarks;
+    /// null, the default, costs nothing.
+    /// </summary>
+    public StageTimes? Profile { get; set; }
 
     protected internal override void OnJoined()
     {
@@ -85,15 +97,42 @@ public sealed class PhysicsWorld : SceneModule
     /// </summary>
     public void Step()
     {
+        var profile = Profile;
+        profile?.Begin();
         SyncBodies();
+        profile?.End((int)PhysicsStage.SyncBodies);
         SyncJoints();
+        profile?.End((int)PhysicsStage.SyncJoints);
         _recorder.Clear();
         _world.Step(FixedStep, multiThread: true);
         StepCount++;
+        if (profile is not null)
+        {
+            profile.End((int)PhysicsStage.Jitter);
+            AddLibraryTimings(profile);
+        }
         TakePoses();
+        profile?.End((int)PhysicsStage.TakePoses);
         CollectEvents();
+        profile?.End((int)PhysicsStage.CollectEvents);
         Dispatch();
+        profile?.End((int)PhysicsStage.Dispatch);
         Scene.RunStartSteps();
+        profile?.End((int)PhysicsStage.StartSteps);
+    }
+
+    private void AddLibraryTimings(StageTimes profile)
+    {
+        var timings = _world.DebugTimings;
+        profile.Add((int)PhysicsStage.Narrow, timings[(int)World.Timings.NarrowPhase]);
+        profile.Add((int)PhysicsStage.AddArbiters, timings[(int)World.Timings.AddArbiter]);
+        profile.Add((int)PhysicsStage.ReorderContacts, timings[(int)World.Timings.ReorderContacts]);
+        profile.Add((int)PhysicsStage.CheckDeactivation, timings[(int)World.Timings.CheckDeactivation]);
+        profile.Add((int)PhysicsStage.Solve, timings[(int)World.Timings.Solve]);
+        profile.Add((int)PhysicsStage.RemoveArbiters, timings[(int)World.Timings.RemoveArbiter]);
+        profile.Add((int)PhysicsStage.UpdateContacts, timings[(int)World.Timings.UpdateContacts]);
+        profile.Add((int)PhysicsStage.UpdateBodies, timings[(int)World.Timings.UpdateBodies]);
+        profile.Add((int)PhysicsStage.BroadPhase, timings[(int)World.Timings.BroadPhase]);
     }
 
     internal void Register(Collider collider)

@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Cascade.Game.Flow;
+using Cascade.Physics;
+
+namespace Cascade.Bench;
+
+/// <summary>One size of the game benchmark: the level played to its end press, flooded to N live balls, and measured against the bare world.</summary>
+internal sealed class GameRow
+{
+    private readonly List<double> _physics = [];
+    private readonly List<double> _rest = [];
+    private readonly List<int> _live = [];
+    private long _allocated;
+
+    private GameRow(int target) => Target = target;
+
+    public int Target { get; }
+    public Measure Frame { get; } = new();
+    public Measure Bare { get; } = new();
+    public int FillFrames { get; private set; }
+    public int BareLive { get; private set; }
+    public int CountedHome { get; private set; }
+    public int QueueLength { get; private set; }
+    public string Counts { get; private set; } = "";
+    public StageTimes FrameStages { get; } = StageTimes.Of<FrameStage>();
+    public StageTimes PhysicsStages { get; } = StageTimes.Of<PhysicsStage>();
+    public StageTimes BareStages { get; } = new(Enum.GetNames<Jitter2.World.Timings>()[..^1]);
+
+    public int LiveMedian => _live.Order().ElementAt(_live.Count / 2);
+    public double PhysicsMedianMs => Median(_physics);
+    public double RestMedianMs => Median(_rest);
+    public double Ratio => Frame.MedianMs / Bare.MedianMs;
+    public double AllocatedPerFrame => _allocated / (double)Frame.Count;
+
+    public static GameRow Measure(int target, int level, int seed, int frames, double minFillSeconds, double maxFillSeconds)
+    {
+        var row = new GameRow(target);
+        var play = new ScriptedPlay(level - 1, seed);
+        play.HoldAndSweep(maxFillSeconds + 300);
+        var runner = play.Runner;
+        if (!runner.StepUntil(() => GameManager.IsEndSection && GameManager.GameIsStart, 120 * 120))
+            throw new InvalidOperationException($"level {level}, seed {seed}: the sweeping finger never reached the end press");
+        var world = runner.Scene.Module<PhysicsWorld>();
+        // Players' games solve in the free order; the repeatable one only brought the run here the same way each time.
+        world.Repeatable = false;
+
+        var flood = new GameFlood(seed);
+        void Pour()
+        {
+            for (int i = GameFlood.Due(GameManager.BallCount, target); i > 0; i--)
+            {
+                var (position, variant) = flood.Next();
+                runner.Scene.Instantiate(GameManager.Balls[variant], position, Quaternion.Identity);
+            }
+        }
+        void GameFrame()
+        {
+            Pour();
+            runner.Step();
+        }
+
+        int fill = 0;
+        while ((fill < minFillSeconds * 120 || GameManager.BallCount < target * 0.98) && fill < maxFillSeconds * 120)
+        {
+            GameFrame();
+            fill++;
+        }
+        row.FillFrames = fill;
+
+        using var bare = new RawCourse(world, new GameFlood(seed), target);
+        for (int i = 0; i < fill; i++) bare.Step();
+
+        runner.Engine.Profile = row.FrameStages;
+        world.Profile = row.PhysicsStages;
+        for (int i = 0; i < frames; i++)
+        {
+            double physicsBefore = row.FrameStages.TotalMilliseconds((int)FrameStage.Physics);
+            long allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
+            row.Frame.Sample(GameFrame);
+            row._allocated += GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
+            double physics = row.FrameStages.TotalMilliseconds((int)FrameStage.Physics) - physicsBefore;
+            row._physics.Add(physics);
+            row._rest.Add(row.Frame.LastMs - physics);
+            row._live.Add(GameManager.BallCount);
+
+            row.Bare.Sample(bare.Step);
+            row.BareStages.Begin();
+            var timings = bare.DebugTimings;
+            for (int t = 0; t < timings.Length; t++) row.BareStages.Add(t, timings[t]);
+        }
+        row.Counts = $"engine: {Count(world.Jitter)}; bare: {Count(bare.World)}";
+        runner.Engine.Profile = null;
+        world.Profile = null;
+        row.BareLive = bare.Alive;
+        row.CountedHome = GameManager.FinalSpawnCount;
+        row.QueueLength = GameManager.IList.Count - play.Game.IlistIndex;
+        return row;
+    }
+
+    public void PrintProfile()
+    {
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine($"profile at {Target} balls, mean ms per frame:");
+        Print("frame", FrameStages);
+        Print("physics step", PhysicsStages);
+        Print("bare Jitter2 step", BareStages);
+        Console.WriteLine($"  {Counts}");
+
+        void Print(string title, StageTimes times)
+        {
+            var parts = times.Stages.Select((name, i) => string.Create(inv, $"{name} {times.MeanMilliseconds(i):F3}"));
+            Console.WriteLine($"  {title}: {string.Join(", ", parts)}");
+        }
+    }
+
+    private static string Count(Jitter2.World world)
+    {
+        var (slots, pairs) = world.DynamicTree.HashSetInfo;
+        var data = world.RawData;
+        return $"{pairs} candidate pairs ({slots} slots), {data.ActiveContacts.Length} active contacts, {data.ActiveRigidBodies.Length} of {data.RigidBodies.Length} bodies awake";
+    }
+
+    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+}

@@ -1,0 +1,26 @@
+namespace Cascade.Physics;
+
+/// <summary>
+/// The stages of one <see cref="PhysicsWorld.Step"/> as <see cref="PhysicsWorld.Profile"/> times
+/// them; the members from <see cref="Narrow"/> on are Jitter's own timings of its step, parts of
+/// <see cref="Jitter"/>.
+/// </summary>
+public enum PhysicsStage
+{
+    SyncBodies,
+    SyncJoints,
+    Jitter,
+    TakePoses,
+    CollectEvents,
+    Dispatch,
+    StartSteps,
+    Narrow,
+    AddArbiters,
+    ReorderContacts,
+    CheckDeactivation,
+    Solve,
+    RemoveArbiters,
+    UpdateContacts,
+    UpdateBodies,
+    BroadPhase,
+}
