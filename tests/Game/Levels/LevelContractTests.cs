@@ -1,4 +1,5 @@
 using Cascade.Animation;
+using Cascade.Game.Course;
 using Cascade.Game.Levels;
 using Cascade.Headless;
 using Cascade.Rendering;
@@ -155,5 +156,20 @@ public class LevelContractTests
             var level = Copy(template);
             Assert.NotNull(level.Scene.FindWithTag("ground"));
         }
+    }
+
+    /// <summary>The pieces a stream is steered over or away from: a player must be able to reach each.</summary>
+    private static readonly string[] SteeredKinds = ["x2", "x3", "x4", "x6", "x10", "minus", "minusQ", "up", "hole1", "rope"];
+
+    [Fact]
+    public void Every_gate_counter_hole_and_rope_of_the_shipped_levels_lies_within_the_glass_steering_range()
+    {
+        var unreachable = LevelCatalog.FileNames
+            .SelectMany(name => LevelParser.Parse(name, LevelCatalog.ReadText(name), CourseKinds.Standard).Pieces
+                .Where(piece => SteeredKinds.Contains(piece.Kind.Name))
+                .Where(piece => piece.Position.X + piece.Size.X / 2 < GlassController.MinX || piece.Position.X - piece.Size.X / 2 > GlassController.MaxX)
+                .Select(piece => $"{name}, line {piece.Line}: {piece} at x {piece.Position.X}"))
+            .ToList();
+        Assert.Empty(unreachable);
     }
 }
