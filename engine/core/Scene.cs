@@ -19,7 +19,7 @@ public sealed class Scene
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly Dictionary<Type, SceneModule> _modules = [];
     private int _creationDepth;
-    private bool _anyRemoved;
+    private int _leftSinceCompaction;
 
     internal Scene(Engine engine, int buildIndex)
     {
@@ -38,7 +38,14 @@ public sealed class Scene
     internal Routines Routines { get; }
 
     /// <summary>Every live object, in creation order.</summary>
-    public IReadOnlyList<SceneObject> Objects => _objects;
+    public IReadOnlyList<SceneObject> Objects
+    {
+        get
+        {
+            if (_leftSinceCompaction > 0) Compact();
+            return _objects;
+        }
+    }
 
     /// <summary>The scene's one instance of a subsystem module, made on first use.</summary>
     public T Module<T>() where T : SceneModule, new()
@@ -140,7 +147,8 @@ public sealed class Scene
             if (component is Behaviour { Created: true } behaviour) QueueStart(behaviour);
     }
 
-    internal void NoteRemoval() => _anyRemoved = true;
+    /// <summary>An object or behaviour has left: the lookups hold one more entry to compact away.</summary>
+    internal void NoteRemoval() => _leftSinceCompaction++;
 
     // ---- lookups ---------------------------------------------------------------------------
 
@@ -239,14 +247,26 @@ public sealed class Scene
         }
     }
 
+    /// <summary>
+    /// The lookups are compacted once this many times their entries that left is at least their
+    /// length: the object list and the ball tag and behaviour lists are each as long as the live
+    /// balls, and walking them every frame something left was most of the engine's own frame at
+    /// thousands of balls. Every lookup already skips what has left, so the walk can wait until it
+    /// costs a fixed share per removal.
+    /// </summary>
+    private const int CompactionShare = 8;
+
     /// <summary>End of frame: every marked object leaves, destroy steps included (also those marked by destroy steps).</summary>
     internal void RemoveDestroyed()
     {
         for (int i = 0; i < _destroyQueue.Count; i++) _destroyQueue[i].Remove(Engine);
-        if (_destroyQueue.Count > 0) _anyRemoved = true;
         _destroyQueue.Clear();
-        if (!_anyRemoved) return;
-        _anyRemoved = false;
+        if (_leftSinceCompaction > 0 && _leftSinceCompaction * CompactionShare >= _objects.Count) Compact();
+    }
+
+    private void Compact()
+    {
+        _leftSinceCompaction = 0;
         _objects.RemoveAll(static o => o.IsRemoved);
         foreach (var list in _byTag.Values) list.RemoveAll(static o => o.IsRemoved);
         _frameSteppers.RemoveAll(static b => b.Ended);
