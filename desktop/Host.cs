@@ -1,5 +1,6 @@
 using Cascade.Desktop.Audio;
 using Cascade.Desktop.Effects;
+using Cascade.Desktop.Interface;
 using Cascade.Desktop.Rendering;
 using Cascade.Game.Bot;
 using Cascade.Preferences;
@@ -33,6 +34,7 @@ internal static class Host
             using var audio = RaylibAudioDevice.Open(log, HostWindow.LogLevel);
             engine.Audio = audio;
             engine.LoadScene(0);
+            PictureWarmUp.Start(engine.Scene, log);
             using var platform = new HostPlatform(engine.Platform, log);
             var text = new TextPainter(HostFont.Load(log));
             using var frame = new HostFrame(text);
@@ -56,7 +58,12 @@ internal static class Host
                     Console.Error.WriteLine($"cascade: could not save the screenshot to {options.ScreenshotPath}");
                     return 1;
                 }
-                if (drawn == 1 && options.StartupTime) StartupTime.Print();
+                if (drawn == 1)
+                {
+                    if (options.StartupTime) StartupTime.Print();
+                    // The scene's start steps made more pictures (the shops' lists fill themselves then).
+                    PictureWarmUp.Start(engine.Scene, log);
+                }
                 if (last) return 0;
             }
         }
