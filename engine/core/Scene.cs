@@ -83,25 +83,26 @@ public sealed class Scene
     {
         if (!float.IsFinite(position.X) || !float.IsFinite(position.Y) || !float.IsFinite(position.Z))
             throw new ArgumentException($"Template '{template.Name}' cannot be placed at {position}.", nameof(position));
-        return Batch(() =>
+        // The copy's parts travel as the build's argument: a capturing lambda would be garbage for every ball poured.
+        return Batch((Scene: this, Template: template, Position: position, Rotation: rotation, Parent: parent), static copy =>
         {
-            var root = CreateObject(template.Name);
-            template.Build(root);
-            if (parent is not null) root.SetParent(parent, keepWorldPose: false);
-            root.Position = position;
-            root.Rotation = rotation;
+            var root = copy.Scene.CreateObject(copy.Template.Name);
+            copy.Template.Build(root);
+            if (copy.Parent is not null) root.SetParent(copy.Parent, keepWorldPose: false);
+            root.Position = copy.Position;
+            root.Rotation = copy.Rotation;
             return root;
         });
     }
 
     /// <summary>Runs <paramref name="build"/> with creation steps held back until it has finished, then runs them in build order.</summary>
-    internal T Batch<T>(Func<T> build)
+    internal T Batch<TArg, T>(TArg argument, Func<TArg, T> build)
     {
         _creationDepth++;
         T result;
         try
         {
-            result = build();
+            result = build(argument);
         }
         finally
         {
@@ -165,10 +166,17 @@ public sealed class Scene
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var found = new List<SceneObject>();
+        FindAllWithTag(tag, found);
+        return found;
+    }
+
+    /// <summary>Every live object with the tag, in creation order, into <paramref name="found"/> (emptied first): a check that runs every second over thousands of balls keeps one list.</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> found)
+    {
+        found.Clear();
         if (_byTag.TryGetValue(tag, out var list))
             foreach (var obj in list)
                 if (!obj.IsDestroyed) found.Add(obj);
-        return found;
     }
 
     /// <summary>The first live behaviour of kind <typeparamref name="T"/> (subclasses included), or null.</summary>
