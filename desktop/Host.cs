@@ -24,6 +24,11 @@ internal static class Host
         {
             var engine = new Engine(new EngineSettings { Seed = options.Seed, Preferences = preferences, ContainFaults = true });
             SceneCatalog.Register(engine, options.Scene, options.Seed);
+            // The scene is built beside the opening of the window and the speakers, which take a
+            // good share of the launch: the build knows nothing of either (nothing in the engine or
+            // the game draws or sounds before the first frame), and the engine is touched by this
+            // thread again only once the build is done.
+            var building = Task.Run(() => engine.LoadScene(0));
 
             using var window = HostWindow.TryOpen(options.Width, options.Height, options.Fullscreen);
             if (window is null)
@@ -32,8 +37,8 @@ internal static class Host
                 return 1;
             }
             using var audio = RaylibAudioDevice.Open(log, HostWindow.LogLevel);
+            building.GetAwaiter().GetResult();
             engine.Audio = audio;
-            engine.LoadScene(0);
             PictureWarmUp.Start(engine.Scene, log);
             using var platform = new HostPlatform(engine.Platform, log);
             var text = new TextPainter(HostFont.Load(log));
