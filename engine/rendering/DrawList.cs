@@ -7,13 +7,13 @@ namespace Cascade.Rendering;
 /// drawn colour (each group one instanced draw), and see-through renderers from the farthest to the
 /// nearest. Transforms are column-major, the transpose of System.Numerics' row-vector matrices, as
 /// shaders read them. A group's array is kept from frame to frame while the group has members. An
-/// opaque mesh that covers fewer than <see cref="StandInPixels"/> pixels from its middle to its edge
-/// is drawn as its <see cref="Mesh.StandIn"/>, where it has one.
+/// opaque mesh that covers fewer than <see cref="LowDetailPixels"/> pixels from its middle to its edge
+/// is drawn as its <see cref="Mesh.LowDetail"/>, where it has one.
 /// </summary>
 public sealed class DrawList
 {
     /// <summary>A 10-sided outline this large is off the round one by under half a pixel.</summary>
-    public const float StandInPixels = 8f;
+    public const float LowDetailPixels = 8f;
 
     public readonly record struct BatchKey(Mesh Mesh, Material Material, Vector4 Color);
 
@@ -37,7 +37,7 @@ public sealed class DrawList
 
     /// <summary>
     /// Gathers the frame; <paramref name="pixelsPerUnitAtUnitDistance"/> is the camera's scale (see
-    /// <see cref="CameraView.PixelsFor"/>) for choosing stand-ins, 0 to draw every mesh as it is.
+    /// <see cref="CameraView.PixelsFor"/>) for choosing low-detail meshes, 0 to draw every mesh as it is.
     /// </summary>
     public void Collect(RenderWorld? world, Vector3 eye, float pixelsPerUnitAtUnitDistance = 0f)
     {
@@ -56,7 +56,7 @@ public sealed class DrawList
             }
             var toWorld = obj.LocalToWorld;
             var mesh = renderer.Mesh;
-            if (mesh.StandIn is { } standIn && IsSmall(mesh, toWorld, eye, pixelsPerUnitAtUnitDistance)) mesh = standIn;
+            if (mesh.LowDetail is { } lowDetail && IsSmall(mesh, toWorld, eye, pixelsPerUnitAtUnitDistance)) mesh = lowDetail;
             Add(new BatchKey(mesh, renderer.Material, color), Matrix4x4.Transpose(toWorld));
         }
         _transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
@@ -73,7 +73,7 @@ public sealed class DrawList
             new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).LengthSquared(),
             MathF.Max(new Vector3(toWorld.M21, toWorld.M22, toWorld.M23).LengthSquared(), new Vector3(toWorld.M31, toWorld.M32, toWorld.M33).LengthSquared())));
         float distance = Vector3.Distance(toWorld.Translation, eye);
-        return pixelsPerUnitAtUnitDistance > 0f && mesh.Reach * scale * pixelsPerUnitAtUnitDistance < StandInPixels * distance;
+        return pixelsPerUnitAtUnitDistance > 0f && mesh.Reach * scale * pixelsPerUnitAtUnitDistance < LowDetailPixels * distance;
     }
 
     private void Add(in BatchKey key, in Matrix4x4 transform)

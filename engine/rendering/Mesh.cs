@@ -62,14 +62,14 @@ public sealed class Mesh
     /// A cheaper mesh of the same shape that the host draws instead where this one covers only a few
     /// pixels (a ball far down the course), or null. Thousands of balls are mostly vertices to a GPU.
     /// </summary>
-    public Mesh? StandIn { get; private set; }
+    public Mesh? LowDetail { get; private set; }
 
-    /// <summary>Gives the mesh its <see cref="StandIn"/>; returns the mesh.</summary>
-    public Mesh WithStandIn(Mesh standIn)
+    /// <summary>Gives the mesh its <see cref="LowDetail"/>; returns the mesh.</summary>
+    public Mesh WithLowDetail(Mesh lowDetail)
     {
-        if (ReferenceEquals(standIn, this) || standIn.StandIn is not null)
-            throw new ArgumentException($"Mesh '{Name}' needs a stand-in of its own, not '{standIn.Name}'.", nameof(standIn));
-        StandIn = standIn;
+        if (ReferenceEquals(lowDetail, this) || lowDetail.LowDetail is not null)
+            throw new ArgumentException($"Mesh '{Name}' needs a low-detail mesh of its own, not '{lowDetail.Name}'.", nameof(lowDetail));
+        LowDetail = lowDetail;
         return this;
     }
 

@@ -41,7 +41,7 @@ public static class Meshes
                 if (i < stacks - 1) builder.Triangle(d, b, c);
             }
         var sphere = builder.Build($"sphere-{detail}".ToLowerInvariant());
-        return detail == SphereDetail.Low ? sphere : sphere.WithStandIn(Sphere(radius, SphereDetail.Low));
+        return detail == SphereDetail.Low ? sphere : sphere.WithLowDetail(Sphere(radius, SphereDetail.Low));
     }
 
     public static Mesh Box(Vector3 size)

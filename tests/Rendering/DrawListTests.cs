@@ -89,7 +89,7 @@ public class DrawListTests
     [InlineData(80f, 1f, PixelsPerUnit, true)] // 6.25 px
     [InlineData(80f, 4f, PixelsPerUnit, false)] // scaled up: 25 px
     [InlineData(500f, 1f, 0f, false)] // no camera scale given: every mesh as it is
-    public void A_mesh_covering_few_pixels_is_drawn_as_its_stand_in(float distance, float scale, float pixelsPerUnit, bool standsIn)
+    public void A_mesh_covering_few_pixels_is_drawn_at_its_low_detail(float distance, float scale, float pixelsPerUnit, bool lowDetailDrawn)
     {
         var medium = Meshes.Sphere(0.5f, SphereDetail.Medium);
         var runner = new HeadlessRunner(scene =>
@@ -102,8 +102,8 @@ public class DrawListTests
         list.Collect(runner.Scene.FindModule<RenderWorld>(), Eye, pixelsPerUnit);
 
         var drawn = list.Opaque.Keys.Select(k => k.Mesh).ToList();
-        Assert.Contains(standsIn ? medium.StandIn! : medium, drawn);
-        Assert.Contains(Box, drawn); // a mesh without a stand-in is drawn as it is at any distance
+        Assert.Contains(lowDetailDrawn ? medium.LowDetail! : medium, drawn);
+        Assert.Contains(Box, drawn); // a mesh without a low-detail mesh is drawn as it is at any distance
         Assert.Equal(2, drawn.Count);
     }
 }

@@ -23,7 +23,7 @@ public static class BallSkins
     private const int Frequency = 3;
 
     /// <summary>80 triangles before the cuts, for balls the host draws only a few pixels across.</summary>
-    private const int StandInFrequency = 2;
+    private const int LowDetailFrequency = 2;
 
     private static readonly ConcurrentDictionary<(int Skin, float Radius), Mesh> Meshes = new();
     private static readonly ConcurrentDictionary<(int Skin, int Variant), Material> Materials = new();
@@ -36,7 +36,7 @@ public static class BallSkins
         {
             string name = $"ball-{Look(key.Skin).Name.ToLowerInvariant()}";
             return PatternedSphere.Build(name, Look(key.Skin), key.Radius, Frequency)
-                .WithStandIn(PatternedSphere.Build($"{name}-far", Look(key.Skin), key.Radius, StandInFrequency));
+                .WithLowDetail(PatternedSphere.Build($"{name}-far", Look(key.Skin), key.Radius, LowDetailFrequency));
         });
 
     /// <summary>The material of one template of <paramref name="skin"/>: its finish, tinted by the variant.</summary>
