@@ -1,5 +1,6 @@
 using Cascade.Desktop.Audio;
 using Cascade.Desktop.Effects;
+using Cascade.Desktop.Interface;
 using Cascade.Desktop.Rendering;
 using Cascade.Game.Bot;
 using Cascade.Preferences;
@@ -23,6 +24,11 @@ internal static class Host
         {
             var engine = new Engine(new EngineSettings { Seed = options.Seed, Preferences = preferences, ContainFaults = true });
             SceneCatalog.Register(engine, options.Scene, options.Seed);
+            // The scene is built beside the opening of the window and the speakers, which take a
+            // good share of the launch: the build knows nothing of either (nothing in the engine or
+            // the game draws or sounds before the first frame), and the engine is touched by this
+            // thread again only once the build is done.
+            var building = Task.Run(() => engine.LoadScene(0));
 
             using var window = HostWindow.TryOpen(options.Width, options.Height, options.Fullscreen);
             if (window is null)
@@ -31,8 +37,9 @@ internal static class Host
                 return 1;
             }
             using var audio = RaylibAudioDevice.Open(log, HostWindow.LogLevel);
+            building.GetAwaiter().GetResult();
             engine.Audio = audio;
-            engine.LoadScene(0);
+            PictureWarmUp.Start(engine.Scene, log);
             using var platform = new HostPlatform(engine.Platform, log);
             var text = new TextPainter(HostFont.Load(log));
             using var frame = new HostFrame(text);
@@ -56,7 +63,12 @@ internal static class Host
                     Console.Error.WriteLine($"cascade: could not save the screenshot to {options.ScreenshotPath}");
                     return 1;
                 }
-                if (drawn == 1 && options.StartupTime) StartupTime.Print();
+                if (drawn == 1)
+                {
+                    if (options.StartupTime) StartupTime.Print();
+                    // The scene's start steps made more pictures (the shops' lists fill themselves then).
+                    PictureWarmUp.Start(engine.Scene, log);
+                }
                 if (last) return 0;
             }
         }

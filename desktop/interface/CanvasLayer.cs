@@ -33,7 +33,9 @@ internal sealed class CanvasLayer(Font font) : IDrawLayer, IDisposable
 
     private void Draw(Canvas canvas, LogicalScreen viewport)
     {
-        foreach (var element in canvas.ShownElements())
+        var shown = canvas.ShownElements();
+        PictureWarmUp.PaintShown(shown);
+        foreach (var element in shown)
         {
             Clip(element.ClipRect is { } clip ? ToWindow(viewport, clip) : null);
             if (element.Object.GetComponent<Image>() is { Enabled: true } image) DrawImage(image, viewport);

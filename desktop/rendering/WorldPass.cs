@@ -39,7 +39,7 @@ internal sealed class WorldPass : IDrawLayer, IDisposable
             _meshes.Clear();
             _scene = view.Scene;
         }
-        _list.Collect(view.World, view.Camera.Pose.Position);
+        _list.Collect(view.World, view.Camera.Pose.Position, view.Camera.PixelsPerUnitAtUnitDistance);
         Begin(view);
         foreach (var (key, batch) in _list.Opaque)
         {

@@ -148,10 +148,10 @@ public sealed class Engine
         Current = this;
         var scene = new Scene(this, buildIndex);
         _scene = scene;
-        scene.Batch(() =>
+        scene.Batch((Build: _builders[buildIndex], Scene: scene), static load =>
         {
-            _builders[buildIndex](scene);
-            return scene;
+            load.Build(load.Scene);
+            return load.Scene;
         });
     }
 

@@ -19,7 +19,7 @@ public sealed class Scene
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly Dictionary<Type, SceneModule> _modules = [];
     private int _creationDepth;
-    private bool _anyRemoved;
+    private int _leftSinceCompaction;
 
     internal Scene(Engine engine, int buildIndex)
     {
@@ -38,7 +38,14 @@ public sealed class Scene
     internal Routines Routines { get; }
 
     /// <summary>Every live object, in creation order.</summary>
-    public IReadOnlyList<SceneObject> Objects => _objects;
+    public IReadOnlyList<SceneObject> Objects
+    {
+        get
+        {
+            if (_leftSinceCompaction > 0) Compact();
+            return _objects;
+        }
+    }
 
     /// <summary>The scene's one instance of a subsystem module, made on first use.</summary>
     public T Module<T>() where T : SceneModule, new()
@@ -76,25 +83,26 @@ public sealed class Scene
     {
         if (!float.IsFinite(position.X) || !float.IsFinite(position.Y) || !float.IsFinite(position.Z))
             throw new ArgumentException($"Template '{template.Name}' cannot be placed at {position}.", nameof(position));
-        return Batch(() =>
+        // The copy's parts travel as the build's argument: a capturing lambda would be garbage for every ball poured.
+        return Batch((Scene: this, Template: template, Position: position, Rotation: rotation, Parent: parent), static copy =>
         {
-            var root = CreateObject(template.Name);
-            template.Build(root);
-            if (parent is not null) root.SetParent(parent, keepWorldPose: false);
-            root.Position = position;
-            root.Rotation = rotation;
+            var root = copy.Scene.CreateObject(copy.Template.Name);
+            copy.Template.Build(root);
+            if (copy.Parent is not null) root.SetParent(copy.Parent, keepWorldPose: false);
+            root.Position = copy.Position;
+            root.Rotation = copy.Rotation;
             return root;
         });
     }
 
     /// <summary>Runs <paramref name="build"/> with creation steps held back until it has finished, then runs them in build order.</summary>
-    internal T Batch<T>(Func<T> build)
+    internal T Batch<TArg, T>(TArg argument, Func<TArg, T> build)
     {
         _creationDepth++;
         T result;
         try
         {
-            result = build();
+            result = build(argument);
         }
         finally
         {
@@ -140,7 +148,8 @@ public sealed class Scene
             if (component is Behaviour { Created: true } behaviour) QueueStart(behaviour);
     }
 
-    internal void NoteRemoval() => _anyRemoved = true;
+    /// <summary>An object or behaviour has left: the lookups hold one more entry to compact away.</summary>
+    internal void NoteRemoval() => _leftSinceCompaction++;
 
     // ---- lookups ---------------------------------------------------------------------------
 
@@ -157,10 +166,17 @@ public sealed class Scene
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var found = new List<SceneObject>();
+        FindAllWithTag(tag, found);
+        return found;
+    }
+
+    /// <summary>Every live object with the tag, in creation order, into <paramref name="found"/> (emptied first): a check that runs every second over thousands of balls keeps one list.</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> found)
+    {
+        found.Clear();
         if (_byTag.TryGetValue(tag, out var list))
             foreach (var obj in list)
                 if (!obj.IsDestroyed) found.Add(obj);
-        return found;
     }
 
     /// <summary>The first live behaviour of kind <typeparamref name="T"/> (subclasses included), or null.</summary>
@@ -239,14 +255,26 @@ public sealed class Scene
         }
     }
 
+    /// <summary>
+    /// The lookups are compacted once this many times their entries that left is at least their
+    /// length: the object list and the ball tag and behaviour lists are each as long as the live
+    /// balls, and walking them every frame something left was most of the engine's own frame at
+    /// thousands of balls. Every lookup already skips what has left, so the walk can wait until it
+    /// costs a fixed share per removal.
+    /// </summary>
+    private const int CompactionShare = 8;
+
     /// <summary>End of frame: every marked object leaves, destroy steps included (also those marked by destroy steps).</summary>
     internal void RemoveDestroyed()
     {
         for (int i = 0; i < _destroyQueue.Count; i++) _destroyQueue[i].Remove(Engine);
-        if (_destroyQueue.Count > 0) _anyRemoved = true;
         _destroyQueue.Clear();
-        if (!_anyRemoved) return;
-        _anyRemoved = false;
+        if (_leftSinceCompaction > 0 && _leftSinceCompaction * CompactionShare >= _objects.Count) Compact();
+    }
+
+    private void Compact()
+    {
+        _leftSinceCompaction = 0;
         _objects.RemoveAll(static o => o.IsRemoved);
         foreach (var list in _byTag.Values) list.RemoveAll(static o => o.IsRemoved);
         _frameSteppers.RemoveAll(static b => b.Ended);

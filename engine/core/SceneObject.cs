@@ -255,6 +255,7 @@ public sealed class SceneObject
         if (IsRemoved) return;
         IsRemoved = true;
         IsDestroyed = true;
+        Scene.NoteRemoval();
         if (Parent is { IsRemoved: false }) Parent._children.Remove(this);
         foreach (var component in _components)
         {

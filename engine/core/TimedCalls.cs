@@ -10,7 +10,8 @@ internal sealed class TimedCalls(Engine engine)
     /// <summary>Tolerance for summed frame times landing a hair short of a due time.</summary>
     private const double Epsilon = 1e-6;
 
-    private sealed class Entry(Behaviour owner, Action<Behaviour> call, string name, float period, int epoch)
+    // A struct, so the calls every ball asks for (its stuck check) live in the queue, not one object each.
+    private struct Entry(Behaviour owner, Action<Behaviour> call, string name, float period, int epoch)
     {
         public readonly Behaviour Owner = owner;
         public readonly Action<Behaviour> Call = call;

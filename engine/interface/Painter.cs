@@ -11,9 +11,16 @@ namespace Cascade.Interface;
 /// A hand-written kit because the pictures are few, small and made once, and no library in reach
 /// draws into a plain pixel array without bringing a second image type along.
 /// </summary>
-public sealed class Painter(Picture picture)
+public sealed class Painter
 {
-    public Picture Picture { get; } = picture;
+    public Painter(Picture picture)
+    {
+        // Shapes go over what a picture painted on first use holds, so that comes first.
+        picture.PaintNow();
+        Picture = picture;
+    }
+
+    public Picture Picture { get; }
 
     /// <summary>Every pixel becomes <paramref name="color"/>, transparent ones included.</summary>
     public Painter Fill(Vector4 color)

@@ -7,12 +7,22 @@ namespace Cascade.Interface;
 /// raises <see cref="Version"/>, so the host uploads a picture as a texture once and again only
 /// after it has changed.
 /// </summary>
+/// <remarks>
+/// A picture can be painted on first use: its size is known at once, so screens lay it out, but its
+/// painting waits until something reads its pixels or version (the host, when the picture is first
+/// shown) or calls <see cref="PaintNow"/>. Most of a game's pictures sit on screens hidden at launch,
+/// and painting them all before the first frame was most of the cold start.
+/// </remarks>
 public sealed class Picture
 {
     /// <summary>The largest side a picture may have; textures larger than this are not portable.</summary>
     public const int MaxSide = 4096;
 
     private readonly byte[] _pixels;
+    private readonly Lock _painting = new();
+    private Action<Picture>? _paint;
+    private volatile bool _painted;
+    private int _version;
 
     public Picture(int width, int height)
     {
@@ -21,21 +31,70 @@ public sealed class Picture
         Width = width;
         Height = height;
         _pixels = new byte[width * height * 4];
+        _painted = true;
+    }
+
+    /// <summary>
+    /// A picture that <paramref name="paint"/> paints the first time it is used, on whichever thread
+    /// uses it first; a thread that asks meanwhile waits for that painting and never sees half of it.
+    /// </summary>
+    public Picture(int width, int height, Action<Picture> paint) : this(width, height)
+    {
+        _paint = paint;
+        _painted = false;
     }
 
     public int Width { get; }
 
     public int Height { get; }
 
+    /// <summary>Whether the picture has been painted (always true for one made blank).</summary>
+    public bool IsPainted => _painted;
+
     /// <summary>Grows with every change of the pixels.</summary>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get
+        {
+            PaintNow();
+            return _version;
+        }
+    }
 
     /// <summary>The pixels, four bytes each (red, green, blue, alpha), row by row from the top.</summary>
-    public ReadOnlySpan<byte> Pixels => _pixels;
+    public ReadOnlySpan<byte> Pixels
+    {
+        get
+        {
+            PaintNow();
+            return _pixels;
+        }
+    }
+
+    /// <summary>Paints a picture made with a painting, unless that has happened (or is happening on this thread) already.</summary>
+    public void PaintNow()
+    {
+        if (_painted) return;
+        lock (_painting)
+        {
+            // The painting itself comes back here through its painter: that must not start it again.
+            if (_paint is not { } paint) return;
+            _paint = null;
+            try
+            {
+                paint(this);
+            }
+            finally
+            {
+                _painted = true;
+            }
+        }
+    }
 
     /// <summary>The pixel at column <paramref name="x"/>, row <paramref name="y"/> as red, green, blue, alpha from 0 to 1.</summary>
     public Vector4 GetPixel(int x, int y)
     {
+        PaintNow();
         int at = Index(x, y);
         return new Vector4(_pixels[at], _pixels[at + 1], _pixels[at + 2], _pixels[at + 3]) / 255f;
     }
@@ -57,7 +116,7 @@ public sealed class Picture
     /// <summary>Replaces the pixel.</summary>
     internal void Set(int x, int y, Vector4 color) => Store(Index(x, y), color);
 
-    internal void MarkChanged() => Version++;
+    internal void MarkChanged() => _version++;
 
     private void Store(int at, Vector4 color)
     {

@@ -34,6 +34,9 @@ public sealed class Mesh
         Normals = normals;
         Indices = indices;
         Colors = colors;
+        float reach = 0f;
+        foreach (var p in positions) reach = MathF.Max(reach, p.LengthSquared());
+        Reach = MathF.Sqrt(reach);
     }
 
     /// <summary>The GPU path indexes vertices with 16 bits.</summary>
@@ -51,6 +54,24 @@ public sealed class Mesh
     public Vector4[]? Colors { get; }
 
     public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>The distance of the farthest vertex from the mesh's origin.</summary>
+    public float Reach { get; }
+
+    /// <summary>
+    /// A cheaper mesh of the same shape that the host draws instead where this one covers only a few
+    /// pixels (a ball far down the course), or null. Thousands of balls are mostly vertices to a GPU.
+    /// </summary>
+    public Mesh? LowDetail { get; private set; }
+
+    /// <summary>Gives the mesh its <see cref="LowDetail"/>; returns the mesh.</summary>
+    public Mesh WithLowDetail(Mesh lowDetail)
+    {
+        if (ReferenceEquals(lowDetail, this) || lowDetail.LowDetail is not null)
+            throw new ArgumentException($"Mesh '{Name}' needs a low-detail mesh of its own, not '{lowDetail.Name}'.", nameof(lowDetail));
+        LowDetail = lowDetail;
+        return this;
+    }
 
     /// <summary>Custom triangles with flat normals, each corner its own vertex.</summary>
     public static Mesh FromTriangles(string name, IReadOnlyList<Vector3> corners)

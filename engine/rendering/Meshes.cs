@@ -40,7 +40,8 @@ public static class Meshes
                 if (i > 0) builder.Triangle(a, b, d);
                 if (i < stacks - 1) builder.Triangle(d, b, c);
             }
-        return builder.Build($"sphere-{detail}".ToLowerInvariant());
+        var sphere = builder.Build($"sphere-{detail}".ToLowerInvariant());
+        return detail == SphereDetail.Low ? sphere : sphere.WithLowDetail(Sphere(radius, SphereDetail.Low));
     }
 
     public static Mesh Box(Vector3 size)

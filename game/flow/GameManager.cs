@@ -142,6 +142,9 @@ public sealed class GameManager : Behaviour
 
     public List<SceneObject> BallsInGlass = [];
     public List<SceneObject> BallsInTrap = [];
+
+    /// <summary>The section checks' list of live balls, kept from check to check: at thousands of balls a new one each second is a lot of garbage.</summary>
+    private readonly List<SceneObject> _checkedBalls = [];
     public int BallInGlassCount;
     public int BallInGlassDelete;
     public SceneObject GlassHolder0 = null!;
@@ -392,7 +395,8 @@ public sealed class GameManager : Behaviour
     private void DropMissedBalls()
     {
         float below = SpawnPoint1.Position.Y - MissedDepth;
-        foreach (var ball in Scene.FindAllWithTag(KitTags.Ball))
+        Scene.FindAllWithTag(KitTags.Ball, _checkedBalls);
+        foreach (var ball in _checkedBalls)
             if (ball.Position.Y < below) ball.Destroy();
     }
 
@@ -422,9 +426,9 @@ public sealed class GameManager : Behaviour
     /// <summary>The course is finished when no free ball is higher than 2.5 (balls on ropes do not count), or no ball is alive.</summary>
     private IEnumerator<Wait> DoDelayCheckTriggerEndSection()
     {
-        var balls = Scene.FindAllWithTag(KitTags.Ball);
+        Scene.FindAllWithTag(KitTags.Ball, _checkedBalls);
         GameIsEnd = true;
-        foreach (var ball in balls)
+        foreach (var ball in _checkedBalls)
             if (ball.Position.Y > HomeHeight && ball.GetComponent<BallController>() is not { RopeTrapped: true }) GameIsEnd = false;
         Invoke(nameof(doEndGame), EndGameDelay);
         if (BallCount <= 0) GameIsEnd = true;

@@ -7,8 +7,9 @@ namespace Cascade.Game.Scenes;
 
 /// <summary>
 /// Every picture of the game's screens, painted by code at the size its element is laid out (in
-/// logical pixels), so rounded corners stay round. Each is painted once per process and shared by
-/// every scene load; the host uploads it once. Raised shapes have a darker base under the face and a
+/// logical pixels), so rounded corners stay round. Each is made once per process and shared by every
+/// scene load, and painted when it is first shown (most sit on screens hidden at launch); the host
+/// uploads it once. Raised shapes have a darker base under the face and a
 /// soft shadow, for one chunky, cheerful look.
 /// </summary>
 public static class GamePictures
@@ -156,12 +157,7 @@ public static class GamePictures
     // ---- painting helpers --------------------------------------------------------------------
 
     private static Picture Once(string key, Vector2 size, Action<Painter> paint) =>
-        Painted.GetOrAdd(key, _ =>
-        {
-            var picture = new Picture(Math.Max(1, (int)MathF.Ceiling(size.X)), Math.Max(1, (int)MathF.Ceiling(size.Y)));
-            paint(new Painter(picture));
-            return picture;
-        });
+        Painted.GetOrAdd(key, _ => new Picture(Math.Max(1, (int)MathF.Ceiling(size.X)), Math.Max(1, (int)MathF.Ceiling(size.Y)), picture => paint(new Painter(picture))));
 
     /// <summary>The picture's rectangle less <paramref name="margin"/> at the sides and top, and twice that at the bottom for the shadow.</summary>
     private static RectangleF Inset(Painter painter, float margin) =>

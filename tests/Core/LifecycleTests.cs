@@ -115,6 +115,53 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Lookups_never_show_what_left_however_many_leave_and_come_each_frame()
+    {
+        var journal = new List<string>();
+        var found = new List<SceneObject>();
+        var made = new List<SceneObject>();
+        int frame = 0;
+        var run = new HeadlessRunner(scene =>
+        {
+            for (int i = 0; i < 100; i++) Probe.Make(scene, "still", journal).Tag = "crowd";
+            // Each frame three of the newest leave and two come: far fewer than the scene holds, so
+            // the lookups keep entries of what left for a while.
+            Probe.Make(scene, "churn", journal, eachFrame: _ =>
+            {
+                frame++;
+                for (int i = 0; i < 3 && made.Count > 0; i++)
+                {
+                    made[^1].Destroy();
+                    made.RemoveAt(made.Count - 1);
+                }
+                for (int i = 0; i < 2; i++)
+                {
+                    var obj = Probe.Make(scene, $"new{frame}.{i}", journal);
+                    obj.Tag = "crowd";
+                    made.Add(obj);
+                }
+            });
+        });
+        for (int step = 0; step < 40; step++)
+        {
+            run.Step();
+            var scene = run.Scene;
+            scene.FindAllWithTag("crowd", found);
+            Assert.Equal(100 + made.Count, found.Count);
+            Assert.All(found, o => Assert.False(o.IsDestroyed));
+            Assert.Equal(found.OrderBy(o => o.Id), found);
+            Assert.Equal(found, scene.FindAllWithTag("crowd"));
+            Assert.Equal(101 + made.Count, scene.Objects.Count);
+            Assert.Equal("still", scene.FindWithTag("crowd")!.Name);
+        }
+        // Whatever left ran its destroy step once and had no frame step after it.
+        var gone = journal.Where(e => e.EndsWith(".destroy", StringComparison.Ordinal)).Select(e => e[..^".destroy".Length]).ToList();
+        Assert.Equal(gone.Distinct(), gone);
+        foreach (var label in gone)
+            Assert.True(journal.LastIndexOf($"{label}.frame") < journal.IndexOf($"{label}.destroy"), label);
+    }
+
+    [Fact]
     public void A_destroy_step_that_destroys_another_object_ends_it_in_the_same_frame()
     {
         var journal = new List<string>();

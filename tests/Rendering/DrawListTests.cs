@@ -80,4 +80,30 @@ public class DrawListTests
         Assert.Same(Ball, only.Key.Mesh);
         Assert.Empty(list.Transparent);
     }
+
+    /// <summary>A camera that shows 1 unit at 1 unit's distance 1,000 pixels tall: a ball of radius 0.5 covers 8 pixels at 62.5.</summary>
+    private const float PixelsPerUnit = 1000f;
+
+    [Theory]
+    [InlineData(10f, 1f, PixelsPerUnit, false)] // 50 px from middle to edge
+    [InlineData(80f, 1f, PixelsPerUnit, true)] // 6.25 px
+    [InlineData(80f, 4f, PixelsPerUnit, false)] // scaled up: 25 px
+    [InlineData(500f, 1f, 0f, false)] // no camera scale given: every mesh as it is
+    public void A_mesh_covering_few_pixels_is_drawn_at_its_low_detail(float distance, float scale, float pixelsPerUnit, bool lowDetailDrawn)
+    {
+        var medium = Meshes.Sphere(0.5f, SphereDetail.Medium);
+        var runner = new HeadlessRunner(scene =>
+        {
+            var ball = Put(scene, "ball", medium, Orange, Eye - new Vector3(0, 0, distance));
+            ball.Object.LocalScale = new Vector3(scale);
+            Put(scene, "crate", Box, Orange, Eye - new Vector3(0, 0, distance));
+        });
+        var list = new DrawList();
+        list.Collect(runner.Scene.FindModule<RenderWorld>(), Eye, pixelsPerUnit);
+
+        var drawn = list.Opaque.Keys.Select(k => k.Mesh).ToList();
+        Assert.Contains(lowDetailDrawn ? medium.LowDetail! : medium, drawn);
+        Assert.Contains(Box, drawn); // a mesh without a low-detail mesh is drawn as it is at any distance
+        Assert.Equal(2, drawn.Count);
+    }
 }

@@ -17,12 +17,9 @@ public static class AvatarPainter
     private static readonly Vector4 Ink = new(0.16f, 0.1f, 0.14f, 1f);
     private static readonly Vector4 White = Vector4.One;
 
-    public static Picture Paint(AvatarLook look, int size)
-    {
-        var picture = new Picture(size, size);
-        new Sketch(new Painter(picture), size / Units, look).Draw();
-        return picture;
-    }
+    /// <summary>The picture, <paramref name="size"/> pixels square, painted when it is first shown.</summary>
+    public static Picture Paint(AvatarLook look, int size) =>
+        new(size, size, picture => new Sketch(new Painter(picture), size / Units, look).Draw());
 
     /// <summary>One picture being painted, in the 128-unit square.</summary>
     private sealed class Sketch(Painter painter, float scale, AvatarLook look)

@@ -63,14 +63,13 @@ public static class ShopPictures
     /// <summary>A white card for one skin in the carousel. 300 × 380.</summary>
     public static Picture Card => CardPicture.Value;
 
-    private static Picture Face(Vector4 color, string? word, bool tick)
+    private static Picture Face(Vector4 color, string? word, bool tick) => new(320, 112, picture =>
     {
-        var picture = new Picture(320, 112);
         var painter = new Painter(picture);
         var body = new RectangleF(10f, 6f, 300f, 92f);
         SoftShapes.Shadow(painter, body, 46f, 10f);
         SoftShapes.Block(painter, body, 46f, color);
-        if (word is null) return picture;
+        if (word is null) return;
         float letters = 30f;
         float wordWidth = StrokeLettering.Width(word) * letters;
         float tickWidth = tick ? letters * 1.25f : 0f;
@@ -86,24 +85,19 @@ public static class ShopPictures
         var box = new RectangleF(left + tickWidth, 31f, wordWidth, letters);
         StrokeLettering.Write(painter, word, box with { Y = box.Y + 3f }, shadow);
         StrokeLettering.Write(painter, word, box, ink);
-        return picture;
-    }
+    });
 
-    private static Picture PaintPriceChip()
+    private static Picture PaintPriceChip() => new(200, 72, picture =>
     {
-        var picture = new Picture(200, 72);
         var painter = new Painter(picture);
         painter.RoundedRect(new RectangleF(2f, 4f, 196f, 64f), 32f, new Vector4(0f, 0.2f, 0.05f, 0.22f));
         StarShape(painter, new Vector2(38f, 36f), 26f);
-        return picture;
-    }
+    });
 
-    private static Picture PaintStar()
+    private static Picture PaintStar() => new(96, 96, picture =>
     {
-        var picture = new Picture(96, 96);
         StarShape(new Painter(picture), new Vector2(48f, 50f), 42f);
-        return picture;
-    }
+    });
 
     /// <summary>A gold star with an orange edge, a darker lower half and a glint.</summary>
     private static void StarShape(Painter painter, Vector2 centre, float radius)
@@ -114,9 +108,8 @@ public static class ShopPictures
         painter.Circle(centre + new Vector2(-radius * 0.18f, -radius * 0.2f), radius * 0.14f, new Vector4(1f, 1f, 1f, 0.6f));
     }
 
-    private static Picture PaintLock()
+    private static Picture PaintLock() => new(96, 96, picture =>
     {
-        var picture = new Picture(96, 96);
         var painter = new Painter(picture);
         SoftShapes.Disc(painter, new Vector2(48f, 46f), 40f, ShopPalette.Card);
         var shackle = SoftShapes.Lighten(ShopPalette.Lock, 0.3f);
@@ -127,12 +120,10 @@ public static class ShopPictures
         painter.RoundedRect(new RectangleF(32f, 46f, 32f, 8f), 4f, new Vector4(1f, 1f, 1f, 0.18f));
         painter.Circle(new Vector2(48f, 56f), 4.5f, new Vector4(0.1f, 0.1f, 0.18f, 1f));
         painter.Line([new Vector2(48f, 58f), new Vector2(48f, 65f)], 4f, new Vector4(0.1f, 0.1f, 0.18f, 1f));
-        return picture;
-    }
+    });
 
-    private static Picture PaintArrow(bool pointsLeft)
+    private static Picture PaintArrow(bool pointsLeft) => new(128, 128, picture =>
     {
-        var picture = new Picture(128, 128);
         var painter = new Painter(picture);
         var centre = new Vector2(64f, 60f);
         SoftShapes.Disc(painter, centre, 54f, ShopPalette.Arrow);
@@ -140,12 +131,10 @@ public static class ShopPictures
         Vector2[] chevron = [centre + new Vector2(-10f * sign, -22f), centre + new Vector2(14f * sign, -2f), centre + new Vector2(-10f * sign, 18f)];
         painter.Line([.. chevron.Select(p => p + new Vector2(0f, 4f))], 16f, SoftShapes.Shade(ShopPalette.Arrow, 0.65f));
         painter.Line(chevron, 16f, ShopPalette.Paper);
-        return picture;
-    }
+    });
 
-    private static Picture PaintClose()
+    private static Picture PaintClose() => new(112, 112, picture =>
     {
-        var picture = new Picture(112, 112);
         var painter = new Painter(picture);
         var centre = new Vector2(56f, 52f);
         SoftShapes.Disc(painter, centre, 46f, ShopPalette.Close);
@@ -155,24 +144,20 @@ public static class ShopPictures
             painter.Line([centre + offset + new Vector2(-15f, -17f), centre + offset + new Vector2(15f, 13f)], 12f, color);
             painter.Line([centre + offset + new Vector2(15f, -17f), centre + offset + new Vector2(-15f, 13f)], 12f, color);
         }
-        return picture;
-    }
+    });
 
-    private static Picture PaintPanel()
+    private static Picture PaintPanel() => new(600, 780, picture =>
     {
-        var picture = new Picture(600, 780);
         var painter = new Painter(picture);
         var frame = new RectangleF(16f, 12f, 568f, 744f);
         SoftShapes.Shadow(painter, frame, 56f, 18f, 0.35f);
         SoftShapes.Block(painter, frame, 56f, ShopPalette.Panel);
         painter.RoundedRect(new RectangleF(40f, 96f, 520f, 620f), 36f, SoftShapes.Shade(ShopPalette.Panel, 0.8f));
         painter.RoundedRect(new RectangleF(40f, 100f, 520f, 616f), 36f, ShopPalette.PanelInside);
-        return picture;
-    }
+    });
 
-    private static Picture PaintTitlePlate()
+    private static Picture PaintTitlePlate() => new(560, 150, picture =>
     {
-        var picture = new Picture(560, 150);
         var painter = new Painter(picture);
         var fold = SoftShapes.Shade(ShopPalette.Plate, 0.62f);
         var tail = SoftShapes.Shade(ShopPalette.Plate, 0.82f);
@@ -184,17 +169,14 @@ public static class ShopPictures
         var band = new RectangleF(70f, 16f, 420f, 96f);
         SoftShapes.Shadow(painter, band, 18f, 8f, 0.25f);
         SoftShapes.Block(painter, band, 18f, ShopPalette.Plate);
-        return picture;
-    }
+    });
 
-    private static Picture PaintCard()
+    private static Picture PaintCard() => new(300, 380, picture =>
     {
-        var picture = new Picture(300, 380);
         var painter = new Painter(picture);
         var card = new RectangleF(12f, 8f, 276f, 356f);
         SoftShapes.Shadow(painter, card, 36f, 12f, 0.22f);
         painter.RoundedRect(card, 36f, ShopPalette.Card);
         painter.RoundedRect(new RectangleF(26f, 22f, 248f, 230f), 26f, ShopPalette.PanelInside);
-        return picture;
-    }
+    });
 }

@@ -18,7 +18,10 @@ public static class BallPicture
     // Tipped toward the eye and turned, so stripes curve and a swirl winds instead of lying flat.
     private static readonly Quaternion Pose = Quaternion.CreateFromYawPitchRoll(0.45f, 0.45f, 0f);
 
-    public static Picture Paint(BallSkinLook look, int size)
+    /// <summary>The picture, <paramref name="size"/> pixels square, painted when it is first shown.</summary>
+    public static Picture Paint(BallSkinLook look, int size) => new(size, size, picture => Draw(look, size, picture));
+
+    private static void Draw(BallSkinLook look, int size, Picture picture)
     {
         var canvas = new FineCanvas(size, size, SamplesPerSide);
         var centre = new Vector2(0.5f, 0.46f) * size;
@@ -53,7 +56,7 @@ public static class BallPicture
             var paint = look.PaintAt(Vector3.Transform(normal, toModel)) * tint;
             return WorldLight.Shade(paint, normal, look.Glossiness, look.Glow);
         });
-        return canvas.Finish();
+        canvas.Finish(picture);
     }
 
     private static RectangleF Around(Vector2 centre, Vector2 radii) => new(centre.X - radii.X, centre.Y - radii.Y, 2f * radii.X, 2f * radii.Y);

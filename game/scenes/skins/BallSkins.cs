@@ -22,6 +22,9 @@ public static class BallSkins
     // (5,000 balls under software GL: plain skin 75 ms, dots 120 ms, stripes 140 ms, that sphere 115 ms).
     private const int Frequency = 3;
 
+    /// <summary>80 triangles before the cuts, for balls the host draws only a few pixels across.</summary>
+    private const int LowDetailFrequency = 2;
+
     private static readonly ConcurrentDictionary<(int Skin, float Radius), Mesh> Meshes = new();
     private static readonly ConcurrentDictionary<(int Skin, int Variant), Material> Materials = new();
 
@@ -29,7 +32,12 @@ public static class BallSkins
 
     /// <summary>The mesh of <paramref name="skin"/> at <paramref name="radius"/>, made on first use.</summary>
     public static Mesh MeshOf(int skin, float radius = DefaultRadius) =>
-        Meshes.GetOrAdd((RequireSkin(skin), radius), key => PatternedSphere.Build($"ball-{Look(key.Skin).Name.ToLowerInvariant()}", Look(key.Skin), key.Radius, Frequency));
+        Meshes.GetOrAdd((RequireSkin(skin), radius), key =>
+        {
+            string name = $"ball-{Look(key.Skin).Name.ToLowerInvariant()}";
+            return PatternedSphere.Build(name, Look(key.Skin), key.Radius, Frequency)
+                .WithLowDetail(PatternedSphere.Build($"{name}-far", Look(key.Skin), key.Radius, LowDetailFrequency));
+        });
 
     /// <summary>The material of one template of <paramref name="skin"/>: its finish, tinted by the variant.</summary>
     public static Material MaterialOf(int skin, int variant) =>

@@ -31,7 +31,10 @@ public static class CupPicture
         public bool FacesTheEye => Vector3.Cross(B.Position - A.Position, C.Position - A.Position).Z > 0f;
     }
 
-    public static Picture Paint(int skin, int width, int height)
+    /// <summary>The picture of cup skin <paramref name="skin"/>, painted when it is first shown.</summary>
+    public static Picture Paint(int skin, int width, int height) => new(width, height, picture => Draw(skin, width, height, picture));
+
+    private static void Draw(int skin, int width, int height, Picture picture)
     {
         var glass = CupSkins.DefaultGlass;
         var parts = CupSkins.Parts(skin, glass);
@@ -74,7 +77,7 @@ public static class CupPicture
         var opaque = facets.Where(f => !f.Part.Material.IsTransparent);
         var clear = facets.Where(f => f.Part.Material.IsTransparent).OrderBy(f => f.FacesTheEye).ThenBy(f => f.Depth);
         foreach (var facet in opaque.Concat(clear)) Rasterise(canvas, nearest, facet, ToPicture);
-        return canvas.Finish();
+        canvas.Finish(picture);
     }
 
     /// <summary>Paints one triangle where it is not behind an opaque one; an opaque triangle also hides what comes behind it.</summary>

@@ -54,10 +54,11 @@ internal sealed class FineCanvas
                 if (shade(SampleCentre(x, y)) is { } color) Paint(x, y, color);
     }
 
-    /// <summary>Averages the samples into a new picture.</summary>
-    public Picture Finish()
+    /// <summary>Averages the samples into <paramref name="picture"/>, which is as large as the canvas.</summary>
+    public void Finish(Picture picture)
     {
-        var picture = new Picture(Width, Height);
+        if (picture.Width != Width || picture.Height != Height)
+            throw new ArgumentException($"A {Width} x {Height} canvas cannot finish into a {picture.Width} x {picture.Height} picture.", nameof(picture));
         var painter = new Painter(picture);
         float share = 1f / (SamplesPerSide * SamplesPerSide);
         for (int py = 0; py < Height; py++)
@@ -71,6 +72,5 @@ internal sealed class FineCanvas
                 if (pixel.W <= 0.5f / 255f) continue;
                 painter.RoundedRect(new RectangleF(px, py, 1f, 1f), 0f, new Vector4(pixel.X / pixel.W, pixel.Y / pixel.W, pixel.Z / pixel.W, pixel.W));
             }
-        return picture;
     }
 }

@@ -3,11 +3,12 @@ using Cascade.Interface;
 namespace Cascade.Game.Scenes.Skins;
 
 /// <summary>
-/// The shop pictures of every skin, painted once per process on first use and shared by every scene
-/// load: the carousel boxes and the shop buttons show the same pictures (the host shrinks them
-/// smoothly). Painting all eighteen one after another takes a good part of a second, too long for
-/// every retry and long even for the first launch, so the nine of a kind are painted side by side
-/// on the thread pool the first time any of them is asked for.
+/// The shop pictures of every skin, made once per process and shared by every scene load: the
+/// carousel boxes and the shop buttons show the same pictures (the host shrinks them smoothly).
+/// Painting all eighteen takes a good part of a second, too long for every retry and long even for
+/// the first launch, which shows only the two selected ones (on the shop buttons): so the nine of a
+/// kind start painting side by side on the thread pool as soon as they are made, and whatever shows
+/// one first waits only for that one.
 /// </summary>
 public static class SkinPictures
 {
@@ -15,9 +16,9 @@ public static class SkinPictures
     public const int CupWidth = 240;
     public const int CupHeight = 288;
 
-    private static readonly Lazy<Picture[]> BallPictures = new(() => PaintAll(BallSkinLooks.Count, skin => BallPicture.Paint(BallSkinLooks.All[skin], BallSize)));
+    private static readonly Lazy<Picture[]> BallPictures = new(() => Made(BallSkinLooks.Count, skin => BallPicture.Paint(BallSkinLooks.All[skin], BallSize)));
 
-    private static readonly Lazy<Picture[]> CupPictures = new(() => PaintAll(CupSkinLooks.Count, skin => CupPicture.Paint(skin, CupWidth, CupHeight)));
+    private static readonly Lazy<Picture[]> CupPictures = new(() => Made(CupSkinLooks.Count, skin => CupPicture.Paint(skin, CupWidth, CupHeight)));
 
     /// <summary>The picture of ball skin <paramref name="skin"/> (0 to 8), <see cref="BallSize"/> pixels square.</summary>
     public static Picture Ball(int skin) => BallPictures.Value[Require(skin)];
@@ -32,10 +33,10 @@ public static class SkinPictures
     public static IReadOnlyList<Picture> Cups => CupPictures.Value;
 
     // Each painting writes only its own picture and reads shared, immutable looks and meshes.
-    private static Picture[] PaintAll(int count, Func<int, Picture> paint)
+    private static Picture[] Made(int count, Func<int, Picture> make)
     {
-        var pictures = new Picture[count];
-        Parallel.For(0, count, skin => pictures[skin] = paint(skin));
+        var pictures = Enumerable.Range(0, count).Select(make).ToArray();
+        Task.Run(() => Parallel.ForEach(pictures, static picture => picture.PaintNow()));
         return pictures;
     }
 
