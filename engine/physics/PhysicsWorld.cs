@@ -1,4 +1,5 @@
 using Jitter2;
+using Jitter2.Collision;
 
 namespace Cascade.Physics;
 
@@ -133,6 +134,12 @@ public sealed class PhysicsWorld : SceneModule
         profile.Add((int)PhysicsStage.UpdateContacts, timings[(int)World.Timings.UpdateContacts]);
         profile.Add((int)PhysicsStage.UpdateBodies, timings[(int)World.Timings.UpdateBodies]);
         profile.Add((int)PhysicsStage.BroadPhase, timings[(int)World.Timings.BroadPhase]);
+        var tree = _world.DynamicTree.DebugTimings;
+        profile.Add((int)PhysicsStage.TreePrune, tree[(int)DynamicTree.Timings.PruneInvalidPairs]);
+        profile.Add((int)PhysicsStage.TreeBoxes, tree[(int)DynamicTree.Timings.UpdateBoundingBoxes]);
+        profile.Add((int)PhysicsStage.TreeScanMoved, tree[(int)DynamicTree.Timings.ScanMoved]);
+        profile.Add((int)PhysicsStage.TreeReinsert, tree[(int)DynamicTree.Timings.UpdateProxies]);
+        profile.Add((int)PhysicsStage.TreeOverlaps, tree[(int)DynamicTree.Timings.ScanOverlaps]);
     }
 
     internal void Register(Collider collider)
