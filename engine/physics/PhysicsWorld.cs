@@ -1,5 +1,7 @@
 using Jitter2;
 using Jitter2.Collision;
+using Parallel = Jitter2.Parallelization.Parallel;
+using ThreadPool = Jitter2.Parallelization.ThreadPool;
 
 namespace Cascade.Physics;
 
@@ -24,6 +26,23 @@ public sealed class PhysicsWorld : SceneModule
     private double _accumulator;
     private long _serial;
     private bool _anyUnregistered;
+    private BodyWork[] _work = [];
+    private readonly Action<Parallel.Batch> _checkBodies;
+    private readonly Action<Parallel.Batch> _writePoses;
+
+    /// <summary>
+    /// The passes over the bodies before and after a step are shared out in batches of at least
+    /// this many colliders over Jitter's own worker threads (other threads would compete with
+    /// Jitter's, which keep spinning between the parts of a step); a scene of fewer than two
+    /// batches stays on the calling thread.
+    /// </summary>
+    private const int ParallelBatch = 512;
+
+    public PhysicsWorld()
+    {
+        _checkBodies = CheckBodies;
+        _writePoses = WritePoses;
+    }
 
     /// <summary>Every collider the world keeps, with or without a body now: for tools that copy the scene's shapes.</summary>
     internal IReadOnlyList<Collider> Colliders => _colliders;
@@ -180,8 +199,13 @@ public sealed class PhysicsWorld : SceneModule
             _colliders.RemoveAll(static c => !c.Registered);
             _anyUnregistered = false;
         }
-        foreach (var collider in _colliders)
+        // Most bodies have nothing to take in a step: finding which, side by side, leaves the
+        // changes to the calling thread, in collider order.
+        ForEachBatch(_checkBodies);
+        for (int i = 0; i < _colliders.Count; i++)
         {
+            if (_work[i] == BodyWork.None) continue;
+            var collider = _colliders[i];
             var obj = collider.Object;
             bool wanted = collider.Enabled && obj.ActiveInHierarchy && !obj.IsDestroyed && CanTakeBody(obj);
             if (collider.Body is { } body)
@@ -195,6 +219,34 @@ public sealed class PhysicsWorld : SceneModule
             }
             if (wanted) CreateBody(collider);
         }
+    }
+
+    private void CheckBodies(Parallel.Batch batch)
+    {
+        for (int i = batch.Start; i < batch.End; i++)
+        {
+            var collider = _colliders[i];
+            var obj = collider.Object;
+            bool quiet = collider.Body is { } body && !collider.NeedsRebuild && body.IsInStep()
+                && collider.Enabled && obj.ActiveInHierarchy && !obj.IsDestroyed && CanTakeBody(obj);
+            _work[i] = quiet ? BodyWork.None : BodyWork.OnCallingThread;
+        }
+    }
+
+    private void ForEachBatch(Action<Parallel.Batch> action)
+    {
+        int count = _colliders.Count;
+        if (_work.Length < count) Array.Resize(ref _work, Math.Max(count, 2 * _work.Length));
+        var pool = ThreadPool.Instance;
+        int tasks = Math.Min(count / ParallelBatch, 4 * pool.ThreadCount);
+        if (tasks <= 1)
+        {
+            action(new Parallel.Batch(0, count));
+            return;
+        }
+        Parallel.ForBatch(0, count, tasks, action, execute: true);
+        // Jitter's workers spin until told to rest; the step wakes them again.
+        pool.PauseWorkers();
     }
 
     /// <summary>
@@ -242,22 +294,50 @@ public sealed class PhysicsWorld : SceneModule
 
     private void TakePoses()
     {
-        foreach (var collider in _colliders)
+        ForEachBatch(_writePoses);
+        for (int i = 0; i < _colliders.Count; i++)
         {
+            var work = _work[i];
+            if (work == BodyWork.None) continue;
+            var collider = _colliders[i];
+            // A destroy earlier in this loop may have taken this body with its object's parent.
             if (collider.Body is not { } body) continue;
             var obj = collider.Object;
-            if (!body.AfterStep())
+            if (work == BodyWork.OnCallingThread) work = Outcome(body, body.AfterStep());
+            if (work == BodyWork.LostPose)
             {
                 RemoveBody(body);
                 Scene.Engine.Log.Line($"Physics: {obj} left the simulation, its position was no longer a number; it is destroyed.");
                 Scene.Destroy(obj);
             }
-            else if (body.IsFallingBelow(FallOutHeight))
+            else if (work == BodyWork.FellOut)
             {
                 RemoveBody(body);
                 Scene.Destroy(obj);
             }
         }
+    }
+
+    private void WritePoses(Parallel.Batch batch)
+    {
+        for (int i = batch.Start; i < batch.End; i++)
+        {
+            var body = _colliders[i].Body;
+            _work[i] = body is null ? BodyWork.None
+                : body.AfterStepOnTopLevel() is { } written ? Outcome(body, written) : BodyWork.OnCallingThread;
+        }
+    }
+
+    private BodyWork Outcome(PhysicsBody body, bool written) =>
+        !written ? BodyWork.LostPose : body.IsFallingBelow(FallOutHeight) ? BodyWork.FellOut : BodyWork.None;
+
+    /// <summary>What a collider's body leaves for the calling thread after a pass over the bodies.</summary>
+    private enum BodyWork : byte
+    {
+        None,
+        OnCallingThread,
+        LostPose,
+        FellOut,
     }
 
     private void CollectEvents()
