@@ -70,21 +70,6 @@ internal sealed class PhysicsBody
         set => Jitter.Velocity = value.ToJitter();
     }
 
-    /// <summary>
-    /// Nothing for <see cref="BeforeStep"/> to take: no setting, shape, material, trigger, pose or
-    /// force changed. Only reads, so bodies can be asked side by side on several threads.
-    /// </summary>
-    public bool IsInStep()
-    {
-        var collider = Collider;
-        var obj = collider.Object;
-        if (obj.Parent is not null || Rigid is { Changed: true } || collider.ShapeDirty || collider.MaterialChanged || collider.TriggerChanged) return false;
-        if (obj.LossyScale != _appliedScale || obj.LocalPosition != _knownPosition || obj.LocalRotation != _knownRotation) return false;
-        if (IsSimulated) return Rigid!.PendingForce == Vector3.Zero;
-        if (Rigid is { } rigid && rigid.PendingForce != Vector3.Zero) return false;
-        return Jitter.MotionType != MotionType.Kinematic || (Jitter.Velocity.LengthSquared() == 0f && Jitter.AngularVelocity.LengthSquared() == 0f);
-    }
-
     /// <summary>Takes the collider's and the object's changes into the body before a step.</summary>
     public void BeforeStep(float dt)
     {

@@ -24,6 +24,8 @@ public enum PhysicsStage
     UpdateContacts,
     UpdateBodies,
     BroadPhase,
+    /// <summary>The poses written back to the objects, side by side, at the end of Jitter's step.</summary>
+    WritePoses,
     TreePrune,
     TreeBoxes,
     TreeScanMoved,

@@ -27,20 +27,19 @@ public sealed class PhysicsWorld : SceneModule
     private long _serial;
     private bool _anyUnregistered;
     private BodyWork[] _work = [];
-    private readonly Action<Parallel.Batch> _checkBodies;
     private readonly Action<Parallel.Batch> _writePoses;
 
     /// <summary>
-    /// The passes over the bodies before and after a step are shared out in batches of at least
-    /// this many colliders over Jitter's own worker threads (other threads would compete with
-    /// Jitter's, which keep spinning between the parts of a step); a scene of fewer than two
-    /// batches stays on the calling thread.
+    /// Poses are written back in batches of at least this many colliders over Jitter's own worker
+    /// threads, from inside the step (its last callback), where those threads are awake and belong
+    /// to this world; a scene of fewer than two batches stays on the calling thread. Other threads
+    /// would compete with Jitter's, and Jitter's threads used outside a step could be in use by
+    /// another world's step at the same time.
     /// </summary>
     private const int ParallelBatch = 512;
 
     public PhysicsWorld()
     {
-        _checkBodies = CheckBodies;
         _writePoses = WritePoses;
     }
 
@@ -90,6 +89,7 @@ public sealed class PhysicsWorld : SceneModule
         _world = new World();
         SolverSettings.Apply(_world);
         _world.NarrowPhaseFilter = _recorder;
+        _world.PostStep += _ => ForEachBatch(_writePoses);
     }
 
     protected internal override void OnUnload() => _world.Dispose();
@@ -153,6 +153,7 @@ public sealed class PhysicsWorld : SceneModule
         profile.Add((int)PhysicsStage.UpdateContacts, timings[(int)World.Timings.UpdateContacts]);
         profile.Add((int)PhysicsStage.UpdateBodies, timings[(int)World.Timings.UpdateBodies]);
         profile.Add((int)PhysicsStage.BroadPhase, timings[(int)World.Timings.BroadPhase]);
+        profile.Add((int)PhysicsStage.WritePoses, timings[(int)World.Timings.PostStep]);
         var tree = _world.DynamicTree.DebugTimings;
         profile.Add((int)PhysicsStage.TreePrune, tree[(int)DynamicTree.Timings.PruneInvalidPairs]);
         profile.Add((int)PhysicsStage.TreeBoxes, tree[(int)DynamicTree.Timings.UpdateBoundingBoxes]);
@@ -199,13 +200,8 @@ public sealed class PhysicsWorld : SceneModule
             _colliders.RemoveAll(static c => !c.Registered);
             _anyUnregistered = false;
         }
-        // Most bodies have nothing to take in a step: finding which, side by side, leaves the
-        // changes to the calling thread, in collider order.
-        ForEachBatch(_checkBodies);
-        for (int i = 0; i < _colliders.Count; i++)
+        foreach (var collider in _colliders)
         {
-            if (_work[i] == BodyWork.None) continue;
-            var collider = _colliders[i];
             var obj = collider.Object;
             bool wanted = collider.Enabled && obj.ActiveInHierarchy && !obj.IsDestroyed && CanTakeBody(obj);
             if (collider.Body is { } body)
@@ -221,32 +217,17 @@ public sealed class PhysicsWorld : SceneModule
         }
     }
 
-    private void CheckBodies(Parallel.Batch batch)
-    {
-        for (int i = batch.Start; i < batch.End; i++)
-        {
-            var collider = _colliders[i];
-            var obj = collider.Object;
-            bool quiet = collider.Body is { } body && !collider.NeedsRebuild && body.IsInStep()
-                && collider.Enabled && obj.ActiveInHierarchy && !obj.IsDestroyed && CanTakeBody(obj);
-            _work[i] = quiet ? BodyWork.None : BodyWork.OnCallingThread;
-        }
-    }
-
     private void ForEachBatch(Action<Parallel.Batch> action)
     {
         int count = _colliders.Count;
         if (_work.Length < count) Array.Resize(ref _work, Math.Max(count, 2 * _work.Length));
-        var pool = ThreadPool.Instance;
-        int tasks = Math.Min(count / ParallelBatch, 4 * pool.ThreadCount);
+        int tasks = Math.Min(count / ParallelBatch, 4 * ThreadPool.Instance.ThreadCount);
         if (tasks <= 1)
         {
             action(new Parallel.Batch(0, count));
             return;
         }
         Parallel.ForBatch(0, count, tasks, action, execute: true);
-        // Jitter's workers spin until told to rest; the step wakes them again.
-        pool.PauseWorkers();
     }
 
     /// <summary>
@@ -292,9 +273,9 @@ public sealed class PhysicsWorld : SceneModule
         foreach (var joint in _joints) joint.Sync(_world);
     }
 
+    /// <summary>What the step's pose pass (<see cref="WritePoses"/>) left for the calling thread: removals, in collider order.</summary>
     private void TakePoses()
     {
-        ForEachBatch(_writePoses);
         for (int i = 0; i < _colliders.Count; i++)
         {
             var work = _work[i];

@@ -10,7 +10,7 @@ namespace Cascade.Tests.Physics;
 /// </summary>
 public class CrowdTests
 {
-    private const int Side = 40;
+    private const int Side = 48;
     private const float Spacing = 0.5f;
 
     private sealed class EndCounter : Behaviour
