@@ -110,6 +110,14 @@ internal sealed class PhysicsBody
         }
     }
 
+    /// <summary>
+    /// <see cref="AfterStep"/> for a top-level object, which touches nothing but this body and its
+    /// object, so bodies can be written side by side on several threads; null when the object has a
+    /// parent (its pose goes through the parent's, which its siblings share) and the caller must
+    /// call <see cref="AfterStep"/> itself.
+    /// </summary>
+    public bool? AfterStepOnTopLevel() => Collider.Object.Parent is null ? AfterStep() : null;
+
     /// <summary>Writes a simulated body's new pose to its object; false when the pose is no longer a number.</summary>
     public bool AfterStep()
     {

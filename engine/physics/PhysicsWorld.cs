@@ -1,4 +1,7 @@
 using Jitter2;
+using Jitter2.Collision;
+using Parallel = Jitter2.Parallelization.Parallel;
+using ThreadPool = Jitter2.Parallelization.ThreadPool;
 
 namespace Cascade.Physics;
 
@@ -23,6 +26,22 @@ public sealed class PhysicsWorld : SceneModule
     private double _accumulator;
     private long _serial;
     private bool _anyUnregistered;
+    private BodyWork[] _work = [];
+    private readonly Action<Parallel.Batch> _writePoses;
+
+    /// <summary>
+    /// Poses are written back in batches of at least this many colliders over Jitter's own worker
+    /// threads, from inside the step (its last callback), where those threads are awake and belong
+    /// to this world; a scene of fewer than two batches stays on the calling thread. Other threads
+    /// would compete with Jitter's, and Jitter's threads used outside a step could be in use by
+    /// another world's step at the same time.
+    /// </summary>
+    private const int ParallelBatch = 512;
+
+    public PhysicsWorld()
+    {
+        _writePoses = WritePoses;
+    }
 
     /// <summary>Every collider the world keeps, with or without a body now: for tools that copy the scene's shapes.</summary>
     internal IReadOnlyList<Collider> Colliders => _colliders;
@@ -70,6 +89,7 @@ public sealed class PhysicsWorld : SceneModule
         _world = new World();
         SolverSettings.Apply(_world);
         _world.NarrowPhaseFilter = _recorder;
+        _world.PostStep += _ => ForEachBatch(_writePoses);
     }
 
     protected internal override void OnUnload() => _world.Dispose();
@@ -133,6 +153,13 @@ public sealed class PhysicsWorld : SceneModule
         profile.Add((int)PhysicsStage.UpdateContacts, timings[(int)World.Timings.UpdateContacts]);
         profile.Add((int)PhysicsStage.UpdateBodies, timings[(int)World.Timings.UpdateBodies]);
         profile.Add((int)PhysicsStage.BroadPhase, timings[(int)World.Timings.BroadPhase]);
+        profile.Add((int)PhysicsStage.WritePoses, timings[(int)World.Timings.PostStep]);
+        var tree = _world.DynamicTree.DebugTimings;
+        profile.Add((int)PhysicsStage.TreePrune, tree[(int)DynamicTree.Timings.PruneInvalidPairs]);
+        profile.Add((int)PhysicsStage.TreeBoxes, tree[(int)DynamicTree.Timings.UpdateBoundingBoxes]);
+        profile.Add((int)PhysicsStage.TreeScanMoved, tree[(int)DynamicTree.Timings.ScanMoved]);
+        profile.Add((int)PhysicsStage.TreeReinsert, tree[(int)DynamicTree.Timings.UpdateProxies]);
+        profile.Add((int)PhysicsStage.TreeOverlaps, tree[(int)DynamicTree.Timings.ScanOverlaps]);
     }
 
     internal void Register(Collider collider)
@@ -190,6 +217,19 @@ public sealed class PhysicsWorld : SceneModule
         }
     }
 
+    private void ForEachBatch(Action<Parallel.Batch> action)
+    {
+        int count = _colliders.Count;
+        if (_work.Length < count) Array.Resize(ref _work, Math.Max(count, 2 * _work.Length));
+        int tasks = Math.Min(count / ParallelBatch, 4 * ThreadPool.Instance.ThreadCount);
+        if (tasks <= 1)
+        {
+            action(new Parallel.Batch(0, count));
+            return;
+        }
+        Parallel.ForBatch(0, count, tasks, action, execute: true);
+    }
+
     /// <summary>
     /// An object shrunk to nothing on some axis (the usual way to hide a thing) or moved to no number
     /// leaves the simulation, as if disabled, and comes back once it has a size and a place again.
@@ -233,24 +273,52 @@ public sealed class PhysicsWorld : SceneModule
         foreach (var joint in _joints) joint.Sync(_world);
     }
 
+    /// <summary>What the step's pose pass (<see cref="WritePoses"/>) left for the calling thread: removals, in collider order.</summary>
     private void TakePoses()
     {
-        foreach (var collider in _colliders)
+        for (int i = 0; i < _colliders.Count; i++)
         {
+            var work = _work[i];
+            if (work == BodyWork.None) continue;
+            var collider = _colliders[i];
+            // A destroy earlier in this loop may have taken this body with its object's parent.
             if (collider.Body is not { } body) continue;
             var obj = collider.Object;
-            if (!body.AfterStep())
+            if (work == BodyWork.OnCallingThread) work = Outcome(body, body.AfterStep());
+            if (work == BodyWork.LostPose)
             {
                 RemoveBody(body);
                 Scene.Engine.Log.Line($"Physics: {obj} left the simulation, its position was no longer a number; it is destroyed.");
                 Scene.Destroy(obj);
             }
-            else if (body.IsFallingBelow(FallOutHeight))
+            else if (work == BodyWork.FellOut)
             {
                 RemoveBody(body);
                 Scene.Destroy(obj);
             }
         }
+    }
+
+    private void WritePoses(Parallel.Batch batch)
+    {
+        for (int i = batch.Start; i < batch.End; i++)
+        {
+            var body = _colliders[i].Body;
+            _work[i] = body is null ? BodyWork.None
+                : body.AfterStepOnTopLevel() is { } written ? Outcome(body, written) : BodyWork.OnCallingThread;
+        }
+    }
+
+    private BodyWork Outcome(PhysicsBody body, bool written) =>
+        !written ? BodyWork.LostPose : body.IsFallingBelow(FallOutHeight) ? BodyWork.FellOut : BodyWork.None;
+
+    /// <summary>What a collider's body leaves for the calling thread after a pass over the bodies.</summary>
+    private enum BodyWork : byte
+    {
+        None,
+        OnCallingThread,
+        LostPose,
+        FellOut,
     }
 
     private void CollectEvents()

@@ -26,7 +26,7 @@ public sealed class SphereCollider : Collider
         if (!IsPositive(_radius)) throw BadSize(nameof(Radius), _radius);
     }
 
-    internal override IReadOnlyList<RigidBodyShape> CreateShapes(Vector3 worldScale) => [new SphereShape(WorldRadius(worldScale))];
+    internal override IReadOnlyList<RigidBodyShape> CreateShapes(Vector3 worldScale) => [new SnugSphereShape(WorldRadius(worldScale))];
 
     internal override bool TryResize(IReadOnlyList<RigidBodyShape> shapes, Vector3 worldScale)
     {
