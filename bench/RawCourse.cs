@@ -1,7 +1,6 @@
 using System.Numerics;
 using Cascade.Game.Course;
-using Cascade.Game.Scenes;
-using Cascade.Game.Scenes.Kit;
+using Cascade.Game.Kit;
 using Cascade.Physics;
 using Jitter2;
 using Jitter2.Collision.Shapes;

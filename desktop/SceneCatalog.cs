@@ -1,4 +1,5 @@
 using Cascade.Game.Flow;
+using Cascade.Game.Gallery;
 using Cascade.Game.Scenes;
 using Cascade.Sandbox.Showcase;
 using Cascade.Sandbox.Stage;
@@ -18,7 +19,7 @@ internal static class SceneCatalog
         ["sandbox"] = (scene, _) => SandboxStage.Build(scene),
         ["showcase"] = (scene, seed) => ShowcaseCourse.Build(scene, ShowcaseBalls, seed),
         ["interface"] = (scene, _) => InterfaceShowcase.Build(scene),
-        ["kit"] = (scene, _) => Cascade.Game.Scenes.KitGallery.Build(scene),
+        ["kit"] = (scene, _) => KitGallery.Build(scene),
         ["gallery"] = (scene, _) => ArtGallery.Build(scene),
     };
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Cascade.Game.Course;
-using Cascade.Game.Scenes.Kit;
+using Cascade.Game.Kit;
 using Cascade.Physics;
 using Cascade.Rendering;
 
@@ -58,7 +58,7 @@ internal static class CourseSight
             standing = true;
             yield return SeenPiece.Solid(outline);
         }
-        yield return Mouth(platform.Position, standing ? Scenes.Kit.EndGlass.Shape.TopRadius : Scenes.Kit.EndGlass.FunnelHalfWidth, Scenes.Kit.EndGlass.Shape.Height);
+        yield return Mouth(platform.Position, standing ? Kit.EndGlass.Shape.TopRadius : Kit.EndGlass.FunnelHalfWidth, Kit.EndGlass.Shape.Height);
     }
 
     private static SeenPiece Mouth(Vector3 foot, float radius, float height) =>

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Cascade.Game.Flow;
-using Cascade.Game.Scenes.Kit;
+using Cascade.Game.Kit;
 using Cascade.Game.UI;
 using Cascade.Interface;
 

@@ -4,7 +4,7 @@ using Cascade.Animation;
 using Cascade.Audio;
 using Cascade.Game.Flow;
 using Cascade.Game.Levels;
-using Cascade.Game.Scenes.Kit;
+using Cascade.Game.Kit;
 using Cascade.Game.UI;
 using Cascade.Physics;
 using Cascade.Rendering;

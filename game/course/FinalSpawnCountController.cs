@@ -1,6 +1,6 @@
 using Cascade.Animation;
 using Cascade.Game.Flow;
-using Cascade.Game.Scenes.Kit;
+using Cascade.Game.Kit;
 using Cascade.Game.UI;
 using Cascade.Physics;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Cascade.Game.Flow;
-using Cascade.Game.Scenes.Kit;
+using Cascade.Game.Kit;
 
 namespace Cascade.Game.Course;
 

@@ -3,7 +3,7 @@ using Cascade.Animation;
 using Cascade.Audio;
 using Cascade.Effects;
 using Cascade.Game.Course;
-using Cascade.Game.Scenes.Kit;
+using Cascade.Game.Kit;
 using Cascade.Game.Shop;
 using Cascade.Game.UI;
 using Cascade.Interface;

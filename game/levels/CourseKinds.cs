@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Cascade.Game.Scenes.Kit;
+using Cascade.Game.Kit;
 
 namespace Cascade.Game.Levels;
 
@@ -40,8 +40,8 @@ public static class CourseKinds
 
     /// <summary>Both holes of a level wear the same ring, so a player sees which two belong together.</summary>
     private static CourseKind Hole(int end) =>
-        new(end == 1 ? KitTags.Hole1 : KitTags.Hole2, end == 1 ? KitTags.Hole1 : KitTags.Hole2, IsGate: false, LabelRule.None, Scenes.Kit.Hole.TriggerSize,
-            (level, piece) => Scenes.Kit.Hole.Build(Place(level, piece), end, KitMaterials.HoleCyan));
+        new(end == 1 ? KitTags.Hole1 : KitTags.Hole2, end == 1 ? KitTags.Hole1 : KitTags.Hole2, IsGate: false, LabelRule.None, Kit.Hole.TriggerSize,
+            (level, piece) => Kit.Hole.Build(Place(level, piece), end, KitMaterials.HoleCyan));
 
     /// <summary>The piece's object under the level's root, at its place; the kit's builder fills it.</summary>
     private static SceneObject Place(SceneObject level, LevelPiece piece)

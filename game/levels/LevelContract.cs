@@ -1,6 +1,6 @@
 using System.Numerics;
 using Cascade.Animation;
-using Cascade.Game.Scenes.Kit;
+using Cascade.Game.Kit;
 using Cascade.Physics;
 using Cascade.Rendering;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Cascade.Game.Scenes;
+using Cascade.Game.Kit;
 
 namespace Cascade.Game.Levels;
 

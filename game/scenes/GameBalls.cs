@@ -1,5 +1,5 @@
 using Cascade.Game.Course;
-using Cascade.Game.Scenes.Skins;
+using Cascade.Game.Art.Skins;
 
 namespace Cascade.Game.Scenes;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cascade.Game.Kit;
 using Cascade.Rendering;
 
 namespace Cascade.Game.Scenes;

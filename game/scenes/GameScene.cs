@@ -1,9 +1,10 @@
 using Cascade.Audio;
+using Cascade.Game.Art.Skins;
+using Cascade.Game.Art;
 using Cascade.Game.Course;
 using Cascade.Game.Flow;
+using Cascade.Game.Kit;
 using Cascade.Game.Levels;
-using Cascade.Game.Scenes.Kit;
-using Cascade.Game.Scenes.Skins;
 using Cascade.Game.Shop;
 using Cascade.Game.UI;
 using Cascade.Interface;

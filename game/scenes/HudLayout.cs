@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cascade.Animation;
+using Cascade.Game.Art;
 using Cascade.Game.Flow;
 using Cascade.Game.UI;
 using Cascade.Interface;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Cascade.Game.Scenes.Ranking;
+using Cascade.Game.Art.Ranking;
 using Cascade.Game.UI;
 using Cascade.Interface;
 

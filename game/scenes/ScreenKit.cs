@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cascade.Game.Art;
 using Cascade.Game.UI;
 using Cascade.Interface;
 

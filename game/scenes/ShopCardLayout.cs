@@ -1,5 +1,5 @@
 using System.Numerics;
-using Cascade.Game.Scenes.Shop;
+using Cascade.Game.Art.Shop;
 using Cascade.Game.Shop;
 using Cascade.Game.UI;
 using Cascade.Interface;

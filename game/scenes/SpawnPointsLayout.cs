@@ -1,4 +1,4 @@
-using Cascade.Game.Scenes.Kit;
+using Cascade.Game.Kit;
 
 namespace Cascade.Game.Scenes;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Cascade.Game.Flow;
-using Cascade.Game.Scenes.Ranking;
+using Cascade.Game.Art.Ranking;
 using Cascade.Interface;
 
 namespace Cascade.Game.UI;

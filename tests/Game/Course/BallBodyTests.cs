@@ -2,7 +2,7 @@ using System.Numerics;
 using Cascade.Game.Course;
 using Cascade.Game.Flow;
 using Cascade.Game.Scenes;
-using Cascade.Game.Scenes.Kit;
+using Cascade.Game.Kit;
 using Cascade.Headless;
 using Cascade.Physics;
 

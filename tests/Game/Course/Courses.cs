@@ -1,5 +1,5 @@
 using System.Numerics;
-using Cascade.Game.Scenes.Kit;
+using Cascade.Game.Kit;
 
 namespace Cascade.Tests.Game.Course;
 
@@ -13,7 +13,7 @@ internal static class Courses
     {
         var floor = level.CreateChild("floor");
         floor.LocalPosition = new Vector3(-0.3f, -3f, 0f);
-        Cascade.Game.Scenes.Kit.Floor.Build(floor, new Vector3(12f, 0.4f, 4f));
+        Cascade.Game.Kit.Floor.Build(floor, new Vector3(12f, 0.4f, 4f));
     }
 
     /// <summary>An empty object under the level at (<paramref name="x"/>, <paramref name="y"/>) in the balls' plane, for a kit builder to fill.</summary>

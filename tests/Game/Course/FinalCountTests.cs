@@ -2,7 +2,7 @@ using System.Numerics;
 using Cascade.Audio;
 using Cascade.Game.Course;
 using Cascade.Game.Flow;
-using Cascade.Game.Scenes.Kit;
+using Cascade.Game.Kit;
 using Cascade.Interface;
 using Cascade.Physics;
 using Cascade.Rendering;

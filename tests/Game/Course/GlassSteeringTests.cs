@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cascade.Game.Course;
 using Cascade.Game.Flow;
-using Cascade.Game.Scenes;
+using Cascade.Game.Kit;
 
 namespace Cascade.Tests.Game.Course;
 

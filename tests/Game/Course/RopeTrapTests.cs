@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cascade.Game.Course;
 using Cascade.Game.Flow;
-using Cascade.Game.Scenes.Kit;
+using Cascade.Game.Kit;
 using Cascade.Physics;
 using static Cascade.Tests.Game.Course.Courses;
 

@@ -5,7 +5,6 @@ using Cascade.Animation;
 using Cascade.Audio;
 using Cascade.Game.Course;
 using Cascade.Game.Flow;
-using Cascade.Game.Scenes;
 using Cascade.Game.Shop;
 using Cascade.Game.UI;
 using Cascade.Interface;

@@ -1,0 +1,22 @@
+namespace Cascade.Game.Kit;
+
+/// <summary>The object tags the course pieces carry: how a ball knows what it has touched.</summary>
+public static class KitTags
+{
+    public const string Ball = "ball";
+    public const string Ground = "ground";
+    public const string Minus = "minus";
+    public const string MinusHidden = "minusQ";
+    public const string JumpPad = "up";
+    public const string Hole1 = "hole1";
+    public const string Hole2 = "hole2";
+    public const string Rope = "rope";
+    public const string GlassEdge = "edgeGlass";
+    public const string FinalCount = "finalSpawnCount";
+    public const string StartCatch = "glassDestroyCol0";
+    public const string CollectingCatch = "glassDestroyCol1";
+    public const string EndFunnel = "endOBS";
+
+    /// <summary>The tag of a multiplier gate: "x" and its multiplier.</summary>
+    public static string Multiplier(int multiplier) => $"x{multiplier}";
+}

@@ -1,9 +1,0 @@
-namespace Cascade.Game.Scenes.Ranking;
-
-/// <summary>The outline of a rival's face.</summary>
-public enum FaceShape
-{
-    Round,
-    Oval,
-    Wide,
-}
