@@ -1,7 +1,6 @@
 using System.Numerics;
 using Cascade.Game.Flow;
 using Cascade.Game.Kit;
-using Cascade.Physics;
 using Cascade.Rendering;
 
 namespace Cascade.Game.Gallery;
