@@ -10,7 +10,7 @@ namespace Cascade.Game.Bot;
 /// One whole run of a level played headless by one of the players, as a fresh process would play
 /// it: a new store at that level, the physics in its repeatable order, so the same level, seed and
 /// player always give the same run. The player acts before every frame; the run is watched from
-/// outside for its result, its length and the balls alive.
+/// outside for its result, its length, the balls alive and its pace.
 /// </summary>
 public static class BotRun
 {
@@ -32,18 +32,20 @@ public static class BotRun
         var who = Players.Create(player, seed);
         var view = new RunView();
         var finger = new Finger(runner.Pointer);
+        var pace = new RunPace();
         int peak = 0;
         long frames = (long)(MaxSeconds / HeadlessRunner.FrameTime);
         for (long frame = 0; frame < frames; frame++)
         {
             view.Look(runner.Engine);
             if (view.IsOver) return Result(view.IsWon ? RunOutcome.Won : RunOutcome.Lost);
+            pace.Look(view);
             who.Act(view, finger);
             runner.Step();
             peak = Math.Max(peak, GameManager.BallCount);
         }
         return Result(RunOutcome.Unfinished);
 
-        RunResult Result(RunOutcome outcome) => new(level, seed, player, outcome, GameManager.FinalSpawnCount, runner.Frame * (double)HeadlessRunner.FrameTime, peak);
+        RunResult Result(RunOutcome outcome) => new(level, seed, player, outcome, GameManager.FinalSpawnCount, runner.Frame * (double)HeadlessRunner.FrameTime, peak, pace.StartSeconds, pace.LongestDead);
     }
 }
