@@ -1,8 +1,9 @@
 namespace Cascade.Game.Flow;
 
 /// <summary>
-/// Every value the game remembers between launches: 42 integers. Flags are stored as 1 and 0, and
-/// only 1 reads as yes. Skin 0 of each kind is owned and selected from the first launch.
+/// Every value the game remembers between launches: the 42 integers of progress, settings and
+/// skins, and one flag for each kind of course piece the game introduces. Flags are stored as 1
+/// and 0, and only 1 reads as yes. Skin 0 of each kind is owned and selected from the first launch.
 /// </summary>
 public static class SavedKeys
 {
@@ -20,7 +21,15 @@ public static class SavedKeys
     public static readonly IReadOnlyList<SavedKey> BoughtCup = SkinFamily("boughtCup");
     public static readonly IReadOnlyList<SavedKey> SelectedCup = SkinFamily("selectedCup");
 
-    /// <summary>All 42, progress and settings first, then the four skin families.</summary>
+    /// <summary>A kind of piece whose card the player has seen: the card never shows again.</summary>
+    public static readonly SavedKey SeenGate = new("seenGate", 0);
+    public static readonly SavedKey SeenCounter = new("seenCounter", 0);
+    public static readonly SavedKey SeenRope = new("seenRope", 0);
+    public static readonly SavedKey SeenMystery = new("seenMystery", 0);
+    public static readonly SavedKey SeenHole = new("seenHole", 0);
+    public static readonly SavedKey SeenJumpPad = new("seenJumpPad", 0);
+
+    /// <summary>All 42 of progress, settings and skins: progress and settings first, then the four skin families.</summary>
     public static readonly IReadOnlyList<SavedKey> All =
         [Level, SumBallsCount, Star, Haptic, Sound, BestScore, .. BoughtBall, .. SelectedBall, .. BoughtCup, .. SelectedCup];
 
