@@ -3,6 +3,7 @@ using Cascade.Desktop.Effects;
 using Cascade.Desktop.Interface;
 using Cascade.Desktop.Rendering;
 using Cascade.Game.Bot;
+using Cascade.Game.Flow;
 using Cascade.Preferences;
 using Raylib_cs;
 
@@ -19,7 +20,7 @@ internal static class Host
     {
         var log = new Log();
         var attract = options.Autoplay ? new AttractMode(options.Level) : null;
-        var preferences = attract?.Store ?? SqlitePreferenceStore.Open(options.DataDir, log);
+        var preferences = attract?.Store ?? SavedProgress.Open(options.DataDir, log);
         try
         {
             var engine = new Engine(new EngineSettings { Seed = options.Seed, Preferences = preferences, ContainFaults = true });
