@@ -30,11 +30,12 @@ internal static class Host
             // the game draws or sounds before the first frame), and the engine is touched by this
             // thread again only once the build is done.
             var building = Task.Run(() => engine.LoadScene(0));
+            var font = Task.Run(() => HostFont.FindReadable(log));
 
-            using var window = HostWindow.TryOpen(options.Width, options.Height, options.Fullscreen);
+            using var window = HostWindow.TryOpen(options.Width, options.Height, options.Fullscreen, out string? problem);
             if (window is null)
             {
-                Console.Error.WriteLine("cascade: the window could not be opened (is there a display?)");
+                Console.Error.WriteLine($"cascade: no window: {problem}");
                 return 1;
             }
             using var audio = RaylibAudioDevice.Open(log, HostWindow.LogLevel);
@@ -42,7 +43,7 @@ internal static class Host
             engine.Audio = audio;
             PictureWarmUp.Start(engine.Scene, log);
             using var platform = new HostPlatform(engine.Platform, log);
-            var text = new TextPainter(HostFont.Load(log));
+            var text = new TextPainter(HostFont.Load(log, font.GetAwaiter().GetResult()));
             using var frame = new HostFrame(text);
             using var particles = new ParticleDrawer();
             frame.World.Add(particles);
