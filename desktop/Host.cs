@@ -50,6 +50,7 @@ internal static class Host
             var overlay = new FrameTimeOverlay(text.Font);
             frame.Layers.Add(overlay);
             var pointer = new HostPointer(attract?.Pointer ?? options.Pointer);
+            var fullScreen = new FullScreenSwitch();
 
             for (long drawn = 1; ; drawn++)
             {
@@ -58,7 +59,7 @@ internal static class Host
                 platform.Apply();
                 attract?.BeforeFrame(engine);
                 pointer.Feed(engine);
-                HostKeys.Feed(engine, overlay);
+                HostKeys.Feed(engine, overlay, fullScreen);
                 engine.Frame(Raylib.GetFrameTime());
                 if (!frame.Draw(engine.Scene, last ? options.ScreenshotPath : null))
                 {
