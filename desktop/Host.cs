@@ -11,8 +11,8 @@ namespace Cascade.Desktop;
 
 /// <summary>
 /// The game in a window. Each frame: the platform settings, the pointer and keys, the engine's frame
-/// with the window's frame time, then the drawing. Closing the window ends the run normally; every
-/// saved value was written when it changed, so nothing is lost.
+/// with the window's frame time, then the drawing. Closing the window ends the run normally; the
+/// store then waits a moment for its last writes to reach the file.
 /// </summary>
 internal static class Host
 {
