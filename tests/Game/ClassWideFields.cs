@@ -29,7 +29,7 @@ internal static class ClassWideFields
     }
 
     /// <summary>The game's own types, their closed generic base classes included, without those the compiler made.</summary>
-    private static IEnumerable<Type> Types(Assembly game)
+    private static HashSet<Type> Types(Assembly game)
     {
         var types = new HashSet<Type>();
         foreach (var type in game.GetTypes().Where(t => !IsCompilerMade(t)))

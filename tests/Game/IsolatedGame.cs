@@ -1,6 +1,6 @@
-using Cascade.Game.Flow;
 using System.Reflection;
 using System.Runtime.Loader;
+using Cascade.Game.Flow;
 
 namespace Cascade.Tests.Game;
 
