@@ -12,6 +12,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     ["run"] = RunBenchmark.Run,
     ["levels"] = LevelsBenchmark.Run,
     [LevelsWorker.Command] = LevelsWorker.Run,
+    ["golden"] = GoldenTable.Run,
     ["game"] = GameBenchmark.Run,
     ["kill"] = KillBenchmark.Run,
     [KillWorker.Command] = KillWorker.Run,
