@@ -26,20 +26,10 @@ internal static class KillBenchmark
 
     public static int Run(string[] args)
     {
-        int times = 200;
-        int workers = Environment.ProcessorCount;
-        for (int i = 0; i < args.Length; i += 2)
-        {
-            bool known = args[i] is "--times" or "--workers";
-            if (!known || i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int number) || number < 1)
-            {
-                Console.Error.WriteLine(known ? $"bench kill: {args[i]} wants a whole number from 1" : $"bench kill: unknown option {args[i]}");
-                Console.Error.WriteLine(Usage);
-                return 2;
-            }
-            if (args[i] == "--times") times = number;
-            else workers = number;
-        }
+        var options = new Dictionary<string, int> { ["--times"] = 200, ["--workers"] = Environment.ProcessorCount };
+        if (!NumberOptions.Parse(args, "kill", Usage, options)) return 2;
+        int times = options["--times"];
+        int workers = options["--workers"];
         return Run(times, workers, Console.Out);
     }
 

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Globalization;
 using Cascade.Game.Bot;
 using Cascade.Game.Flow;
 
@@ -20,20 +19,10 @@ internal static class SoakBenchmark
 
     public static int Run(string[] args)
     {
-        int runs = 2000;
-        int workers = Environment.ProcessorCount;
-        for (int i = 0; i < args.Length; i += 2)
-        {
-            bool known = args[i] is "--runs" or "--workers";
-            if (!known || i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int number) || number < 1)
-            {
-                Console.Error.WriteLine(known ? $"bench soak: {args[i]} wants a whole number from 1" : $"bench soak: unknown option {args[i]}");
-                Console.Error.WriteLine(Usage);
-                return 2;
-            }
-            if (args[i] == "--runs") runs = number;
-            else workers = number;
-        }
+        var options = new Dictionary<string, int> { ["--runs"] = 2000, ["--workers"] = Environment.ProcessorCount };
+        if (!NumberOptions.Parse(args, "soak", Usage, options)) return 2;
+        int runs = options["--runs"];
+        int workers = options["--workers"];
 
         int chainLength = RunChain.LeaveOperations.Length;
         var chains = Enumerable.Range(0, (runs + chainLength - 1) / chainLength)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Cascade.Game.Bot;
 using Cascade.Game.Flow;
 using Cascade.Preferences;
 

@@ -4,7 +4,6 @@ using Cascade.Desktop.Interface;
 using Cascade.Desktop.Rendering;
 using Cascade.Game.Bot;
 using Cascade.Game.Flow;
-using Cascade.Preferences;
 using Raylib_cs;
 
 namespace Cascade.Desktop;

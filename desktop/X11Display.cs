@@ -24,7 +24,7 @@ internal static partial class X11Display
         {
             nint display = XOpenDisplay(name);
             if (display == 0) return $"the X display '{name}' cannot be opened";
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
             return null;
         }
         catch (DllNotFoundException)

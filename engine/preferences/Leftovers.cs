@@ -69,9 +69,13 @@ internal static class Leftovers
     }
 
     /// <summary>
-    /// Every commit changes page 1 (SQLite counts changes there), so a journal of this file holds page
-    /// 1 as it was just before that commit: with the change count the file has, or one less if the
-    /// commit had already reached it. A journal of another file, or of another time of this one, does not.
+    /// Whether a hot journal was written for this file. Rolling one back puts its pages into the file
+    /// and cuts the file to the size it gives, so a journal is taken only where it can be shown to be
+    /// this file's: it holds page 1 as it was just before the commit (every commit changes page 1,
+    /// where SQLite counts changes), which describes the game's table and has the change count the
+    /// file has, or one less if the commit had already reached it. A journal left before its records
+    /// were counted in belongs if cutting the file to its size changes nothing; one from a file's very
+    /// first commit, which would empty the file, only if the file holds no saved rows.
     /// </summary>
     private static bool BelongsTo(string journalPath, string databasePath)
     {
@@ -79,11 +83,14 @@ internal static class Leftovers
         byte[] header = ReadStart(databasePath, 100);
         if (journal.Length < 28 || !journal.AsSpan(0, 8).SequenceEqual(JournalMagic) || header.Length < 100) return false;
         uint records = BinaryPrimitives.ReadUInt32BigEndian(journal.AsSpan(8));
+        uint initialPages = BinaryPrimitives.ReadUInt32BigEndian(journal.AsSpan(16));
         uint sector = BinaryPrimitives.ReadUInt32BigEndian(journal.AsSpan(20));
         uint pageSize = BinaryPrimitives.ReadUInt32BigEndian(journal.AsSpan(24));
         uint filePageSize = BinaryPrimitives.ReadUInt16BigEndian(header.AsSpan(16)) is var size && size == 1 ? 65536u : size;
-        // A journal whose records were never counted in were never followed by a change to the file.
-        if (records == 0) return true;
+        long filePages = new FileInfo(databasePath).Length / filePageSize;
+        if (initialPages > filePages) return false;
+        if (initialPages == 0) return !HoldsRows(databasePath);
+        if (records == 0) return initialPages == filePages;
         if (pageSize != filePageSize || sector is < 28 or > 65536) return false;
         long recordSize = 4 + pageSize + 4;
         if (records == uint.MaxValue) records = (uint)((journal.Length - sector) / recordSize);
@@ -91,10 +98,32 @@ internal static class Leftovers
         for (long i = 0, at = sector; i < records && at + recordSize <= journal.Length; i++, at += recordSize)
         {
             if (BinaryPrimitives.ReadUInt32BigEndian(journal.AsSpan((int)at)) != 1) continue;
-            uint changes = BinaryPrimitives.ReadUInt32BigEndian(journal.AsSpan((int)at + 4 + 24));
-            return changes == fileChanges || changes + 1 == fileChanges;
+            var page = journal.AsSpan((int)at + 4, (int)pageSize);
+            uint changes = BinaryPrimitives.ReadUInt32BigEndian(page[24..]);
+            return (changes == fileChanges || changes + 1 == fileChanges) && page.IndexOf("CREATE TABLE preferences"u8) >= 0;
         }
         return false;
+    }
+
+    /// <summary>Whether the file, read as it is without its journal, holds any saved row; a file that cannot be read so holds none.</summary>
+    private static bool HoldsRows(string databasePath)
+    {
+        var copy = Directory.CreateTempSubdirectory("cascade-look-");
+        try
+        {
+            string path = Path.Combine(copy.FullName, "look.db");
+            File.Copy(databasePath, path);
+            using var connection = SqliteConnections.Open(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly, waitForLock: false);
+            return SqliteConnections.Scalar(connection, "SELECT count(*) FROM preferences") is > 0L;
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
+        finally
+        {
+            copy.Delete(recursive: true);
+        }
     }
 
     private static byte[] ReadStart(string path, int count)

@@ -66,9 +66,8 @@ public sealed class DamagedFontTests
             case "truncated":
                 return font[..(font.Length / 3)];
             case "garbage":
-                var noise = new byte[font.Length];
-                new System.Random(5).NextBytes(noise);
-                return noise;
+                var random = new GameRandom(5);
+                return [.. font.Select(_ => (byte)random.Int(0, 256))];
             default:
                 // Every table record's offset pointed far past the end of the file.
                 var bent = (byte[])font.Clone();

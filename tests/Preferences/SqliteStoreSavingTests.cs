@@ -63,6 +63,38 @@ public sealed class SqliteStoreSavingTests : StoreFixture
         Assert.Equal((1, 30), (next.GetInt("boughtBall4"), next.GetInt("star")));
     }
 
+    [SkippableFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void On_a_full_disk_the_saved_progress_is_played_the_player_is_told_and_saving_resumes_once_there_is_room()
+    {
+        using var disk = FullDisk.Create();
+        var saved = Open(disk.Path);
+        saved.SetInt("level", 8);
+        saved.SetInt("star", 345);
+        Close(saved);
+        disk.Fill();
+
+        var store = Open(disk.Path);
+        var read = (store.GetInt("level"), store.GetInt("star"));
+        store.Group(() =>
+        {
+            store.SetInt("boughtBall1", 1);
+            store.SetInt("star", 315);
+        });
+        SpinWait.SpinUntil(() => store.NotSaving is not null, TimeSpan.FromSeconds(10));
+        string? whileFull = store.NotSaving;
+        disk.Free();
+        Flush(store);
+        string? afterwards = store.NotSaving;
+        Close(store);
+
+        Assert.Equal((8, 345), read);
+        Assert.Equal("the disk is full", whileFull);
+        Assert.Null(afterwards);
+        var next = Open(disk.Path);
+        Assert.Equal((1, 315), (next.GetInt("boughtBall1"), next.GetInt("star")));
+    }
+
     public static TheoryData<string> Strays => ["a log copied from another folder", "a log of an unrelated database", "a journal of an unrelated database"];
 
     [Theory]
@@ -93,7 +125,7 @@ public sealed class SqliteStoreSavingTests : StoreFixture
     }
 
     /// <summary>The write-ahead log of the same progress at an earlier time, as a copy of another folder would carry it.</summary>
-    private byte[] OldLog()
+    private static byte[] OldLog()
     {
         using var folder = new TempFolder();
         string path = folder.File("prefs.db");
