@@ -12,7 +12,7 @@ public class FullScreenKeyTests
         using var screen = VirtualScreen.Start();
         var sizes = new List<string>();
 
-        HostProcess.Screenshot("sandbox", frames: 600, pointer: null, screen, whileRunning: () =>
+        HostProcess.Screenshot("interface", frames: 500, pointer: null, screen, whileRunning: () =>
         {
             string window = screen.FocusWindow("Cascade");
             sizes.Add(Size(screen, window));

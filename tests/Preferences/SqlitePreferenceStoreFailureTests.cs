@@ -31,6 +31,25 @@ public sealed class SqlitePreferenceStoreFailureTests : StoreFixture
     }
 
     [Fact]
+    public void The_rows_a_damaged_file_still_holds_are_carried_into_the_fresh_one()
+    {
+        var store = Open();
+        for (int i = 0; i < 500; i++) store.SetInt($"key{i:D4}", i);
+        Close(store);
+        byte[] bytes = File.ReadAllBytes(DatabasePath);
+        // One page in the middle of the table hurt; those before it and after it are whole.
+        Array.Fill(bytes, (byte)0x5A, bytes.Length / 2 / 4096 * 4096, 4096);
+        File.WriteAllBytes(DatabasePath, bytes);
+
+        var next = Open();
+
+        Assert.Equal((0, 499), (next.GetInt("key0000"), next.GetInt("key0499")));
+        Assert.InRange(Enumerable.Range(0, 500).Count(i => next.HasKey($"key{i:D4}")), 100, 499);
+        Assert.Contains("carried", Assert.Single(LogLines));
+        Assert.Contains("recovered", next.Notice);
+    }
+
+    [Fact]
     public void The_companions_of_a_damaged_file_move_aside_with_it()
     {
         File.WriteAllText(DatabasePath, "not a database");
