@@ -14,6 +14,8 @@ public static class LevelDisk
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     public static string ReadText(string path)
     {
         try
@@ -23,8 +25,9 @@ public static class LevelDisk
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
             var bytes = ReadAtMost(stream, MaxBytes + 1);
             if (bytes.Length > MaxBytes) throw new LevelFileException($"{path}: larger than a level file can be ({MaxBytes / 1024} KiB at most)");
+            // Some editors start a UTF-8 file with a byte order mark.
             var text = bytes.AsSpan();
-            if (text.StartsWith(Utf8.Preamble)) text = text[Utf8.Preamble.Length..];
+            if (text.StartsWith(ByteOrderMark)) text = text[ByteOrderMark.Length..];
             return Utf8.GetString(text);
         }
         catch (Exception failure) when (failure is FileNotFoundException or DirectoryNotFoundException)

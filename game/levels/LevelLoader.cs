@@ -31,8 +31,15 @@ public static class LevelLoader
     {
         try
         {
-            foreach (var piece in file.Pieces) BuildPiece(root, file, piece);
-            LevelContract.Check(root, file.Name);
+            // Which piece each of the root's children came from, for the contract's messages.
+            var pieces = new Dictionary<SceneObject, LevelPiece>();
+            foreach (var piece in file.Pieces)
+            {
+                int before = root.ChildCount;
+                BuildPiece(root, file, piece);
+                for (int i = before; i < root.ChildCount; i++) pieces[root.GetChild(i)] = piece;
+            }
+            LevelContract.Check(root, file.Name, pieces);
         }
         catch
         {

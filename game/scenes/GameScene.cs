@@ -60,8 +60,9 @@ public static class GameScene
         ui.Add(new PanelBackKey { Screens = screens });
 
         var guides = HudLayout.Build(ui, screens, game, click, glasses.Start.SpawnPoint, glasses.Collecting.SpawnPoint);
-        if (file is not null) LevelFileLayout.Build(ui, scene.FindObjectOfType<LevelBadge>()!, file);
         screens.TutorialMenu = TutorialLayout.Build(ui);
+        // Over the HUD and the hint, under the panels.
+        if (file is not null) LevelFileLayout.Build(ui, scene.FindObjectOfType<LevelBadge>()!, file);
         ResultLayout.BuildWin(ui, screens, game, click);
         var ranking = ResultLayout.BuildRankPanel(ui, screens);
         ResultLayout.BuildLose(ui, screens, game, click);

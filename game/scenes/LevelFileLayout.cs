@@ -19,11 +19,14 @@ internal static class LevelFileLayout
     /// <summary>A character of the badge's bold type is about this wide for its height.</summary>
     private const float GlyphWidth = 0.66f;
 
-    private static readonly Vector2 BannerSize = new(1000f, 370f);
+    private const float BannerWidth = 1000f;
     private const float BannerPadding = 34f;
+    private const float HeadingHeight = 56f;
     private const float MessageSize = 34f;
-    private const int MessageLineLength = 42;
-    private const int MessageLines = 6;
+
+    /// <summary>The desktop's bold sans draws the message's mostly small letters at about half their height wide.</summary>
+    private const int MessageLineLength = 52;
+    private const int MessageLines = 8;
 
     public static void Build(SceneObject ui, LevelBadge badge, LevelFileSession file)
     {
@@ -35,14 +38,18 @@ internal static class LevelFileLayout
             AnchorMin = new Vector2(0.5f, 1f),
             AnchorMax = new Vector2(0.5f, 1f),
             Pivot = new Vector2(0.5f, 1f),
-            Size = BannerSize,
+            Size = new Vector2(BannerWidth, 0f),
             Offset = new Vector2(0f, -270f),
         });
         panel.Add(new Image { Color = Palette.Rgb(0x2B2350, 0.93f) });
-        Label(panel, "Heading", new Element { AnchorMin = Vector2.Zero, AnchorMax = new(1f, 0f), Pivot = new(0.5f, 0f), Size = new(-2f * BannerPadding, 60f), Offset = new(0f, BannerPadding - 8f) },
+        Label(panel, "Heading", new Element { AnchorMin = Vector2.Zero, AnchorMax = new(1f, 0f), Pivot = new(0.5f, 0f), Size = new(-2f * BannerPadding, HeadingHeight), Offset = new(0f, BannerPadding - 8f) },
             "THIS SAVE DOES NOT LOAD", Palette.Small, Palette.Pink, TextAlignment.Left);
-        var message = Label(panel, "Message", new Element { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Pivot = new(0.5f, 1f), Size = new(-2f * BannerPadding, -2f * BannerPadding - 56f), Offset = new(0f, -BannerPadding) },
+        var message = Label(panel, "Message", new Element { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Pivot = new(0.5f, 1f), Size = new(-2f * BannerPadding, -2f * BannerPadding - HeadingHeight), Offset = new(0f, -BannerPadding) },
             "", MessageSize, Palette.White, TextAlignment.TopLeft);
-        ui.Add(new LevelFileBanner { File = file, Panel = panel, Message = message, LineLength = MessageLineLength, MaxLines = MessageLines });
+        ui.Add(new LevelFileBanner
+        {
+            File = file, Panel = panel, Message = message, LineLength = MessageLineLength, MaxLines = MessageLines,
+            BaseHeight = 2f * BannerPadding + HeadingHeight, LineHeight = MessageSize + 6f,
+        });
     }
 }

@@ -19,6 +19,10 @@ public sealed class LevelFileBanner : Behaviour
     /// <summary>The characters a line of the message holds at its size and the banner's width.</summary>
     public int LineLength = 40;
 
+    /// <summary>The banner's height around the message, and what each line of it adds.</summary>
+    public float BaseHeight;
+    public float LineHeight;
+
     /// <summary>A problem is named in its first lines; a long list of them is cut here.</summary>
     public int MaxLines = 8;
 
@@ -35,6 +39,10 @@ public sealed class LevelFileBanner : Behaviour
     {
         _shown = problem;
         Panel.SetActive(problem is not null);
-        if (problem is not null) Message.Content = string.Join('\n', TextLines.Wrap(problem, LineLength, MaxLines));
+        if (problem is null) return;
+        var lines = TextLines.Wrap(problem, LineLength, MaxLines);
+        Message.Content = string.Join('\n', lines);
+        var panel = Panel.GetComponent<Element>()!;
+        panel.Size = panel.Size with { Y = BaseHeight + lines.Count * LineHeight };
     }
 }
