@@ -33,7 +33,7 @@ public static class BotRun
         ClassWideState.Reset();
         var store = new MemoryPreferenceStore();
         // Every level of a level file's game is the file.
-        store.SetInt("level", file is null ? level - 1 : 0);
+        SavedKeys.Level.Write(store, file is null ? level - 1 : 0);
         var runner = new HeadlessRunner(scene =>
         {
             GameScene.Build(scene, file);
