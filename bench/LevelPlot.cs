@@ -85,8 +85,11 @@ internal static class LevelPlot
         label.LabelFontColor = File;
         label.LabelFontSize = 16;
         label.LabelBold = true;
-        label.OffsetX = 14;
-        label.OffsetY = -28;
+        // Beside the marker, on the side with room for it.
+        bool onTheLeft = levels.Length > 0 && x > levels[^1] / 2.0;
+        label.LabelAlignment = onTheLeft ? Alignment.LowerRight : Alignment.LowerLeft;
+        label.OffsetX = onTheLeft ? -14 : 14;
+        label.OffsetY = -10;
     }
 
     private static double MaxScore(IReadOnlyList<RunResult> shipped, IReadOnlyList<RunResult>? file)

@@ -1,5 +1,4 @@
 using System.Drawing;
-using System.Globalization;
 using Cascade.Game.Art;
 using Cascade.Game.Levels;
 using Cascade.Game.Scenes;

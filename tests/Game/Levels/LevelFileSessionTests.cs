@@ -4,7 +4,6 @@ using Cascade.Game.Levels;
 using Cascade.Game.Scenes;
 using Cascade.Game.UI;
 using Cascade.Headless;
-using Cascade.Interface;
 using Cascade.Preferences;
 
 namespace Cascade.Tests.Game.Levels;
