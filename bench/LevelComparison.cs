@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Cascade.Game.Bot;
+using Cascade.Game.Flow;
 
 namespace Cascade.Bench;
 
@@ -27,7 +28,7 @@ internal static class LevelComparison
         var nearest = medians.OrderBy(m => Math.Abs(m.Median - median)).ThenBy(m => m.Level).Take(Nearest).ToList();
 
         var text = new StringBuilder();
-        text.Append(string.Create(Inv, $"against the {medians.Count} shipped levels: the bot's median on {name} is {median:0} balls ({median / 50:0.00} x 50)"));
+        text.Append(string.Create(Inv, $"against the {medians.Count} shipped levels: the bot's median on {name} is {median:0} balls ({median / RunRules.WinCount:0.00} x {RunRules.WinCount})"));
         if (curve is not null) text.Append(string.Create(Inv, $"; the shipped curve, falling {100 * curve.FallPerLevel:0.0}% a level, has that {Place(place, medians)}"));
         text.AppendLine(string.Create(Inv, $"; nearest in the bot's median: {string.Join(", ", nearest.Select(m => string.Create(Inv, $"level {m.Level} ({m.Median:0})")))}"));
         text.Append(string.Create(Inv, $"RESULT level_file name={name} bot_median={median:0} curve_level={(double.IsFinite(place) ? place.ToString("0.0", Inv) : "none")} nearest={string.Join(',', nearest.Select(m => m.Level))}"));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Cascade.Game.Bot;
+using Cascade.Game.Flow;
 using ScottPlot;
 
 namespace Cascade.Bench;
@@ -14,7 +15,6 @@ internal static class LevelPlot
 {
     private const int Width = 1200;
     private const int Height = 720;
-    private const int WinningScore = 50;
 
     private static readonly Dictionary<string, Color> PlayerColours = new()
     {
@@ -52,8 +52,8 @@ internal static class LevelPlot
             fit.MarkerSize = 0;
         }
 
-        var win = plot.Add.HorizontalLine(WinningScore, 2, Win, LinePattern.Dotted);
-        win.LegendText = $"win: {WinningScore} balls home";
+        var win = plot.Add.HorizontalLine(RunRules.WinCount, 2, Win, LinePattern.Dotted);
+        win.LegendText = $"win: {RunRules.WinCount} balls home";
 
         if (file is not null && levelFile is not null) AddFile(plot, file, levelFile, curve, levels);
 
@@ -96,7 +96,7 @@ internal static class LevelPlot
     {
         var all = file is null ? shipped : [.. shipped, .. file];
         var medians = all.GroupBy(r => (r.Level, r.Player)).Select(g => LevelReport.MedianOf(g.Select(r => (double)r.Score)));
-        return Math.Max(WinningScore * 2, medians.DefaultIfEmpty(0).Max());
+        return Math.Max(RunRules.WinCount * 2, medians.DefaultIfEmpty(0).Max());
     }
 
     private static double Median(IReadOnlyList<RunResult> results, int level, string player) =>
