@@ -56,7 +56,7 @@ internal static class LevelsBenchmark
     {
         Jitter2.Parallelization.ThreadPool.Instance.ChangeThreadCount(1);
         var run = options.LevelFile is { } path
-            ? BotRun.Play(LevelFileSession.Open(path), options.Seed!.Value, options.Player!)
+            ? BotRun.PlayFile(LevelFileSession.Open(path), options.Seed!.Value, options.Player!)
             : BotRun.Play(options.Level!.Value, options.Seed!.Value, options.Player!);
         Console.WriteLine($"level {options.LevelFile ?? run.Level.ToString(System.Globalization.CultureInfo.InvariantCulture)}, seed {run.Seed}, player {run.Player}: {run.Outcome.ToString().ToLowerInvariant()} with {run.Score} balls home ({run.Stars} star(s)) after {run.Seconds:0.0} s of game time, at most {run.PeakBalls} balls alive");
         Console.WriteLine(run.ToLine());

@@ -31,7 +31,7 @@ internal static class LevelsWorker
             try
             {
                 var run = level != BotRun.FileLevel ? BotRun.Play(level, seed, job[2])
-                    : BotRun.Play(file?.Value ?? throw new InvalidOperationException("this worker was started without a level file"), seed, job[2]);
+                    : BotRun.PlayFile(file?.Value ?? throw new InvalidOperationException("this worker was started without a level file"), seed, job[2]);
                 Console.WriteLine(run.ToLine());
             }
             catch (Exception fault)

@@ -13,6 +13,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     ["levels"] = LevelsBenchmark.Run,
     ["level-reload"] = LevelReloadBenchmark.Run,
     [LevelsWorker.Command] = LevelsWorker.Run,
+    ["golden"] = GoldenTable.Run,
     ["game"] = GameBenchmark.Run,
 };
 

@@ -26,7 +26,7 @@ public static class BotRun
     public static RunResult Play(int level, int seed, string player) => Play(level, seed, player, file: null);
 
     /// <summary>A run of a level file's course, numbered <see cref="FileLevel"/>.</summary>
-    public static RunResult Play(LevelFileSession file, int seed, string player) => Play(FileLevel, seed, player, file);
+    public static RunResult PlayFile(LevelFileSession file, int seed, string player) => Play(FileLevel, seed, player, file);
 
     private static RunResult Play(int level, int seed, string player, LevelFileSession? file)
     {
