@@ -22,6 +22,9 @@ public static class LevelDisk
         {
             // Opening a folder fails with a bare "access denied" on some systems; say what it is instead.
             if (Directory.Exists(path)) throw new LevelFileException($"{path}: a folder, not a level file");
+            // A named pipe or a device has no length: opening one would hold the game until another
+            // program writes to it, or read for ever. A level file has at least one piece in it.
+            if (new FileInfo(path) is { Exists: true, Length: 0 }) throw new LevelFileException($"{path}: empty, or not a file (a level file holds its pieces)");
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
             var bytes = ReadAtMost(stream, MaxBytes + 1);
             if (bytes.Length > MaxBytes) throw new LevelFileException($"{path}: larger than a level file can be ({MaxBytes / 1024} KiB at most)");

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.Versioning;
 using System.Text;
 using Cascade.Game.Levels;
@@ -20,6 +21,8 @@ public sealed class LevelDiskTests : IDisposable
         { "bytes that are not UTF-8 text", "not a text file" },
         { "more bytes than a level can have", "larger than a level file can be" },
         { "a link that leads back to itself", "cannot be read" },
+        { "nothing at all", "empty" },
+        { "a named pipe no one writes to", "not a file" },
     };
 
     [Theory]
@@ -33,6 +36,8 @@ public sealed class LevelDiskTests : IDisposable
             case "a folder": Directory.CreateDirectory(path); break;
             case "bytes that are not UTF-8 text": File.WriteAllBytes(path, [0x7B, 0xFF, 0xFE, 0x00, 0xC3]); break;
             case "more bytes than a level can have": File.WriteAllBytes(path, Encoding.ASCII.GetBytes(new string(' ', LevelDisk.MaxBytes + 1))); break;
+            case "nothing at all": File.WriteAllBytes(path, []); break;
+            case "a named pipe no one writes to": Process.Start("mkfifo", path).WaitForExit(); break;
             case "a link that leads back to itself":
                 File.CreateSymbolicLink(path, Path.Combine(_folder, "other.jsonl"));
                 File.CreateSymbolicLink(Path.Combine(_folder, "other.jsonl"), path);
