@@ -11,6 +11,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     ["start-section"] = StartSectionBenchmark.Run,
     ["run"] = RunBenchmark.Run,
     ["levels"] = LevelsBenchmark.Run,
+    ["level-reload"] = LevelReloadBenchmark.Run,
     [LevelsWorker.Command] = LevelsWorker.Run,
     ["golden"] = GoldenTable.Run,
     ["game"] = GameBenchmark.Run,
