@@ -15,6 +15,10 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     [LevelsWorker.Command] = LevelsWorker.Run,
     ["golden"] = GoldenTable.Run,
     ["game"] = GameBenchmark.Run,
+    ["kill"] = KillBenchmark.Run,
+    [KillWorker.Command] = KillWorker.Run,
+    ["soak"] = SoakBenchmark.Run,
+    [SoakWorker.Command] = SoakWorker.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
