@@ -1,6 +1,5 @@
 using System.Numerics;
 using Cascade.Game.Kit;
-using Cascade.Physics;
 using Cascade.Rendering;
 
 namespace Cascade.Game.Gallery;

@@ -1,6 +1,6 @@
 using Cascade.Audio;
-using Cascade.Game.Art.Skins;
 using Cascade.Game.Art;
+using Cascade.Game.Art.Skins;
 using Cascade.Game.Course;
 using Cascade.Game.Flow;
 using Cascade.Game.Kit;

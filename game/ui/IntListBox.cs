@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Cascade.Game.Flow;
 using Cascade.Game.Art.Ranking;
+using Cascade.Game.Flow;
 using Cascade.Interface;
 
 namespace Cascade.Game.UI;

@@ -1,8 +1,8 @@
 using System.Drawing;
 using System.Globalization;
 using System.Numerics;
-using Cascade.Game.Art.Shop;
 using Cascade.Game.Art;
+using Cascade.Game.Art.Shop;
 using Cascade.Interface;
 using Cascade.Preferences;
 using Cascade.Tests.Game;

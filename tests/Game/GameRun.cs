@@ -12,7 +12,7 @@ namespace Cascade.Tests.Game;
 /// <summary>
 /// The game scene in the headless runner, as a fresh process would load it: class-wide state reset,
 /// a recording store (empty unless given), the scene built, no frame run yet. Physics solves in its
-/// repeatable order, so a run repeats exactly for its seed. A <paramref name="course"/> replaces
+/// repeatable order, so a run repeats exactly for its seed. A fixture course replaces
 /// every level of the scene (at every load) with a fixture course built under the level's root.
 /// </summary>
 internal sealed class GameRun

@@ -3,7 +3,6 @@ using Cascade.Animation;
 using Cascade.Game.Course;
 using Cascade.Game.Flow;
 using Cascade.Game.Kit;
-using Cascade.Rendering;
 using static Cascade.Tests.Game.Course.Courses;
 
 namespace Cascade.Tests.Game.Course;

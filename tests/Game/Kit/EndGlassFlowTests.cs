@@ -18,7 +18,7 @@ public class EndGlassFlowTests
     }
 
     private static List<SceneObject> PourOverFunnel(Cascade.Headless.HeadlessRunner runner, EndSectionParts end, int count, int seed) =>
-        Pour(runner, count, r => end.Glass.Platform.Position + new Vector3(-1.7f + 3.4f * r.NextSingle(), 4f, 0f), every: 1.0 / 40.0, seed);
+        Pour(runner, count, r => end.Glass.Platform.Position + new Vector3(-1.7f + 3.4f * r.Float(0f, 1f), 4f, 0f), every: 1.0 / 40.0, seed);
 
     private static HashSet<SceneObject> Counted(ContactProbe probe) => probe.TriggerEnters.Select(c => c.Object).Where(o => o.Tag == "ball").ToHashSet();
 
@@ -42,7 +42,7 @@ public class EndGlassFlowTests
         foreach (var piece in (SceneObject[])[end.Glass.Glass, end.Glass.LeftGlassCol, end.Glass.RightGlassCol, .. end.Glass.Funnel]) piece.Destroy();
         runner.StepSeconds(2);
         var podium = end.Glass.Platform.Position.Y;
-        var later = Pour(runner, 60, r => end.Glass.Platform.Position + new Vector3(0.5f * (r.NextSingle() - 0.5f), 3f, 0f), every: 1.0 / 40.0, seed: 5);
+        var later = Pour(runner, 60, r => end.Glass.Platform.Position + new Vector3(0.5f * (r.Float(0f, 1f) - 0.5f), 3f, 0f), every: 1.0 / 40.0, seed: 5);
         runner.StepSeconds(3);
         var counted = Counted(probe);
         Assert.All(later, b => Assert.True(counted.Contains(b), $"{b} at {b.Position} was not counted"));

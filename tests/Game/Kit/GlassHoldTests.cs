@@ -1,6 +1,5 @@
 using System.Numerics;
 using Cascade.Game.Kit;
-using Cascade.Headless;
 using static Cascade.Tests.Game.Kit.KitFixture;
 
 namespace Cascade.Tests.Game.Kit;
@@ -29,7 +28,7 @@ public class GlassHoldTests
             else CollectingGlass.Build(holder);
         });
         float mouth = shape.TopRadius - BallRadius;
-        var balls = Pour(runner, 40, r => holder.Position + new Vector3((r.NextSingle() - 0.5f) * mouth, shape.Height + dropHeight, (r.NextSingle() - 0.5f) * mouth), every: 0.05);
+        var balls = Pour(runner, 40, r => holder.Position + new Vector3((r.Float(0f, 1f) - 0.5f) * mouth, shape.Height + dropHeight, (r.Float(0f, 1f) - 0.5f) * mouth), every: 0.05);
         runner.StepSeconds(2.5);
         foreach (var ball in balls) AssertInside(ball, holder.Position, shape);
     }
@@ -42,7 +41,7 @@ public class GlassHoldTests
         EndSection.Build(end);
         // Balls come down anywhere the collecting glass can be steered, x from -2 to 1.4.
         float top = EndGlass.Shape.Height + EndGlass.FunnelDrop + 1.5f;
-        var balls = Pour(runner, 200, r => end.Position + new Vector3(-1.7f + 3.4f * r.NextSingle(), top, 0f), every: 1.0 / 60.0);
+        var balls = Pour(runner, 200, r => end.Position + new Vector3(-1.7f + 3.4f * r.Float(0f, 1f), top, 0f), every: 1.0 / 60.0);
         runner.StepSeconds(5);
         foreach (var ball in balls) AssertInside(ball, end.Position, EndGlass.Shape);
     }

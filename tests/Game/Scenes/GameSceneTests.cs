@@ -6,7 +6,6 @@ using Cascade.Audio;
 using Cascade.Game.Course;
 using Cascade.Game.Flow;
 using Cascade.Game.Shop;
-using Cascade.Game.UI;
 using Cascade.Interface;
 using Cascade.Physics;
 using Cascade.Rendering;
