@@ -51,7 +51,6 @@ public static class GameScene
             CupBTNIMGs = [.. SkinPictures.Cups],
         });
         var click = ui.Add(new ButtonSound { Emitter = ui.Add(new SoundEmitter(GameSounds.Click)) });
-        ui.Add(new PanelBackKey { Screens = screens });
 
         var guides = HudLayout.Build(ui, screens, game, click, glasses.Start.SpawnPoint, glasses.Collecting.SpawnPoint);
         screens.TutorialMenu = TutorialLayout.Build(ui);
@@ -59,6 +58,9 @@ public static class GameScene
         var ranking = ResultLayout.BuildRankPanel(ui, screens);
         ResultLayout.BuildLose(ui, screens, game, click);
         ShopLayout.Build(ui, screens, click);
+        var pause = PauseLayout.Build(ui, screens, game, click);
+        ui.Add(new PanelBackKey { Screens = screens, Pause = pause });
+        ui.Add(new RunKeys { Game = game, Screens = screens, Pause = pause });
         SettingsLayout.Build(ui, screens, game, click);
         NoticeLayout.Build(ui, screens);
 
