@@ -146,6 +146,10 @@ public static class GamePictures
         }
     });
 
+    /// <summary>A ring, for a wait filling round a hint.</summary>
+    public static Picture Ring(float size, float thickness) => Once($"ring {size} {thickness}", new Vector2(size), painter =>
+        painter.Ring(new Vector2(size / 2f), size / 2f - 2f, thickness, Palette.White));
+
     /// <summary>A burst of rays and dots, for a splash of success.</summary>
     public static Picture Splat(float size) => Once($"splat {size}", new Vector2(size), painter =>
     {

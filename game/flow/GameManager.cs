@@ -39,7 +39,8 @@ public sealed class GameManager : Behaviour
     private const float StartCheckDelay = 3f;
     private const float StartCheckPeriod = 1f;
     private const float EndCheckPeriod = 2f;
-    private const float EndPressDelay = 3f;
+    /// <summary>From the hand-over to the moment a press may start the end section.</summary>
+    public const float EndPressDelay = 3f;
     private const float EndGameDelay = 1f;
 
     /// <summary>The collecting glass sinks at this speed from the hand-over until it is no higher than <see cref="SunkHeight"/>.</summary>
@@ -420,6 +421,8 @@ public sealed class GameManager : Behaviour
         Play(sec0);
         vcam1.Priority = HandedOverPriority;
         GlassDestroyCol1.GetComponent<MeshCollider>()!.IsTrigger = false;
+        // The start glass is done: its counter would float beside the collecting glass in the end section's view.
+        UI.SpawnCount0.SetActive(false);
     }
 
     private void DelayEndSectionStart() => EndSectionStart = true;

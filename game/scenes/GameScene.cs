@@ -54,6 +54,7 @@ public static class GameScene
 
         var guides = HudLayout.Build(ui, screens, game, click, glasses.Start.SpawnPoint, glasses.Collecting.SpawnPoint);
         screens.TutorialMenu = TutorialLayout.Build(ui);
+        TutorialLayout.BuildEndHint(ui);
         ResultLayout.BuildWin(ui, screens, game, click);
         var ranking = ResultLayout.BuildRankPanel(ui, screens);
         ResultLayout.BuildLose(ui, screens, game, click);
@@ -165,6 +166,8 @@ public static class GameScene
             UIM = ui,
         });
         collecting.SpawnPoint.Add(new GlassController());
+        start.SpawnPoint.Add(new GlassPile { Balls = BallHeap.Build(start.Glass, StartGlass.Shape) });
+        collecting.SpawnPoint.Add(new GlassPile { Collecting = true, Balls = BallHeap.Build(collecting.Glass, CollectingGlass.Shape) });
         foreach (var catcher in (ReadOnlySpan<SceneObject>)[start.Catch, collecting.Catch])
             catcher.Add(new GlassDestroyColController { _UIManager = ui, _SpawnPoint1 = collecting.SpawnPoint });
     }
