@@ -37,7 +37,7 @@ public static class GameScene
         var glasses = SpawnPointsLayout.Build(scene);
         var endRoot = scene.CreateObject("EndSection");
         endRoot.Position = CourseFrame.EndSection;
-        var end = EndSection.Build(endRoot);
+        var end = EndSection.Build(endRoot, RunRules.StarMarks);
         // An earned star on the plaque breathes while the balls keep arriving.
         foreach (var halo in end.StarScore.Halos) Decorations.Pulse(halo, 1.12f, 0.6f);
         var cameras = GameCameras.Build(scene);

@@ -43,7 +43,7 @@ public sealed class EndHint : Behaviour
             return;
         }
         _handedOverAt ??= Time.SinceStart;
-        Progress = GameManager.EndSectionStart ? 1f : Math.Clamp((float)((Time.SinceStart - _handedOverAt.Value) / GameManager.EndPressDelay), 0f, 1f);
+        Progress = GameManager.EndSectionStart ? 1f : Math.Clamp((float)((Time.SinceStart - _handedOverAt.Value) / RunRules.EndPressDelay), 0f, 1f);
         Hint.SetActive(true);
         Ring.Object.SetActive(!GameManager.EndSectionStart);
         Caption.SetActive(GameManager.EndSectionStart);

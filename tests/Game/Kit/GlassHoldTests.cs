@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cascade.Game.Flow;
 using Cascade.Game.Kit;
 using static Cascade.Tests.Game.Kit.KitFixture;
 
@@ -23,7 +24,7 @@ public class GlassHoldTests
         var shape = glass == "start" ? StartGlass.Shape : CollectingGlass.Shape;
         var runner = Run(scene =>
         {
-            holder = Place(scene, new Vector3(0.3f, 4f, -0.22f));
+            holder = Place(scene, new Vector3(0.3f, 4f, CourseFrame.GlassZ));
             if (glass == "start") StartGlass.Build(holder);
             else CollectingGlass.Build(holder);
         });
@@ -37,8 +38,8 @@ public class GlassHoldTests
     public void Two_hundred_balls_poured_over_the_whole_funnel_end_in_the_end_glass()
     {
         SceneObject end = null!;
-        var runner = Run(scene => end = Place(scene, new Vector3(-0.3f, 0.3f, -0.22f), "end"));
-        EndSection.Build(end);
+        var runner = Run(scene => end = Place(scene, CourseFrame.EndSection, "end"));
+        EndSection.Build(end, RunRules.StarMarks);
         // Balls come down anywhere the collecting glass can be steered, x from -2 to 1.4.
         float top = EndGlass.Shape.Height + EndGlass.FunnelDrop + 1.5f;
         var balls = Pour(runner, 200, r => end.Position + new Vector3(-1.7f + 3.4f * r.Float(0f, 1f), top, 0f), every: 1.0 / 60.0);

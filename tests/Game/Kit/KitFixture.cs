@@ -38,7 +38,7 @@ internal static class KitFixture
         for (int i = 0; i < count; i++)
         {
             var place = at(random);
-            while (runner.Scene.FindAllWithTag("ball").Any(b => Vector3.Distance(b.Position, place) < 2.5f * BallRadius))
+            while (runner.Scene.FindAllWithTag(KitTags.Ball).Any(b => Vector3.Distance(b.Position, place) < 2.5f * BallRadius))
             {
                 runner.Step();
                 place = at(random);

@@ -48,6 +48,15 @@ public class GameSceneTests
     }
 
     [Fact]
+    public void The_plaque_on_the_end_podium_is_marked_with_the_counts_that_earn_the_stars()
+    {
+        var run = new GameRun();
+        var plaque = run.Game.Star_Score;
+        var marks = Enumerable.Range(0, plaque.ChildCount).Select(plaque.GetChild).Where(o => o.Name.StartsWith("Mark", StringComparison.Ordinal));
+        Assert.Equal(["50", "145", "200"], marks.Select(m => m.GetComponent<WorldLabel>()!.Text));
+    }
+
+    [Fact]
     public void Both_shops_hold_a_filled_carousel_of_their_own_kind_and_all_eighteen_skins_are_in_the_scene()
     {
         var run = new GameRun();
