@@ -62,5 +62,6 @@ public class EndHintTests
         run.Press();
         run.Release();
         Assert.True(run.Runner.StepUntil(() => run.Screens.LoseMenu.ActiveSelf, 10 * 120), "no result after the press");
+        Assert.Equal("0 / 50", run.Screens.LoseCount.Content);
     }
 }
