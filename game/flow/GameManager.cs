@@ -414,8 +414,9 @@ public sealed class GameManager : Behaviour
         Play(sec0);
         vcam1.Priority = HandedOverPriority;
         GlassDestroyCol1.GetComponent<MeshCollider>()!.IsTrigger = false;
-        // The start glass is done: its counter would float beside the collecting glass in the end section's view.
+        // The start glass is done: its counter and drop guide would float over the end section's view.
         UI.SpawnCount0.SetActive(false);
+        _SpawnPoint0.GetComponent<BallSpawner0>()!.DropGuide.Enabled = false;
     }
 
     private void DelayEndSectionStart() => EndSectionStart = true;
