@@ -1,8 +1,8 @@
 using System.Numerics;
 using Cascade.Animation;
 using Cascade.Game.Art;
-using Cascade.Game.Kit;
 using Cascade.Game.Flow;
+using Cascade.Game.Kit;
 using Cascade.Game.UI;
 using Cascade.Interface;
 using Cascade.Rendering;

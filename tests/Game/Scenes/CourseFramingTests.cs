@@ -3,9 +3,9 @@ using System.Numerics;
 using Cascade.Game.Course;
 using Cascade.Game.Flow;
 using Cascade.Game.Kit;
+using Cascade.Game.Scenes;
 using Cascade.Interface;
 using Cascade.Rendering;
-using Cascade.Game.Scenes;
 using Cascade.Tests.Game.Course;
 
 namespace Cascade.Tests.Game.Scenes;
