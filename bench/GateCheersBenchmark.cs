@@ -20,8 +20,8 @@ namespace Cascade.Bench;
 /// </summary>
 internal static class GateCheersBenchmark
 {
-    private const int Repeats = 3;
-    private const int ManyBalls = 250;
+    private const int Repeats = 5;
+    private const int ManyBalls = 200;
 
     public static int Run(string[] args)
     {
@@ -38,12 +38,13 @@ internal static class GateCheersBenchmark
         int frames = Math.Min(with!.Length, without!.Length);
         var many = Enumerable.Range(0, frames).Where(f => live[f] >= ManyBalls).ToArray();
         double Cost(IEnumerable<int> which) => which.Select(f => with[f] - without[f]).DefaultIfEmpty(0).Average();
+        double Median(IEnumerable<int> which) => which.Select(f => with[f] - without[f]).Order().ElementAtOrDefault(which.Count() / 2);
 
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine($"gate moments on level {level}, seed {seed}, the steering bot; least of {Repeats} plays a frame; score {score}, peak {live.Max()} balls alive");
-        Console.WriteLine("| frames | mean ms with | mean ms without | cost ms a frame | frames with ≥ 250 balls | cost ms there |");
-        Console.WriteLine("|---|---|---|---|---|---|");
-        Console.WriteLine(string.Create(inv, $"| {frames} | {with.Take(frames).Average():F3} | {without.Take(frames).Average():F3} | {Cost(Enumerable.Range(0, frames)):F4} | {many.Length} | {Cost(many):F4} |"));
+        Console.WriteLine("| frames | mean ms with | mean ms without | cost ms a frame, mean | median | frames with ≥ 200 balls | cost ms there, mean | median |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        Console.WriteLine(string.Create(inv, $"| {frames} | {with.Take(frames).Average():F3} | {without.Take(frames).Average():F3} | {Cost(Enumerable.Range(0, frames)):F4} | {Median(Enumerable.Range(0, frames)):F4} | {many.Length} | {Cost(many):F4} | {Median(many):F4} |"));
         Console.WriteLine(string.Create(inv, $"RESULT gate-moments level={level} peak_balls={live.Max()} cost_ms={Cost(Enumerable.Range(0, frames)):F4} cost_many_ms={Cost(many):F4}"));
         return 0;
     }

@@ -24,7 +24,7 @@ public static class GameCameras
     public const int EndSectionPriority = 3;
     public const int EndGlassPriority = 1;
 
-    private const float FieldOfView = 40f;
+    public const float FieldOfView = 40f;
 
     /// <summary>The share of the screen's height, from the top, that the HUD's top row takes: no course under it where a framing can help it.</summary>
     public const float UnderHud = 0.135f;

@@ -40,6 +40,7 @@ public sealed class GateCheers : Behaviour
         public MeshRenderer? Face;
         public Vector4 FaceTint;
         public int Copies;
+        public int Shown;
         public double Since;
         public double Last;
     }
@@ -66,12 +67,11 @@ public sealed class GateCheers : Behaviour
         {
             if (cheer is null && (cheer = Take(gate)) is null) return;
             cheer.Copies = 0;
+            cheer.Shown = 0;
             cheer.Since = now;
         }
         cheer.Copies += copies;
         cheer.Last = now;
-        cheer.Label.Content = string.Create(CultureInfo.InvariantCulture, $"+{cheer.Copies}");
-        cheer.Label.Object.LocalScale = new Vector3(1.25f, 1.25f, 1f);
     }
 
     /// <summary><paramref name="gate"/> has shown its hidden multiplier.</summary>
@@ -98,6 +98,13 @@ public sealed class GateCheers : Behaviour
             }
             Flash(cheer, quiet);
             var label = cheer.Label;
+            if (cheer.Shown != cheer.Copies)
+            {
+                // A new text only when the number has grown, once a frame however many copies came.
+                cheer.Shown = cheer.Copies;
+                label.Content = string.Create(CultureInfo.InvariantCulture, $"+{cheer.Copies}");
+                label.Object.LocalScale = new Vector3(1.25f, 1.25f, 1f);
+            }
             if (view.TryProject(cheer.Gate.Position, out var pixel, out _))
             {
                 float risen = Rise * MathF.Min(1f, (float)(now - cheer.Since));
