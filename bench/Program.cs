@@ -12,7 +12,9 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     ["run"] = RunBenchmark.Run,
     ["gate-moments"] = GateCheersBenchmark.Run,
     ["levels"] = LevelsBenchmark.Run,
+    ["level-reload"] = LevelReloadBenchmark.Run,
     [LevelsWorker.Command] = LevelsWorker.Run,
+    ["golden"] = GoldenTable.Run,
     ["game"] = GameBenchmark.Run,
 };
 
