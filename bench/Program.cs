@@ -10,9 +10,16 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     ["scene"] = SceneLoadBenchmark.Run,
     ["start-section"] = StartSectionBenchmark.Run,
     ["run"] = RunBenchmark.Run,
+    ["gate-moments"] = GateCheersBenchmark.Run,
     ["levels"] = LevelsBenchmark.Run,
+    ["level-reload"] = LevelReloadBenchmark.Run,
     [LevelsWorker.Command] = LevelsWorker.Run,
+    ["golden"] = GoldenTable.Run,
     ["game"] = GameBenchmark.Run,
+    ["kill"] = KillBenchmark.Run,
+    [KillWorker.Command] = KillWorker.Run,
+    ["soak"] = SoakBenchmark.Run,
+    [SoakWorker.Command] = SoakWorker.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

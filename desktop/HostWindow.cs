@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Cascade.Desktop;
 
-/// <summary>The game's window: portrait, resizable, high-density aware, vsync, 4x multisampling.</summary>
+/// <summary>The game's window: portrait, resizable, sized for the screen's scale factor, vsync, 4x multisampling.</summary>
 internal sealed class HostWindow : IDisposable
 {
     public const string Title = "Cascade";
@@ -15,28 +15,21 @@ internal sealed class HostWindow : IDisposable
     {
         RaylibMessages.ToStandardError();
         Raylib.SetTraceLogLevel(LogLevel);
-        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        // The window counts its size in the screen's own pixels and applies the scale factor once, here:
+        // Raylib's high-density mode counts in scaled units but loses track of them when the window is
+        // resized or fills the screen, and then draws a corner of the game over the whole window.
+        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
-        // The monitor and its scale factor can only be asked once a window is open, so a hidden one asks;
-        // if the size does not fit, the window is opened again at one that does, since resizing a window
-        // after the scale factor enlarged it leaves Raylib counting its size in the wrong units.
+        // The monitor and its scale factor can only be asked once a window is open, so the window opens
+        // hidden, takes the size that fits, and only then shows.
         Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(width, height, Title);
         IsOpen = Raylib.IsWindowReady();
         if (!IsOpen) return;
-        var (fittedWidth, fittedHeight) = FirstWindowSize.Fit(width, height);
-        if ((fittedWidth, fittedHeight) == (width, height))
-        {
-            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        }
-        else
-        {
-            Raylib.CloseWindow();
-            Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(fittedWidth, fittedHeight, Title);
-            IsOpen = Raylib.IsWindowReady();
-            if (!IsOpen) return;
-        }
+        var place = FirstWindowSize.Fit(width, height);
+        Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
@@ -44,16 +37,16 @@ internal sealed class HostWindow : IDisposable
 
     private bool IsOpen { get; }
 
-    /// <summary>The window, or null when the platform has no display to open it on.</summary>
-    public static HostWindow? TryOpen(int width, int height, bool fullscreen, bool vsync = true)
+    /// <summary>The window, or null and why when the platform has no display to open it on.</summary>
+    public static HostWindow? TryOpen(int width, int height, bool fullscreen, out string? problem, bool vsync = true)
     {
-        // Raylib does not survive GLFW failing to start, so a missing display is caught beforehand.
-        if (OperatingSystem.IsLinux() && !HasVariable("DISPLAY") && !HasVariable("WAYLAND_DISPLAY")) return null;
+        // Raylib does not survive GLFW failing to start, so a display that will not open is caught beforehand.
+        problem = X11Display.Problem();
+        if (problem is not null) return null;
         var window = new HostWindow(width, height, fullscreen, vsync);
+        problem = window.IsOpen ? null : "the window could not be opened";
         return window.IsOpen ? window : null;
     }
-
-    private static bool HasVariable(string name) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name));
 
     public void Dispose() => Raylib.CloseWindow();
 }

@@ -35,6 +35,7 @@ public sealed class Engine
     public Clock Clock { get; } = new();
     public Pointer Pointer { get; } = new();
     public BackButton Back { get; } = new();
+    public Keyboard Keys { get; } = new();
     public GameRandom Random { get; }
     public Log Log { get; }
     public IPreferenceStore Preferences { get; }
@@ -86,6 +87,28 @@ public sealed class Engine
     public void ReloadScene() => LoadScene(Scene.BuildIndex);
 
     /// <summary>
+    /// Copies a template into a scene that is never loaded or played, then unloads that scene: the
+    /// check that a template made at run time (a level file from disk) builds, before the scene in
+    /// play is let near it. The scene in play and <see cref="Current"/> are left as they were;
+    /// whatever the build throws reaches the caller.
+    /// </summary>
+    public void BuildOffstage(Template template)
+    {
+        var scene = new Scene(this, OffstageBuildIndex);
+        try
+        {
+            scene.Instantiate(template);
+        }
+        finally
+        {
+            scene.Unload();
+        }
+    }
+
+    /// <summary>The build index of the scenes <see cref="BuildOffstage"/> makes: no registered scene has it.</summary>
+    private const int OffstageBuildIndex = -1;
+
+    /// <summary>
     /// One frame. The order is the engine's contract:
     /// 1. the pointer is read; the interface claims the press if it is over an element (buttons,
     ///    lists, panels) and does its presses, drags and clicks, so every later step that asks
@@ -107,6 +130,7 @@ public sealed class Engine
         Clock.BeginFrame(elapsed);
         Pointer.BeginFrame();
         Back.BeginFrame();
+        Keys.BeginFrame();
         _inFrame = true;
         var profile = Profile;
         profile?.Begin();
@@ -115,6 +139,7 @@ public sealed class Engine
             scene.FindModule<Canvas>()?.ReadPointer();
             profile?.End((int)FrameStage.Pointer);
             scene.RunStartSteps();
+            scene.Started = true;
             profile?.End((int)FrameStage.StartSteps);
             scene.FindModule<PhysicsWorld>()?.Advance(Clock.DeltaTime);
             profile?.End((int)FrameStage.Physics);

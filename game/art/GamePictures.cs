@@ -14,6 +14,7 @@ namespace Cascade.Game.Art;
 /// </summary>
 public static class GamePictures
 {
+    [ClassWideCache]
     private static readonly ConcurrentDictionary<string, Picture> Painted = new();
 
     /// <summary>A cream card with a soft shadow, for panels.</summary>
@@ -145,6 +146,21 @@ public static class GamePictures
             painter.Line([new Vector2(size.X / 2f - half, tip - half * 0.8f), new Vector2(size.X / 2f, tip), new Vector2(size.X / 2f + half, tip - half * 0.8f)], 14f, color);
         }
     });
+
+    /// <summary>
+    /// The sky between two heights of the screen (shares of its height from the top), to be stretched
+    /// over them: the sky's own colours, opaque, or fading out downwards for the foot of a band of sky.
+    /// </summary>
+    public static Picture Sky(float from, float to, bool fading) => Once($"sky {from} {to} {fading}", new Vector2(4f, 128f), painter =>
+    {
+        var top = Vector4.Lerp(Palette.SkyTop, Palette.SkyBottom, from);
+        var bottom = Vector4.Lerp(Palette.SkyTop, Palette.SkyBottom, to);
+        painter.Gradient(Vector2.Zero, new Vector2(0f, painter.Picture.Height), top, fading ? bottom with { W = 0f } : bottom);
+    });
+
+    /// <summary>A ring, for a wait filling round a hint.</summary>
+    public static Picture Ring(float size, float thickness) => Once($"ring {size} {thickness}", new Vector2(size), painter =>
+        painter.Ring(new Vector2(size / 2f), size / 2f - 2f, thickness, Palette.White));
 
     /// <summary>A burst of rays and dots, for a splash of success.</summary>
     public static Picture Splat(float size) => Once($"splat {size}", new Vector2(size), painter =>
