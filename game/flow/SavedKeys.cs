@@ -38,11 +38,14 @@ public static class SavedKeys
     public static readonly IReadOnlyList<SavedKey> All =
         [Level, SumBallsCount, Star, Haptic, Sound, BestScore, .. BoughtBall, .. SelectedBall, .. BoughtCup, .. SelectedCup];
 
-    /// <summary>Every key the game writes: the 42, then the desktop's own.</summary>
-    public static readonly IReadOnlyList<SavedKey> Written = [.. All, Volume];
+    /// <summary>The flags of the kinds of piece the game introduces, in the order the levels first show them.</summary>
+    public static readonly IReadOnlyList<SavedKey> SeenPieces = [SeenGate, SeenCounter, SeenRope, SeenMystery, SeenHole, SeenJumpPad];
+
+    /// <summary>Every key the game writes: the 42, then the desktop's own, then the kinds of piece seen.</summary>
+    public static readonly IReadOnlyList<SavedKey> Written = [.. All, Volume, .. SeenPieces];
 
     private static readonly HashSet<string> Flags =
-        [Haptic.Name, Sound.Name, .. new[] { BoughtBall, SelectedBall, BoughtCup, SelectedCup }.SelectMany(family => family.Select(key => key.Name))];
+        [Haptic.Name, Sound.Name, .. new[] { BoughtBall, SelectedBall, BoughtCup, SelectedCup, SeenPieces }.SelectMany(family => family.Select(key => key.Name))];
 
     private static readonly HashSet<string> Counts = [Level.Name, SumBallsCount.Name, Star.Name, BestScore.Name];
 
