@@ -11,7 +11,7 @@ namespace Cascade.Game.Course;
 /// 50, 145 and 200, starts the end platform down at the first ball, breaks the end glass and its
 /// funnel past 200, and past 500 shows the balls meter and fills it a little with every ball.
 /// </summary>
-public sealed class FinalSpawnCountController : Behaviour
+public sealed partial class FinalSpawnCountController : Behaviour
 {
     public const int FirstStar = 50;
     public const int SecondStar = 145;

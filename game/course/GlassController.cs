@@ -11,7 +11,7 @@ namespace Cascade.Game.Course;
 /// the same in any window; a pixel is a hundredth of a world unit, about what the start section's
 /// camera shows a pixel to be, so the glass keeps up with the finger.
 /// </summary>
-public sealed class GlassController : Behaviour
+public sealed partial class GlassController : Behaviour
 {
     public const float WorldUnitsPerPixel = 0.01f;
     public const float MinX = -2.0f;

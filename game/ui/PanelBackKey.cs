@@ -4,7 +4,7 @@ namespace Cascade.Game.UI;
 /// The platform's back control (Escape on the desktop) closes the open panel, the settings first,
 /// then a shop, one panel per press, as a phone's back button would.
 /// </summary>
-public sealed class PanelBackKey : Behaviour
+public sealed partial class PanelBackKey : Behaviour
 {
     public UIManager Screens = null!;
 
