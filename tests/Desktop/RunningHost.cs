@@ -18,6 +18,8 @@ internal sealed class RunningHost
         _errors = process.StandardError.ReadToEndAsync();
     }
 
+    public bool HasExited => _process.HasExited;
+
     public HostProcess.Result Finish()
     {
         using (_process)

@@ -101,7 +101,7 @@ internal sealed class VirtualScreen : IDisposable
     /// <summary>Runs an X client against this screen and waits for it; it must succeed unless told otherwise. Its output.</summary>
     public string Run(string program, params string[] args) => Run(program, args, allowFailure: false);
 
-    private string Run(string program, string[] args, bool allowFailure)
+    public string Run(string program, string[] args, bool allowFailure)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string arg in args) start.ArgumentList.Add(arg);

@@ -1,0 +1,149 @@
+using System.Diagnostics;
+using System.Formats.Tar;
+using System.IO.Compression;
+using System.Reflection;
+using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
+using Cascade.Game.Art;
+using Cascade.Preferences;
+using Cascade.Tests.Game;
+using StbImageSharp;
+using static Cascade.Tests.Desktop.GameSmokeTests;
+
+namespace Cascade.Tests.Desktop;
+
+/// <summary>
+/// The Linux download as a player gets it: built by dist/build, unpacked into a fresh folder and
+/// started with a bare environment (no SDK on the PATH, no DOTNET_ROOT, HOME and the XDG folders in
+/// temporary places) on a virtual screen.
+/// </summary>
+[Trait("Category", "Desktop")]
+[Collection(nameof(ClassWideState))]
+[SupportedOSPlatform("linux")]
+public sealed class ShippedBuildTests : IDisposable
+{
+    private static readonly TimeSpan BuildTimeout = TimeSpan.FromMinutes(10);
+
+    private static readonly Lazy<string> Archive = new(Build);
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("cascade-shipped-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [SkippableFact]
+    public void The_linux_download_holds_the_game_its_levels_its_menu_entry_and_its_icons()
+    {
+        string game = Unpacked();
+
+        Assert.True(IsExecutable(Path.Combine(game, "cascade")), "cascade is not an executable at the top of the download");
+        Assert.True(IsExecutable(Path.Combine(game, "install-linux")), "install-linux is not an executable in the download");
+        var levels = Directory.GetFiles(Path.Combine(HostProcess.RepositoryRoot, "game", "levels"), "*.jsonl").Select(Path.GetFileName);
+        Assert.Equal(levels.Order(), Directory.GetFiles(Path.Combine(game, "levels")).Select(Path.GetFileName).Order());
+        Assert.Contains("Exec=cascade", File.ReadAllLines(Path.Combine(game, "cascade.desktop")));
+        foreach (int size in (int[])[256, 512])
+        {
+            var icon = ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(game, "icons", $"cascade-{size}.png")), ColorComponents.RedGreenBlueAlpha);
+            Assert.Equal((size, size), (icon.Width, icon.Height));
+        }
+    }
+
+    [SkippableFact]
+    public void The_unpacked_linux_download_opens_its_window_on_the_ready_screen_and_keeps_a_setting_in_its_store()
+    {
+        string game = Unpacked();
+        var layout = new GameRun();
+        layout.Runner.Step();
+        var screens = layout.Screens;
+        using var screen = VirtualScreen.Start();
+        VirtualScreen.Require("xwininfo", "x11-utils");
+
+        var version = Bare(game, screen, "--version").Finish();
+        string stamped = typeof(ShippedBuildTests).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+        Assert.Equal((0, $"cascade {stamped}"), (version.ExitCode, version.Output.Trim()));
+
+        string png = Path.Combine(_folder, "ready.png");
+        var host = Bare(game, screen, "--frames", "240", "--startup-time", "--screenshot", png);
+        bool mapped = false;
+        while (!host.HasExited && !mapped)
+        {
+            mapped = screen.Run("xwininfo", ["-name", "Cascade"], allowFailure: true).Contains("Map State: IsViewable", StringComparison.Ordinal);
+            Thread.Sleep(50);
+        }
+        var ready = host.Finish();
+        Assert.True(ready.ExitCode == 0, $"exit code {ready.ExitCode}\n{ready.Output}\n{ready.Errors}");
+        Assert.True(mapped, "the game's window was never shown on the screen");
+        Assert.Matches(@"^startup_ms=\d+$", ready.Output.Trim());
+        var shot = new Screenshot(png);
+        Assert.True(Share(shot, RectOf(screens.SettingBTN), Palette.Blue) > 0.35f, "the ready screen's settings button is not there");
+        Assert.True(Share(shot, RectOf(screens.BallShopMenuBTN), Palette.Cream) > 0.25f, "the ready screen's ball shop button is not there");
+
+        var clicked = Bare(game, screen, "--frames", "50", "--pointer", $"{Press(RectOf(screens.SettingBTN), 20)} {Press(RectOf(screens.SoundBTN.Object), 35)}").Finish();
+        Assert.True(clicked.ExitCode == 0, $"exit code {clicked.ExitCode}\n{clicked.Output}\n{clicked.Errors}");
+        var store = SqlitePreferenceStore.Open(Path.Combine(_folder, "data", "cascade"), new Log(_ => { }));
+        try
+        {
+            Assert.Equal((true, 0), (store.HasKey("sound"), store.GetInt("sound")));
+        }
+        finally
+        {
+            (store as IDisposable)?.Dispose();
+        }
+    }
+
+    /// <summary>The game started from <paramref name="game"/> with nothing of this machine's environment but the screen.</summary>
+    private RunningHost Bare(string game, VirtualScreen screen, params string[] args)
+    {
+        string nothing = Directory.CreateDirectory(Path.Combine(_folder, "empty-path")).FullName;
+        var start = new ProcessStartInfo(Path.Combine(game, "cascade"))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = _folder,
+        };
+        foreach (string arg in args) start.ArgumentList.Add(arg);
+        start.Environment.Clear();
+        start.Environment["PATH"] = nothing;
+        start.Environment["DISPLAY"] = screen.Display;
+        start.Environment["HOME"] = Directory.CreateDirectory(Path.Combine(_folder, "home")).FullName;
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(_folder, "data");
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(_folder, "config");
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(_folder, "cache");
+        return new RunningHost(Process.Start(start)!);
+    }
+
+    /// <summary>The download unpacked into this test's folder: the game's folder.</summary>
+    private string Unpacked()
+    {
+        string archive = Archive.Value;
+        string into = Directory.CreateDirectory(Path.Combine(_folder, "unpacked")).FullName;
+        using (var file = File.OpenRead(archive))
+        using (var gzip = new GZipStream(file, CompressionMode.Decompress))
+            TarFile.ExtractToDirectory(gzip, into, overwriteFiles: false);
+        return Path.Combine(into, "cascade");
+    }
+
+    /// <summary>Runs dist/build for Linux once per test run; the archive it made.</summary>
+    private static string Build()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() && RuntimeInformation.OSArchitecture == Architecture.X64, "the Linux download is built on a 64-bit x86 Linux machine");
+        Skip.If(Tools.Find("clang") is null, "the native build needs clang and zlib's headers (Debian packages clang, zlib1g-dev)");
+        string root = HostProcess.RepositoryRoot;
+        var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(root, "dist", "build"));
+        start.ArgumentList.Add("linux-x64");
+        using var build = Process.Start(start)!;
+        var output = build.StandardOutput.ReadToEndAsync();
+        var errors = build.StandardError.ReadToEndAsync();
+        if (!build.WaitForExit(BuildTimeout))
+        {
+            build.Kill(entireProcessTree: true);
+            Assert.Fail($"dist/build did not finish within {BuildTimeout}");
+        }
+        Assert.True(build.ExitCode == 0, $"dist/build failed with {build.ExitCode}\n{output.Result}\n{errors.Result}");
+        return Path.Combine(root, "dist", "out", "cascade-linux-x64.tar.gz");
+    }
+
+    private static bool IsExecutable(string path) =>
+        File.Exists(path) && (File.GetUnixFileMode(path) & UnixFileMode.UserExecute) != 0;
+}
