@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Cascade.Desktop.Rendering;
 
 /// <summary>
-/// The bold sans-serif TrueType font that fontconfig names, rasterised large so labels stay crisp when
-/// scaled down; Raylib's built-in font when there is none.
+/// The bold sans-serif TrueType font that fontconfig names (on Windows and macOS, which have no
+/// fontconfig, the system's own bold sans-serif), rasterised large so labels stay crisp when scaled
+/// down; Raylib's built-in font when there is none.
 /// </summary>
 internal static class HostFont
 {
@@ -13,7 +14,7 @@ internal static class HostFont
 
     public static Font Load(Log log)
     {
-        string? path = AskFontconfig();
+        string? path = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? SystemFont() : AskFontconfig();
         if (path is not null)
         {
             var font = Raylib.LoadFontEx(path, RasterSize, null!, 0);
@@ -24,8 +25,18 @@ internal static class HostFont
                 return font;
             }
         }
-        log.Line("Text: no bold sans-serif font found through fontconfig; using the built-in font.");
+        log.Line("Text: no bold sans-serif font found; using the built-in font.");
         return Raylib.GetFontDefault();
+    }
+
+    /// <summary>The first of the fonts every Windows (Segoe UI, Arial) or macOS (Arial) install has.</summary>
+    private static string? SystemFont()
+    {
+        string windowsFonts = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+        string[] candidates = OperatingSystem.IsWindows()
+            ? [Path.Combine(windowsFonts, "segoeuib.ttf"), Path.Combine(windowsFonts, "arialbd.ttf")]
+            : ["/System/Library/Fonts/Supplemental/Arial Bold.ttf", "/Library/Fonts/Arial Bold.ttf"];
+        return candidates.FirstOrDefault(File.Exists);
     }
 
     private static string? AskFontconfig()

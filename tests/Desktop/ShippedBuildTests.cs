@@ -22,10 +22,6 @@ namespace Cascade.Tests.Desktop;
 [SupportedOSPlatform("linux")]
 public sealed class ShippedBuildTests : IDisposable
 {
-    private static readonly TimeSpan BuildTimeout = TimeSpan.FromMinutes(10);
-
-    private static readonly Lazy<string> Archive = new(Build);
-
     private readonly string _folder = Directory.CreateTempSubdirectory("cascade-shipped-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -115,33 +111,14 @@ public sealed class ShippedBuildTests : IDisposable
     /// <summary>The download unpacked into this test's folder: the game's folder.</summary>
     private string Unpacked()
     {
-        string archive = Archive.Value;
+        Skip.IfNot(OperatingSystem.IsLinux() && RuntimeInformation.OSArchitecture == Architecture.X64, "the Linux download runs on 64-bit x86 Linux");
+        Skip.If(Tools.Find("clang") is null, "the native build needs clang and zlib's headers (Debian packages clang, zlib1g-dev)");
+        string archive = DistBuild.Archive("linux-x64");
         string into = Directory.CreateDirectory(Path.Combine(_folder, "unpacked")).FullName;
         using (var file = File.OpenRead(archive))
         using (var gzip = new GZipStream(file, CompressionMode.Decompress))
             TarFile.ExtractToDirectory(gzip, into, overwriteFiles: false);
         return Path.Combine(into, "cascade");
-    }
-
-    /// <summary>Runs dist/build for Linux once per test run; the archive it made.</summary>
-    private static string Build()
-    {
-        Skip.IfNot(OperatingSystem.IsLinux() && RuntimeInformation.OSArchitecture == Architecture.X64, "the Linux download is built on a 64-bit x86 Linux machine");
-        Skip.If(Tools.Find("clang") is null, "the native build needs clang and zlib's headers (Debian packages clang, zlib1g-dev)");
-        string root = HostProcess.RepositoryRoot;
-        var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(root, "dist", "build"));
-        start.ArgumentList.Add("linux-x64");
-        using var build = Process.Start(start)!;
-        var output = build.StandardOutput.ReadToEndAsync();
-        var errors = build.StandardError.ReadToEndAsync();
-        if (!build.WaitForExit(BuildTimeout))
-        {
-            build.Kill(entireProcessTree: true);
-            Assert.Fail($"dist/build did not finish within {BuildTimeout}");
-        }
-        Assert.True(build.ExitCode == 0, $"dist/build failed with {build.ExitCode}\n{output.Result}\n{errors.Result}");
-        return Path.Combine(root, "dist", "out", "cascade-linux-x64.tar.gz");
     }
 
     private static bool IsExecutable(string path) =>
