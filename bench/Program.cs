@@ -13,6 +13,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     ["levels"] = LevelsBenchmark.Run,
     [LevelsWorker.Command] = LevelsWorker.Run,
     ["game"] = GameBenchmark.Run,
+    ["start"] = StartBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
