@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Formats.Tar;
 using System.IO.Compression;
 using System.Reflection;
@@ -6,6 +7,7 @@ using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
 using Cascade.Game.Art;
 using Cascade.Preferences;
+using Cascade.Sandbox.Stage;
 using Cascade.Tests.Game;
 using StbImageSharp;
 using static Cascade.Tests.Desktop.GameSmokeTests;
@@ -84,6 +86,28 @@ public sealed class ShippedBuildTests : IDisposable
         {
             (store as IDisposable)?.Dispose();
         }
+    }
+
+    /// <summary>The native build still finds the windowing library's button callback in the Raylib it ships.</summary>
+    [SkippableFact]
+    public void An_instant_mouse_click_reaches_a_button_of_the_native_build()
+    {
+        string game = Unpacked();
+        VirtualScreen.Require("xdotool", "xdotool");
+        using var screen = VirtualScreen.Start();
+        string png = Path.Combine(_folder, "clicked.png");
+        var host = Bare(game, screen, "--scene", "sandbox", "--frames", "400", "--screenshot", png);
+        string window = screen.FocusWindow("Cascade");
+        // The click waits for the scene to be up and playing; the window is half the logical screen.
+        Thread.Sleep(3000);
+        var button = SandboxHudLayout.InfoButton / 2f;
+        screen.Run("xdotool", "mousemove", "--window", window,
+            ((int)button.X).ToString(CultureInfo.InvariantCulture), ((int)button.Y).ToString(CultureInfo.InvariantCulture), "click", "1");
+        var run = host.Finish();
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        int panel = new Screenshot(png).Count(c => Screenshot.IsNear(c, SandboxHudLayout.PanelColor, 6));
+        Assert.True(panel > QuickClickDesktopTests.PanelPixels, $"only {panel} pixels of the info panel's blue after the click");
     }
 
     /// <summary>The game started from <paramref name="game"/> with nothing of this machine's environment but the screen.</summary>
