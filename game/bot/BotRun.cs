@@ -22,7 +22,7 @@ public static class BotRun
     {
         ClassWideState.Reset();
         var store = new MemoryPreferenceStore();
-        store.SetInt("level", level - 1);
+        SavedKeys.Level.Write(store, level - 1);
         var runner = new HeadlessRunner(scene =>
         {
             GameScene.Build(scene);
