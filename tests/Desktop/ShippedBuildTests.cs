@@ -88,6 +88,43 @@ public sealed class ShippedBuildTests : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void Install_linux_puts_the_game_its_menu_entry_and_its_icons_under_the_home_folder()
+    {
+        string game = Unpacked();
+        // A home whose path needs quoting in a menu entry: a space, a dollar sign, a percent sign.
+        string home = Directory.CreateDirectory(Path.Combine(_folder, "the player's $HOME 100%")).FullName;
+        var start = new ProcessStartInfo(Path.Combine(game, "install-linux")) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["HOME"] = home;
+        start.Environment.Remove("XDG_DATA_HOME");
+        var install = new RunningHost(Process.Start(start)!).Finish();
+        Assert.True(install.ExitCode == 0, $"install-linux failed with {install.ExitCode}\n{install.Output}\n{install.Errors}");
+
+        string installed = Path.Combine(home, ".local", "lib", "cascade", "cascade");
+        var version = new RunningHost(Process.Start(new ProcessStartInfo(Path.Combine(home, ".local", "bin", "cascade"), "--version")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!).Finish();
+        Assert.Equal(0, version.ExitCode);
+        Assert.StartsWith("cascade ", version.Output);
+        foreach (string size in (string[])["256x256", "512x512"])
+            Assert.True(File.Exists(Path.Combine(home, ".local", "share", "icons", "hicolor", size, "apps", "cascade.png")), $"no {size} icon");
+        string entry = Path.Combine(home, ".local", "share", "applications", "cascade.desktop");
+        var lines = File.ReadAllLines(entry);
+        // Quoted as an Exec argument (\$ inside double quotes, %% for %), then every backslash doubled as in any value.
+        string quoted = installed.Replace("$", "\\\\$", StringComparison.Ordinal).Replace("%", "%%", StringComparison.Ordinal);
+        Assert.Contains($"Exec=\"{quoted}\"", lines);
+        Assert.Contains($"TryExec={installed}", lines);
+        if (Tools.Find("desktop-file-validate") is { } validate)
+        {
+            var validation = new ProcessStartInfo(validate) { RedirectStandardOutput = true, RedirectStandardError = true };
+            validation.ArgumentList.Add(entry);
+            var check = new RunningHost(Process.Start(validation)!).Finish();
+            Assert.True(check.ExitCode == 0, $"the installed menu entry is not valid:\n{check.Output}{check.Errors}");
+        }
+    }
+
     /// <summary>The native build still finds the windowing library's button callback in the Raylib it ships.</summary>
     [SkippableFact]
     public void An_instant_mouse_click_reaches_a_button_of_the_native_build()
