@@ -35,7 +35,7 @@ internal static class ColdStart
         double? best = null;
         for (int i = 0; i < Launches; i++)
         {
-            if (Launch("dotnet", [host]) is not { } sample) return best;
+            if (Launch("dotnet", [host], readMemory: false) is not { } sample) return best;
             best = best is double b ? Math.Min(b, sample.StartupMs) : sample.StartupMs;
         }
         return best;
@@ -44,19 +44,20 @@ internal static class ColdStart
     /// <summary>
     /// One launch of <paramref name="program"/> with <paramref name="leading"/> arguments before the
     /// host's own, in a data folder of its own; null with <see cref="LastProblem"/> saying why. Memory
-    /// is read only on a display at hand, where the process measured is the game's own.
+    /// is read when asked for and only on a display at hand, where the process measured is the game's own.
     /// </summary>
-    public static Sample? Launch(string program, IReadOnlyList<string> leading)
+    public static Sample? Launch(string program, IReadOnlyList<string> leading, bool readMemory)
     {
         string data = Directory.CreateTempSubdirectory("cascade-cold-start").FullName;
         try
         {
             bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+            readMemory &= display;
             var start = new ProcessStartInfo(display ? program : "xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
             if (!display) foreach (var a in (string[])["-a", "-s", "-screen 0 1280x1024x24", program]) start.ArgumentList.Add(a);
             foreach (var a in leading) start.ArgumentList.Add(a);
-            // On a display at hand the game plays on until its memory is read, and is then closed.
-            foreach (var a in (string[])["--frames", display ? "3000" : "1", "--startup-time", "--data-dir", data]) start.ArgumentList.Add(a);
+            // A game whose memory is read plays on until then, and is then closed.
+            foreach (var a in (string[])["--frames", readMemory ? "3000" : "1", "--startup-time", "--data-dir", data]) start.ArgumentList.Add(a);
             using var process = Process.Start(start)!;
             _ = process.StandardError.ReadToEndAsync();
             double? startup = null;
@@ -69,7 +70,7 @@ internal static class ColdStart
                 if (text.StartsWith(Report, StringComparison.Ordinal) && double.TryParse(text[Report.Length..], NumberStyles.Float, CultureInfo.InvariantCulture, out double ms))
                     startup = ms;
             }
-            if (startup is not null && display)
+            if (startup is not null && readMemory)
             {
                 Thread.Sleep(SettleTime);
                 resident = ResidentKiB(process.Id);

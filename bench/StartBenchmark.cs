@@ -65,7 +65,7 @@ internal static class StartBenchmark
             {
                 for (int b = 0; b < builds.Length; b++)
                 {
-                    if (ColdStart.Launch(builds[b].Program, builds[b].Leading) is not { } sample)
+                    if (ColdStart.Launch(builds[b].Program, builds[b].Leading, readMemory: true) is not { } sample)
                     {
                         Console.Error.WriteLine($"{builds[b].Name}: {ColdStart.LastProblem}");
                         return 1;
