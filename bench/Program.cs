@@ -11,7 +11,9 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     ["start-section"] = StartSectionBenchmark.Run,
     ["run"] = RunBenchmark.Run,
     ["levels"] = LevelsBenchmark.Run,
+    ["level-reload"] = LevelReloadBenchmark.Run,
     [LevelsWorker.Command] = LevelsWorker.Run,
+    ["golden"] = GoldenTable.Run,
     ["game"] = GameBenchmark.Run,
     ["start"] = StartBenchmark.Run,
 };

@@ -17,6 +17,9 @@ public class CommandLineTests
     [InlineData("--bench-render", "0")]
     [InlineData("--pointer", "press@x:1,2")]
     [InlineData("--screenshot", "--frames", "2")]
+    [InlineData("--level-file")]
+    [InlineData("--level-file", "mine.jsonl", "--autoplay", "--level", "3")]
+    [InlineData("--level-file", "mine.jsonl", "--scene", "sandbox")]
     public void A_bad_option_prints_the_usage_on_stderr_and_exits_with_2(params string[] args)
     {
         var run = HostProcess.Run(args);
@@ -39,7 +42,7 @@ public class CommandLineTests
     {
         var run = HostProcess.Run("--help");
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in (string[])["--data-dir", "--seed", "--size", "--fullscreen", "--frames", "--screenshot", "--scene", "--pointer", "--bench-render"])
+        foreach (var option in (string[])["--data-dir", "--seed", "--size", "--fullscreen", "--frames", "--screenshot", "--scene", "--pointer", "--bench-render", "--level-file"])
             Assert.Contains(option, run.Output);
     }
 }
