@@ -10,11 +10,14 @@ namespace Cascade.Operations;
 /// Writes into every partial behaviour class its call table: each operation's name with a static
 /// lambda that calls it, and whether the class has a frame or late frame step. The engine reads it
 /// through the virtual <c>Operations</c> property, each class's table chained to its base class's,
-/// so an operation is found the way a call in the class would find it, private ones included.
+/// so an operation is found the way a call in the class would find it, private ones included. The
+/// table is a read-only static made with the class: the same for every scene and every test.
 /// </summary>
 [Generator(LanguageNames.CSharp)]
 public sealed class OperationTableGenerator : IIncrementalGenerator
 {
+    private const string TableField = "CallTableOfThisClass";
+
     private static readonly SymbolDisplayFormat Qualified =
         SymbolDisplayFormat.FullyQualifiedFormat.AddMiscellaneousOptions(SymbolDisplayMiscellaneousOptions.IncludeNullableReferenceTypeModifier);
 
@@ -52,8 +55,13 @@ public sealed class OperationTableGenerator : IIncrementalGenerator
             source.Append("partial ").Append(Keyword(t)).Append(' ').Append(t.ToDisplayString(SymbolDisplayFormat.MinimallyQualifiedFormat)).AppendLine(" {");
 
         string self = type.ToDisplayString(Qualified);
-        source.AppendLine("    private static global::Cascade.OperationTable? __operations;");
-        source.AppendLine("    protected override global::Cascade.OperationTable Operations => __operations ??= new global::Cascade.OperationTable(base.Operations,");
+        // The table is made with the class, over its base class's: a behaviour base of the engine
+        // itself has none, and every other behaviour class has one of its own by this name, which
+        // its subclasses see.
+        bool baseHasTable = Behaviours.IsBehaviour(type.BaseType);
+        string baseTable = baseHasTable ? type.BaseType!.ToDisplayString(Qualified) + "." + TableField : "global::Cascade.OperationTable.None";
+        source.Append(type.IsSealed ? "    private " : "    protected ").Append(baseHasTable ? "new " : "").Append("static readonly global::Cascade.OperationTable ").Append(TableField)
+            .Append(" = new(").Append(baseTable).AppendLine(",");
         source.Append("        hasFrame: ").Append(Bool(Behaviours.OverridesStep(type, "OnFrame")))
             .Append(", hasLateFrame: ").Append(Bool(Behaviours.OverridesStep(type, "OnLateFrame"))).AppendLine(",");
         source.AppendLine("        [");
@@ -75,6 +83,7 @@ public sealed class OperationTableGenerator : IIncrementalGenerator
             }
         }
         source.AppendLine("        ]);");
+        source.Append("    protected override global::Cascade.OperationTable Operations => ").Append(TableField).AppendLine(";");
         foreach (var _ in around) source.AppendLine("}");
         return source.ToString();
     }
