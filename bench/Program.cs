@@ -16,6 +16,10 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     ["golden"] = GoldenTable.Run,
     ["game"] = GameBenchmark.Run,
     ["start"] = StartBenchmark.Run,
+    ["kill"] = KillBenchmark.Run,
+    [KillWorker.Command] = KillWorker.Run,
+    ["soak"] = SoakBenchmark.Run,
+    [SoakWorker.Command] = SoakWorker.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -22,7 +22,7 @@ internal static class WorkerPool
         int done = 0;
         var threads = Enumerable.Range(0, Math.Min(workers, jobs.Count)).Select(_ => new Thread(() =>
         {
-            using var worker = Process.Start(WorkerStart(levelFile)) ?? throw new InvalidOperationException("a worker process could not be started");
+            using var worker = Process.Start(WorkerStart(LevelsWorker.Command, levelFile)) ?? throw new InvalidOperationException("a worker process could not be started");
             while (queue.TryDequeue(out var job))
             {
                 worker.StandardInput.WriteLine(job.ToLine());
@@ -44,13 +44,16 @@ internal static class WorkerPool
         return new Outcome(results, faults);
     }
 
-    /// <summary>This benchmark again, as a worker; through the dotnet host when that is what runs it.</summary>
-    private static ProcessStartInfo WorkerStart(string? levelFile)
+    /// <summary>
+    /// This benchmark again, as a worker running <paramref name="command"/> (on <paramref name="levelFile"/>
+    /// when given); through the dotnet host when that is what runs it.
+    /// </summary>
+    public static ProcessStartInfo WorkerStart(string command, string? levelFile = null)
     {
         string host = Environment.ProcessPath ?? throw new InvalidOperationException("the benchmark's own program cannot be found");
         var start = new ProcessStartInfo(host) { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(host) == "dotnet") start.ArgumentList.Add(typeof(WorkerPool).Assembly.Location);
-        start.ArgumentList.Add(LevelsWorker.Command);
+        start.ArgumentList.Add(command);
         if (levelFile is not null)
         {
             start.ArgumentList.Add(LevelsWorker.LevelFileOption);

@@ -3,6 +3,7 @@ using Cascade.Desktop.Effects;
 using Cascade.Desktop.Interface;
 using Cascade.Desktop.Rendering;
 using Cascade.Game.Bot;
+using Cascade.Game.Flow;
 using Cascade.Game.Levels;
 using Cascade.Preferences;
 using Raylib_cs;
@@ -11,8 +12,8 @@ namespace Cascade.Desktop;
 
 /// <summary>
 /// The game in a window. Each frame: the platform settings, the pointer and keys, the engine's frame
-/// with the window's frame time, then the drawing. Closing the window ends the run normally; every
-/// saved value was written when it changed, so nothing is lost. A level file is played on
+/// with the window's frame time, then the drawing. Closing the window ends the run normally; the
+/// store then waits a moment for its last writes to reach the file. A level file is played on
 /// progress of its own, and each of its saves is taken up between two frames.
 /// </summary>
 internal static class Host
@@ -22,7 +23,7 @@ internal static class Host
         var log = new Log();
         // Every level of a level file's game is the file's course, so the bot plays it over and over.
         var attract = options.Autoplay ? new AttractMode(options.Level ?? (levelFile is null ? null : 1)) : null;
-        var preferences = attract?.Store ?? (levelFile is null ? SqlitePreferenceStore.Open(options.DataDir, log) : new MemoryPreferenceStore());
+        var preferences = attract?.Store ?? (levelFile is null ? SavedProgress.Open(options.DataDir, log) : new MemoryPreferenceStore());
         try
         {
             var engine = new Engine(new EngineSettings { Seed = options.Seed, Preferences = preferences, ContainFaults = true });
@@ -32,24 +33,26 @@ internal static class Host
             // the game draws or sounds before the first frame), and the engine is touched by this
             // thread again only once the build is done.
             var building = Task.Run(() => engine.LoadScene(0));
+            var font = Task.Run(() => HostFont.FindReadable(log));
 
-            using var window = HostWindow.TryOpen(options.Width, options.Height, options.Fullscreen);
+            using var window = HostWindow.TryOpen(options.Width, options.Height, options.Fullscreen, out string? problem);
             if (window is null)
             {
-                Console.Error.WriteLine("cascade: the window could not be opened (is there a display?)");
+                Console.Error.WriteLine($"cascade: no window: {problem}");
                 return 1;
             }
             using var audio = RaylibAudioDevice.Open(log, HostWindow.LogLevel);
             building.GetAwaiter().GetResult();
             engine.Audio = audio;
             using var platform = new HostPlatform(engine.Platform, log);
-            var text = new TextPainter(HostFont.Load(log));
+            var text = new TextPainter(HostFont.Load(log, font.GetAwaiter().GetResult()));
             using var frame = new HostFrame(text);
             using var particles = new ParticleDrawer();
             frame.World.Add(particles);
             var overlay = new FrameTimeOverlay(text.Font);
             frame.Layers.Add(overlay);
             var pointer = new HostPointer(attract?.Pointer ?? options.Pointer);
+            var fullScreen = new FullScreenSwitch();
             levelFile?.Watch();
 
             for (long drawn = 1; ; drawn++)
@@ -60,7 +63,7 @@ internal static class Host
                 levelFile?.Poll(engine);
                 attract?.BeforeFrame(engine);
                 pointer.Feed(engine);
-                HostKeys.Feed(engine, overlay);
+                HostKeys.Feed(engine, overlay, fullScreen);
                 engine.Frame(Raylib.GetFrameTime());
                 if (!frame.Draw(engine.Scene, last ? options.ScreenshotPath : null))
                 {

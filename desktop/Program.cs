@@ -2,6 +2,8 @@ using Cascade.Desktop;
 using Cascade.Desktop.Rendering;
 using Cascade.Game.Levels;
 
+if (args is [FontCheck.Option, var font]) return FontCheck.Run(font);
+
 var options = CommandLine.Parse(args, out string? error);
 if (options is null)
 {

@@ -69,6 +69,7 @@ public static class GameScene
         ShopLayout.Build(ui, screens, click);
         SettingsLayout.Build(ui, screens, game, click);
         NoticeLayout.Build(ui, screens);
+        SavingNoticeLayout.Build(ui);
 
         AddSpawners(glasses, end, guides, game, ui);
         end.Glass.Count.Add(new FinalSpawnCountController
