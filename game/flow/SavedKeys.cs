@@ -15,6 +15,9 @@ public static class SavedKeys
     public static readonly SavedKey Sound = new("sound", 1);
     public static readonly SavedKey BestScore = new("bestScore", null);
 
+    /// <summary>The desktop's loudness, 0 to 100, beside the 42: the phone left loudness to its own buttons.</summary>
+    public static readonly SavedKey Volume = new("volume", 100);
+
     public static readonly IReadOnlyList<SavedKey> BoughtBall = SkinFamily("boughtBall");
     public static readonly IReadOnlyList<SavedKey> SelectedBall = SkinFamily("selectedBall");
     public static readonly IReadOnlyList<SavedKey> BoughtCup = SkinFamily("boughtCup");

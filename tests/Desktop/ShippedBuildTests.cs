@@ -64,7 +64,7 @@ public sealed class ShippedBuildTests : IDisposable
         bool mapped = false;
         while (!host.HasExited && !mapped)
         {
-            mapped = screen.Run("xwininfo", ["-name", "Cascade"], allowFailure: true).Contains("Map State: IsViewable", StringComparison.Ordinal);
+            mapped = screen.TryRun("xwininfo", "-name", "Cascade")?.Contains("Map State: IsViewable", StringComparison.Ordinal) == true;
             Thread.Sleep(50);
         }
         var ready = host.Finish();
