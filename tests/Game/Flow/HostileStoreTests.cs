@@ -54,7 +54,7 @@ public sealed class HostileStoreTests
         using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
         connection.Open();
         Assert.Equal("ok", new SqliteCommand("PRAGMA integrity_check", connection).ExecuteScalar());
-        var known = SavedKeys.All.Select(k => k.Name).ToHashSet();
+        var known = SavedKeys.Written.Select(k => k.Name).ToHashSet();
         using var rows = new SqliteCommand("SELECT key, value, typeof(value) FROM preferences", connection).ExecuteReader();
         while (rows.Read())
         {
