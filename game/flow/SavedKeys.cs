@@ -1,3 +1,5 @@
+using Cascade.Game.UI;
+
 namespace Cascade.Game.Flow;
 
 /// <summary>
@@ -27,7 +29,7 @@ public static class SavedKeys
     public static readonly IReadOnlyList<SavedKey> All =
         [Level, SumBallsCount, Star, Haptic, Sound, BestScore, .. BoughtBall, .. SelectedBall, .. BoughtCup, .. SelectedCup];
 
-    /// <summary>Every key the game writes: the 42 and the desktop's loudness.</summary>
+    /// <summary>Every key the game writes: the 42, then the desktop's own.</summary>
     public static readonly IReadOnlyList<SavedKey> Written = [.. All, Volume];
 
     private static readonly HashSet<string> Flags =
@@ -42,12 +44,13 @@ public static class SavedKeys
 
     /// <summary>
     /// Whether the game ever writes <paramref name="value"/> under <paramref name="key"/>: a flag is 0
-    /// or 1, a level, total, balance or score is never negative, the loudness is 0 to 100. A key the
+    /// or 1, a level, total, balance or score is never negative, the volume is 0 to 100. A key the
     /// game does not know may hold anything (a later version may have written it).
     /// </summary>
     public static bool Accepts(string key, int value) =>
-        key == Volume.Name ? value is >= 0 and <= UI.VolumeSlider.Loudest
-        : Flags.Contains(key) ? value is 0 or 1 : !Counts.Contains(key) || value >= 0;
+        Flags.Contains(key) ? value is 0 or 1
+        : key == Volume.Name ? value is >= 0 and <= VolumeSlider.Loudest
+        : !Counts.Contains(key) || value >= 0;
 
     private static SavedKey[] SkinFamily(string prefix)
     {
