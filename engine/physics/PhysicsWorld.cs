@@ -23,6 +23,7 @@ public sealed class PhysicsWorld : SceneModule
     private HashSet<ColliderPair> _nextOverlapping = [];
     private readonly List<ContactEvent> _events = [];
     private World _world = null!;
+    private BallGrid _balls = null!;
     private double _accumulator;
     private long _serial;
     private bool _anyUnregistered;
@@ -89,6 +90,8 @@ public sealed class PhysicsWorld : SceneModule
         _world = new World();
         SolverSettings.Apply(_world);
         _world.NarrowPhaseFilter = _recorder;
+        _balls = new BallGrid(_world, _recorder);
+        _world.PreStep += _ => _balls.FindContacts(parallel: true);
         _world.PostStep += _ => ForEachBatch(_writePoses);
     }
 
@@ -154,6 +157,10 @@ public sealed class PhysicsWorld : SceneModule
         profile.Add((int)PhysicsStage.UpdateBodies, timings[(int)World.Timings.UpdateBodies]);
         profile.Add((int)PhysicsStage.BroadPhase, timings[(int)World.Timings.BroadPhase]);
         profile.Add((int)PhysicsStage.WritePoses, timings[(int)World.Timings.PostStep]);
+        var balls = _balls.LastTimes;
+        profile.Add((int)PhysicsStage.BallSort, balls.Sort);
+        profile.Add((int)PhysicsStage.BallFind, balls.Find);
+        profile.Add((int)PhysicsStage.BallRegister, balls.Register);
         var tree = _world.DynamicTree.DebugTimings;
         profile.Add((int)PhysicsStage.TreePrune, tree[(int)DynamicTree.Timings.PruneInvalidPairs]);
         profile.Add((int)PhysicsStage.TreeBoxes, tree[(int)DynamicTree.Timings.UpdateBoundingBoxes]);
@@ -257,6 +264,7 @@ public sealed class PhysicsWorld : SceneModule
         collider.NeedsRebuild = false;
         var body = new PhysicsBody(_world, collider, rigid, ++_serial);
         body.Jitter.BeginCollide += _recorder.OnBeginCollide;
+        if (body.IsGridBall) _balls.Add(body);
         collider.Body = body;
         BodyCount++;
     }
@@ -264,6 +272,7 @@ public sealed class PhysicsWorld : SceneModule
     private void RemoveBody(PhysicsBody body)
     {
         body.Jitter.BeginCollide -= _recorder.OnBeginCollide;
+        if (body.IsGridBall) _balls.Remove(body);
         body.Remove();
         BodyCount--;
     }
