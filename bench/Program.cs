@@ -13,6 +13,9 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     ["levels"] = LevelsBenchmark.Run,
     [LevelsWorker.Command] = LevelsWorker.Run,
     ["game"] = GameBenchmark.Run,
+    ["threads"] = ThreadsBenchmark.Run,
+    ["hitch"] = HitchBenchmark.Run,
+    [HitchWorker.Command] = HitchWorker.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

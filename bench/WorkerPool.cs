@@ -21,7 +21,7 @@ internal static class WorkerPool
         int done = 0;
         var threads = Enumerable.Range(0, Math.Min(workers, jobs.Count)).Select(_ => new Thread(() =>
         {
-            using var worker = Process.Start(WorkerStart()) ?? throw new InvalidOperationException("a worker process could not be started");
+            using var worker = Process.Start(WorkerStart(LevelsWorker.Command)) ?? throw new InvalidOperationException("a worker process could not be started");
             while (queue.TryDequeue(out var job))
             {
                 worker.StandardInput.WriteLine(job.ToLine());
@@ -43,13 +43,13 @@ internal static class WorkerPool
         return new Outcome(results, faults);
     }
 
-    /// <summary>This benchmark again, as a worker; through the dotnet host when that is what runs it.</summary>
-    private static ProcessStartInfo WorkerStart()
+    /// <summary>This benchmark again, as a worker running <paramref name="command"/>; through the dotnet host when that is what runs it.</summary>
+    public static ProcessStartInfo WorkerStart(string command)
     {
         string host = Environment.ProcessPath ?? throw new InvalidOperationException("the benchmark's own program cannot be found");
         var start = new ProcessStartInfo(host) { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(host) == "dotnet") start.ArgumentList.Add(typeof(WorkerPool).Assembly.Location);
-        start.ArgumentList.Add(LevelsWorker.Command);
+        start.ArgumentList.Add(command);
         return start;
     }
 }

@@ -22,13 +22,20 @@ internal static class Host
         var preferences = attract?.Store ?? SqlitePreferenceStore.Open(options.DataDir, log);
         try
         {
-            var engine = new Engine(new EngineSettings { Seed = options.Seed, Preferences = preferences, ContainFaults = true });
+            var engine = new Engine(new EngineSettings { Seed = options.Seed, Preferences = preferences, ContainFaults = true, CollectAfterSceneStart = true });
             SceneCatalog.Register(engine, options.Scene, options.Seed);
             // The scene is built beside the opening of the window and the speakers, which take a
             // good share of the launch: the build knows nothing of either (nothing in the engine or
             // the game draws or sounds before the first frame), and the engine is touched by this
             // thread again only once the build is done.
-            var building = Task.Run(() => engine.LoadScene(0));
+            // The game's own launch first plays a short game off screen, so its first uses of code
+            // fall there and not into play (LaunchWarmUp).
+            bool warmUp = options.Scene == SceneCatalog.Default;
+            var building = Task.Run(() =>
+            {
+                if (warmUp) LaunchWarmUp.Run();
+                engine.LoadScene(0);
+            });
 
             using var window = HostWindow.TryOpen(options.Width, options.Height, options.Fullscreen);
             if (window is null)
@@ -36,7 +43,10 @@ internal static class Host
                 Console.Error.WriteLine("cascade: the window could not be opened (is there a display?)");
                 return 1;
             }
+            // Something to see at once, and for as long as the build takes, rather than a black window.
+            BackgroundLayer.DrawWaiting();
             using var audio = RaylibAudioDevice.Open(log, HostWindow.LogLevel);
+            while (!building.IsCompleted) BackgroundLayer.DrawWaiting();
             building.GetAwaiter().GetResult();
             engine.Audio = audio;
             PictureWarmUp.Start(engine.Scene, log);

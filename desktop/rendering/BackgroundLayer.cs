@@ -1,3 +1,4 @@
+using Cascade.Rendering;
 using Raylib_cs;
 
 namespace Cascade.Desktop.Rendering;
@@ -9,11 +10,21 @@ internal sealed class BackgroundLayer : IDrawLayer
     private static readonly Color Top = new(126, 170, 236, 255);
     private static readonly Color Bottom = new(246, 196, 214, 255);
 
-    public void Draw(FrameView view)
+    public void Draw(FrameView view) => Paint(view.Screen);
+
+    /// <summary>A whole frame of the background alone: what the window shows from the moment it opens until the first scene is built.</summary>
+    public static void DrawWaiting()
+    {
+        Raylib.BeginDrawing();
+        Paint(LogicalScreen.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        Raylib.EndDrawing();
+    }
+
+    private static void Paint(LogicalScreen screen)
     {
         Raylib.ClearBackground(Bars);
-        var origin = view.Screen.Origin;
-        var size = view.Screen.Size;
+        var origin = screen.Origin;
+        var size = screen.Size;
         Raylib.DrawRectangleGradientV((int)MathF.Floor(origin.X), (int)MathF.Floor(origin.Y), (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y), Top, Bottom);
     }
 }

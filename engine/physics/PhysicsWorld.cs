@@ -39,6 +39,16 @@ public sealed class PhysicsWorld : SceneModule
     /// </summary>
     private const int ParallelBatch = 512;
 
+    /// <summary>
+    /// Below this many bodies awake (scenery sleeps and costs a step nothing) a step runs on the
+    /// calling thread alone: waking Jitter's workers and handing them a few hundred bodies costs more
+    /// than the work, and a worker that the busy machine is slow to wake stalls the whole step
+    /// (measured by the threads benchmark, which sets it).
+    /// </summary>
+    internal int ParallelFromBodies { get; set; } = 600;
+
+    private bool _parallelStep;
+
     public PhysicsWorld()
     {
         _writePoses = WritePoses;
@@ -91,7 +101,7 @@ public sealed class PhysicsWorld : SceneModule
         SolverSettings.Apply(_world);
         _world.NarrowPhaseFilter = _recorder;
         _balls = new BallGrid(_world, _recorder);
-        _world.PreStep += _ => _balls.FindContacts(parallel: true);
+        _world.PreStep += _ => _balls.FindContacts(_parallelStep);
         _world.PostStep += _ => ForEachBatch(_writePoses);
     }
 
@@ -127,7 +137,8 @@ public sealed class PhysicsWorld : SceneModule
         SyncJoints();
         profile?.End((int)PhysicsStage.SyncJoints);
         _recorder.Clear();
-        _world.Step(FixedStep, multiThread: true);
+        _parallelStep = _world.RigidBodies.ActiveCount >= ParallelFromBodies;
+        _world.Step(FixedStep, _parallelStep);
         StepCount++;
         if (profile is not null)
         {
@@ -229,7 +240,7 @@ public sealed class PhysicsWorld : SceneModule
         int count = _colliders.Count;
         if (_work.Length < count) Array.Resize(ref _work, Math.Max(count, 2 * _work.Length));
         int tasks = Math.Min(count / ParallelBatch, 4 * ThreadPool.Instance.ThreadCount);
-        if (tasks <= 1)
+        if (tasks <= 1 || !_parallelStep)
         {
             action(new Parallel.Batch(0, count));
             return;
