@@ -21,7 +21,7 @@ internal static class CoreBenchmark
         protected override void OnFrame() => Frames++;
         protected override void OnLateFrame() => Frames--;
 
-        private IEnumerator<Wait> Tick()
+        private static IEnumerator<Wait> Tick()
         {
             while (true) yield return Wait.Frame;
         }

@@ -1,8 +1,4 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
-using Cascade.Game.Flow;
-using Cascade.Physics;
 
 namespace Cascade.Bench;
 

@@ -43,7 +43,7 @@ internal static class HitchWorker
             {
                 scene = engine.Scene;
                 if (++played > 2 * levels) break;
-                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene {played - 1} {attract.Store.GetInt("level") + 1}"));
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene {played - 1} {SavedKeys.Level.Read(attract.Store) + 1}"));
             }
             attract.BeforeFrame(engine);
             attract.Pointer.Feed(engine.Pointer, engine.Clock.FrameCount + 1);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Cascade.Game.Bot;
+using Cascade.Game.Flow;
 
 namespace Cascade.Bench;
 
@@ -33,13 +34,13 @@ internal static class LevelReport
             }
 
         text.AppendLine();
-        text.AppendLine("| level | bot win | idle win | random win | bot median | bot worst | bot median / 50 | bot 3 stars | bot median s | all median s |");
+        text.AppendLine(string.Create(Inv, $"| level | bot win | idle win | random win | bot median | bot worst | bot median / {RunRules.WinCount} | bot 3 stars | bot median s | all median s |"));
         text.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
         foreach (int level in levels)
         {
             var bot = Runs(results, level, "bot");
             var all = results.Where(r => r.Level == level).ToList();
-            text.AppendLine(string.Create(Inv, $"| {level} | {WinRate(bot):0.00} | {WinRate(Runs(results, level, "idle")):0.00} | {WinRate(Runs(results, level, "random")):0.00} | {Median(bot, r => r.Score):0} | {Min(bot, r => r.Score)} | {Median(bot, r => r.Score) / 50:0.00} | {Share(bot, 3):0.00} | {Median(bot, r => r.Seconds):0.0} | {Median(all, r => r.Seconds):0.0} |"));
+            text.AppendLine(string.Create(Inv, $"| {level} | {WinRate(bot):0.00} | {WinRate(Runs(results, level, "idle")):0.00} | {WinRate(Runs(results, level, "random")):0.00} | {Median(bot, r => r.Score):0} | {Min(bot, r => r.Score)} | {Median(bot, r => r.Score) / RunRules.WinCount:0.00} | {Share(bot, 3):0.00} | {Median(bot, r => r.Seconds):0.0} | {Median(all, r => r.Seconds):0.0} |"));
         }
 
         var unfinished = results.Where(r => r.Outcome == RunOutcome.Unfinished).ToList();
@@ -82,7 +83,7 @@ internal static class LevelReport
         double Fit(double level) => Math.Exp(meanY + slope * (level - meanX));
         var worst = points.MaxBy(p => Math.Abs(Math.Log(p.Median / Fit(p.Level))));
         return string.Create(Inv,
-            $"difficulty: the bot's median falls {100 * (1 - Math.Exp(slope)):0.0}% a level on a geometric fit, from {Fit(points[0].Level) / 50:0.00} x 50 at level {points[0].Level} to {Fit(points[^1].Level) / 50:0.00} x 50 at level {points[^1].Level}; furthest off it: level {worst.Level} at {100 * (worst.Median / Fit(worst.Level) - 1):+0;-0}%");
+            $"difficulty: the bot's median falls {100 * (1 - Math.Exp(slope)):0.0}% a level on a geometric fit, from {Fit(points[0].Level) / RunRules.WinCount:0.00} x {RunRules.WinCount} at level {points[0].Level} to {Fit(points[^1].Level) / RunRules.WinCount:0.00} x {RunRules.WinCount} at level {points[^1].Level}; furthest off it: level {worst.Level} at {100 * (worst.Median / Fit(worst.Level) - 1):+0;-0}%");
     }
 
     private static List<RunResult> Runs(IReadOnlyList<RunResult> results, int level, string player) =>

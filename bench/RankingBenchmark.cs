@@ -35,7 +35,7 @@ internal static class RankingBenchmark
             store.SetInt(SavedKeys.SumBallsCount.Name, storedTotal);
             var runner = new HeadlessRunner(GameScene.Build, new EngineSettings { Preferences = store });
             runner.Step();
-            var table = runner.Scene.FindWithTag("ranking")!;
+            var table = runner.Scene.FindWithTag(IntListBox.RankingTag)!;
             var driver = table.GetComponent<DisplayAndSelectExample>()!;
             runner.Scene.FindObjectOfType<UIManager>()!.WinMenuOn();
             driver.SetPlayerPositionInTable();

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Cascade.Game.Course;
 using Cascade.Game.Kit;
 using Cascade.Physics;

@@ -1,5 +1,3 @@
-using Cascade.Game.Flow;
-
 namespace Cascade.Bench;
 
 /// <summary>

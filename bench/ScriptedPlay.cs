@@ -17,13 +17,12 @@ internal sealed class ScriptedPlay
 {
     private const int FramesPerSweep = 240;
     private static readonly float[] SweepX = [420f, 660f, 480f, 600f, 540f];
-    private static readonly Vector2 Course = new(540f, 1100f);
 
     public ScriptedPlay(int level, int seed = 1)
     {
         Cascade.Game.ClassWideState.Reset();
         var store = new MemoryPreferenceStore();
-        store.SetInt("level", level);
+        SavedKeys.Level.Write(store, level);
         Runner = new HeadlessRunner(scene =>
         {
             GameScene.Build(scene);
@@ -42,10 +41,10 @@ internal sealed class ScriptedPlay
     public void HoldAndSweep(double seconds)
     {
         long frame = Runner.Frame + 1;
-        Runner.Pointer.Press(frame, Course);
+        Runner.Pointer.Press(frame, HudLayout.OnCourse);
         long end = frame + (long)(seconds * 120);
         for (int i = 0; frame + FramesPerSweep < end; i++)
-            Runner.Pointer.DragTo(frame += FramesPerSweep, new Vector2(SweepX[i % SweepX.Length], Course.Y));
+            Runner.Pointer.DragTo(frame += FramesPerSweep, new Vector2(SweepX[i % SweepX.Length], HudLayout.OnCourse.Y));
         Runner.Pointer.Release(end);
     }
 }

@@ -2,9 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Cascade.Desktop.Rendering;
+using Cascade.Rendering;
 using Cascade.Sandbox.Content;
 using Cascade.Sandbox.Showcase;
-using Cascade.Rendering;
 using Raylib_cs;
 
 namespace Cascade.Desktop;

@@ -24,13 +24,13 @@ internal sealed partial class ScreenAwake(Log log) : IDisposable
         if (awake != _keeping)
         {
             _keeping = awake;
-            if (OperatingSystem.IsWindows()) SetThreadExecutionState(awake ? EsContinuous | EsDisplayRequired : EsContinuous);
+            if (OperatingSystem.IsWindows()) _ = SetThreadExecutionState(awake ? EsContinuous | EsDisplayRequired : EsContinuous);
             else if (awake && _display == 0 && !_unsupported) OpenX11();
         }
         if (_keeping && _display != 0 && Stopwatch.GetElapsedTime(_lastReset) > X11ResetPeriod)
         {
-            XResetScreenSaver(_display);
-            XFlush(_display);
+            _ = XResetScreenSaver(_display);
+            _ = XFlush(_display);
             _lastReset = Stopwatch.GetTimestamp();
         }
     }
@@ -52,9 +52,9 @@ internal sealed partial class ScreenAwake(Log log) : IDisposable
 
     public void Dispose()
     {
-        if (_display != 0) XCloseDisplay(_display);
+        if (_display != 0) _ = XCloseDisplay(_display);
         _display = 0;
-        if (_keeping && OperatingSystem.IsWindows()) SetThreadExecutionState(EsContinuous);
+        if (_keeping && OperatingSystem.IsWindows()) _ = SetThreadExecutionState(EsContinuous);
     }
 
     [LibraryImport("kernel32.dll")]

@@ -46,12 +46,12 @@ internal static unsafe partial class X11WorkArea
             }
             finally
             {
-                XFree(data);
+                _ = XFree(data);
             }
         }
         finally
         {
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
         }
     }
 

@@ -69,11 +69,11 @@ public sealed class SandboxLayout
 
     public int SpawnPerFrame { get; }
 
-    public Vector3 FloorPosition => new(0f, -0.5f, 0f);
+    public Vector3 FloorPosition { get; } = new(0f, -0.5f, 0f);
 
     public Vector3 FloorSize { get; }
 
-    public Vector3 ContainerPosition => new(0f, 0.5f, 0f);
+    public Vector3 ContainerPosition { get; } = new(0f, 0.5f, 0f);
 
     public float ContainerRadius { get; }
 
@@ -95,7 +95,7 @@ public sealed class SandboxLayout
     public float GlassRadius { get; }
 
     /// <summary>Balls appear in the glass at this height above its base.</summary>
-    public float SpawnHeight => GlassHeight * 0.8f;
+    public float SpawnHeight { get; } = GlassHeight * 0.8f;
 
     /// <summary>Spawn points lie within this distance of the glass's axis.</summary>
     public float SpawnSpread => MathF.Max(0.05f, GlassRadius - BallFullRadius * BallScale - 0.1f);

@@ -20,15 +20,15 @@ internal sealed partial class QuietNativeErrors : IDisposable
         int sink = Open("/dev/null", WriteOnly);
         if (sink < 0) return;
         _saved = Dup(ErrorStream);
-        if (_saved >= 0) Dup2(sink, ErrorStream);
-        Close(sink);
+        if (_saved >= 0) _ = Dup2(sink, ErrorStream);
+        _ = Close(sink);
     }
 
     public void Dispose()
     {
         if (_saved < 0) return;
-        Dup2(_saved, ErrorStream);
-        Close(_saved);
+        _ = Dup2(_saved, ErrorStream);
+        _ = Close(_saved);
     }
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]

@@ -180,7 +180,7 @@ public sealed class Engine
         }
     }
 
-    /// <summary>As <see cref="Guard{T}"/>, handing the call one argument without a closure (contacts come by the thousand).</summary>
+    /// <summary>As <see cref="Guard{T}(T, string, Action{T})"/>, handing the call one argument without a closure (contacts come by the thousand).</summary>
     internal void Guard<T, TArg>(T target, string what, Action<T, TArg> call, TArg argument) where T : Behaviour
     {
         try
@@ -193,7 +193,7 @@ public sealed class Engine
         }
     }
 
-    /// <summary>As <see cref="Guard{T}"/> for the engine's own stages that run no one behaviour's step.</summary>
+    /// <summary>As <see cref="Guard{T}(T, string, Action{T})"/> for the engine's own stages that run no one behaviour's step.</summary>
     internal void Guard<TArg>(string what, Action<TArg> call, TArg argument)
     {
         try

@@ -15,4 +15,7 @@ public sealed class GameRandom(int seed)
         float t = _random.Next(steps + 1) / (float)steps;
         return min + (max - min) * t;
     }
+
+    /// <summary>A fraction in [0, 1).</summary>
+    public double Fraction() => _random.NextDouble();
 }

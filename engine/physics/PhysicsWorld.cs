@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Jitter2;
 using Jitter2.Collision;
 using Parallel = Jitter2.Parallelization.Parallel;
@@ -11,6 +12,7 @@ namespace Cascade.Physics;
 /// destroyed objects); after it, simulated objects take their bodies' poses and the contact
 /// events of the step are delivered on the main thread in creation order.
 /// </summary>
+[SuppressMessage("Reliability", "CA1001", Justification = "A scene module lives as long as its scene: the Jitter world is disposed when the scene unloads.")]
 public sealed class PhysicsWorld : SceneModule
 {
     public const float FixedStep = 1f / 120f;
@@ -205,7 +207,7 @@ public sealed class PhysicsWorld : SceneModule
     }
 
     /// <summary>A rigid body joined <paramref name="obj"/>: its collider's body is made again as a simulated one.</summary>
-    internal void Touch(SceneObject obj)
+    internal static void Touch(SceneObject obj)
     {
         foreach (var component in obj.Components)
             if (component is Collider { Body: not null } collider) collider.NeedsRebuild = true;

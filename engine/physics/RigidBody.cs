@@ -93,5 +93,5 @@ public sealed class RigidBody : Component
     /// <summary>The velocity set before the body joined the world.</summary>
     internal Vector3 InitialVelocity => _velocity;
 
-    protected internal override void OnAttached() => Scene.Module<PhysicsWorld>().Touch(Object);
+    protected internal override void OnAttached() => PhysicsWorld.Touch(Object);
 }

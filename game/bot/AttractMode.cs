@@ -26,7 +26,7 @@ public sealed class AttractMode
         if (level is < 1 or > LevelManager.LevelCount) throw new ArgumentOutOfRangeException(nameof(level), level, $"A level from 1 to {LevelManager.LevelCount}.");
         _level = level;
         _finger = new Finger(Pointer);
-        Store.SetInt("level", (level ?? 1) - 1);
+        SavedKeys.Level.Write(Store, (level ?? 1) - 1);
     }
 
     /// <summary>The pointer the bot's finger writes; the host feeds it to the engine in place of the mouse.</summary>
@@ -54,7 +54,7 @@ public sealed class AttractMode
         if (_view.Time - _resultSince < ResultPause || _finger.IsDown) return;
         if (_level is int level)
         {
-            Store.SetInt("level", level - 1);
+            SavedKeys.Level.Write(Store, level - 1);
             engine.LoadScene(GameManager.GameSceneBuildIndex);
             return;
         }

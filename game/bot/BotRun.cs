@@ -28,7 +28,7 @@ public sealed class BotRun
     {
         ClassWideState.Reset();
         var store = new MemoryPreferenceStore();
-        store.SetInt("level", level - 1);
+        SavedKeys.Level.Write(store, level - 1);
         Runner = new HeadlessRunner(scene =>
         {
             GameScene.Build(scene);

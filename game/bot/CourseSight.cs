@@ -84,7 +84,7 @@ internal static class CourseSight
     {
         string? text = LabelAt(piece, PanelLabel);
         if (text is null) return null;
-        if (text == "?") return Box(piece, SeenKind.Mystery);
+        if (text == PanelPiece.HiddenText) return Box(piece, SeenKind.Mystery);
         if (text.StartsWith('X') && int.TryParse(text.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int multiplier))
             return Box(piece, SeenKind.Gate, value: multiplier);
         return int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int count) ? Box(piece, SeenKind.Counter, value: count) : null;

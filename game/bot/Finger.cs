@@ -1,6 +1,8 @@
 using System.Numerics;
 using Cascade.Game.Course;
+using Cascade.Game.Scenes;
 using Cascade.Headless;
+using Cascade.Rendering;
 
 namespace Cascade.Game.Bot;
 
@@ -12,15 +14,14 @@ namespace Cascade.Game.Bot;
 /// </summary>
 public sealed class Finger(PointerScript script)
 {
-    /// <summary>Where a press lands: the middle of the course, clear of every button.</summary>
-    public static readonly Vector2 Home = new(540f, 1100f);
+    /// <inheritdoc cref="HudLayout.OnCourse"/>
+    public static readonly Vector2 Home = HudLayout.OnCourse;
 
     /// <summary>A brisk drag: the whole steering range in about half a second.</summary>
     public const float PixelsPerSecond = 700f;
 
     /// <summary>A finger nearer the screen's edge than this lets go and takes hold again in the middle.</summary>
     private const float EdgeMargin = 60f;
-    private const float ScreenWidth = 1080f;
 
     public PointerScript Script { get; } = script;
 
@@ -58,7 +59,7 @@ public sealed class Finger(PointerScript script)
         float step = Math.Clamp(wanted, -reach, reach);
         if (MathF.Abs(step) < 0.5f) return;
         var to = At + new Vector2(step, 0f);
-        if (to.X < EdgeMargin || to.X > ScreenWidth - EdgeMargin)
+        if (to.X < EdgeMargin || to.X > LogicalScreen.Width - EdgeMargin)
         {
             // A hand at the edge of the screen takes hold again in the middle; the glass waits.
             Lift(frame);

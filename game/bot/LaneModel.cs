@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cascade.Game.Kit;
 
 namespace Cascade.Game.Bot;
 
@@ -22,18 +23,15 @@ internal sealed class LaneModel
     /// <summary>How far past the end of a plank a rolling ball comes down.</summary>
     private const float Carry = 0.08f;
 
-    /// <summary>A hole's ball comes out this far under the other hole.</summary>
-    private const float HoleDrop = 0.2f;
-
     /// <summary>
     /// What a hidden panel is taken to be: a gate of the hidden kinds (6 or 10, so 8 on the whole)
-    /// once in four, else a counter of 50. It is either, as likely as not, but a careful player does
-    /// not stake a run on a guess: a hidden panel is worth its gamble only when no shown gate
-    /// comes near it.
+    /// once in four, else the counter a hidden one turns out to be. It is either, as likely as not,
+    /// but a careful player does not stake a run on a guess: a hidden panel is worth its gamble only
+    /// when no shown gate comes near it.
     /// </summary>
     private const float MysteryGateShare = 0.25f;
     private const int MysteryMultiplier = 8;
-    private const int MysteryCounter = -50;
+    private const int MysteryCounter = Counter.HiddenValue;
 
     private const float Step = 1e-3f;
     private const float MergeDistance = 0.03f;
@@ -90,7 +88,7 @@ internal sealed class LaneModel
                 Hold(parcel, piece, below);
                 break;
             case SeenKind.Hole when piece.Partner is { } exit:
-                Push(new Parcel(exit.CentreX, exit.Bottom - HoleDrop, parcel.Mass, 0UL, false));
+                Push(new Parcel(exit.CentreX, exit.Bottom - Hole.ExitDrop, parcel.Mass, 0UL, false));
                 break;
             case SeenKind.Pad when !parcel.Jumped:
                 // The pad throws a ball up and back towards x = 0, where it comes down about as high as it left.

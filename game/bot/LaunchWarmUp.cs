@@ -40,7 +40,7 @@ public static class LaunchWarmUp
                 scene.Instantiate(balls[variant++ % balls.Length], obj.Position + new Vector3(0f, 0.2f, 0f), Quaternion.Identity);
         runner.StepSeconds(DropSeconds);
 
-        GameManager.FinalSpawnCount = GameManager.WinningCount;
+        GameManager.FinalSpawnCount = RunRules.WinCount;
         scene.FindObjectOfType<GameManager>()!.WinLoseChecker();
         runner.StepSeconds(ResultSeconds);
         scene.FindObjectOfType<GameManager>()!.NextLevel();

@@ -1,3 +1,5 @@
+using Cascade.Game.Flow;
+
 namespace Cascade.Game.Bot;
 
 /// <summary>
@@ -10,8 +12,8 @@ public abstract class Player
     /// <summary>A moment to look at the level before the first press.</summary>
     private const double FirstPressDelay = 0.3;
 
-    /// <summary>From the glass starting to sink to the press that pours it: the game lets it pour 3 s after the start section ends.</summary>
-    private const double EndPressDelay = 3.2;
+    /// <summary>From the glass starting to sink to the press that pours it: a moment after the game lets it pour.</summary>
+    private const double EndPressDelay = RunRules.EndPressDelay + 0.2;
 
     /// <summary>A press that has not started the pouring by then is let go and made again.</summary>
     private const double PressPatience = 1.5;

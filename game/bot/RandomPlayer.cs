@@ -9,7 +9,7 @@ public sealed class RandomPlayer(int seed) : Player("random")
     private const double LongestStay = 1.5;
 
     // A random source of its own, so that the player's whims do not change the game's own draws.
-    private readonly Random _random = new(seed);
+    private readonly GameRandom _random = new(seed);
     private float _target;
     private double _until = double.NegativeInfinity;
 
@@ -21,8 +21,8 @@ public sealed class RandomPlayer(int seed) : Player("random")
     {
         if (view.Time >= _until)
         {
-            _target = GlassController.MinX + (float)_random.NextDouble() * (GlassController.MaxX - GlassController.MinX);
-            _until = view.Time + ShortestStay + _random.NextDouble() * (LongestStay - ShortestStay);
+            _target = GlassController.MinX + (float)_random.Fraction() * (GlassController.MaxX - GlassController.MinX);
+            _until = view.Time + ShortestStay + _random.Fraction() * (LongestStay - ShortestStay);
         }
         return _target;
     }

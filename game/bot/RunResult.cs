@@ -1,12 +1,13 @@
 using System.Globalization;
+using Cascade.Game.Flow;
 
 namespace Cascade.Game.Bot;
 
 /// <summary>How one run went: the level (counted from 1), the seed, the player, the result, the balls home, its length in game seconds and the most balls alive at once.</summary>
 public sealed record RunResult(int Level, int Seed, string Player, RunOutcome Outcome, int Score, double Seconds, int PeakBalls)
 {
-    /// <summary>The stars the run's count earned: one at 50, two at 145, three at 200.</summary>
-    public int Stars => Score >= 200 ? 3 : Score >= 145 ? 2 : Score >= 50 ? 1 : 0;
+    /// <summary>The stars the run's count earned.</summary>
+    public int Stars => RunRules.StarsFor(Score);
 
     /// <summary>One line that <see cref="Parse"/> reads back, for runs played in another process.</summary>
     public string ToLine() => string.Create(CultureInfo.InvariantCulture, $"{Level} {Seed} {Player} {Outcome} {Score} {Seconds:0.000} {PeakBalls}");

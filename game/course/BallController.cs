@@ -3,8 +3,8 @@ using System.Numerics;
 using Cascade.Animation;
 using Cascade.Audio;
 using Cascade.Game.Flow;
-using Cascade.Game.Levels;
 using Cascade.Game.Kit;
+using Cascade.Game.Levels;
 using Cascade.Game.UI;
 using Cascade.Physics;
 using Cascade.Rendering;
@@ -54,10 +54,6 @@ public sealed class BallController : Behaviour
     private const float JumpLift = 50f;
     private const float JumpSeconds = 1f;
 
-    /// <summary>A hole's ball comes out this far under the other hole, up to <see cref="HoleSpread"/> to either side.</summary>
-    private const float HoleDrop = 0.2f;
-    private const float HoleSpread = 0.2f;
-
     /// <summary>A ball lands on a rope, and the rope counts it a tenth of a second later.</summary>
     private const float RopeDelay = 0.1f;
 
@@ -68,9 +64,7 @@ public sealed class BallController : Behaviour
     private const int GlassEdgeKeeps = 10;
 
     /// <summary>The label a hidden counter shows once revealed.</summary>
-    private const string RevealedCounter = "-50";
-
-    private const string Hidden = "?";
+    private static readonly string RevealedCounter = Counter.Text(Counter.HiddenValue);
 
     public bool[] IsInstantiated = null!;
     public bool isJumped;
@@ -168,13 +162,13 @@ public sealed class BallController : Behaviour
     {
         int r = Random.Int(0, GameManager.Balls.Length);
         var piece = col.Object;
+        if (KitTags.IsMultiplier(piece.Tag, out int multiplier))
+        {
+            Multiply(piece, multiplier);
+            return;
+        }
         switch (piece.Tag)
         {
-            case "x2": Multiply(piece, 2); break;
-            case "x3": Multiply(piece, 3); break;
-            case "x4": Multiply(piece, 4); break;
-            case "x6": Multiply(piece, 6); break;
-            case "x10": Multiply(piece, 10); break;
             case KitTags.Minus: Subtract(piece, hidden: false); break;
             case KitTags.MinusHidden: Subtract(piece, hidden: true); break;
             case KitTags.JumpPad: Jump(piece); break;
@@ -190,10 +184,10 @@ public sealed class BallController : Behaviour
     private void Multiply(SceneObject gate, int m)
     {
         Vibration.Vibrate(PulseMilliseconds);
-        if (m is 6 or 10)
+        if (MultiplierGate.IsHidden(m))
         {
             var label = gate.Child(0, 0, 1).GetComponent<WorldLabel>()!;
-            if (label.Text == Hidden)
+            if (label.Text == PanelPiece.HiddenText)
             {
                 label.Text = MultiplierGate.Text(m);
                 Reveal(gate, KitPalette.GateFace, GameManager.Green);
@@ -232,7 +226,7 @@ public sealed class BallController : Behaviour
         var label = counter.Child(0, 0, 1).GetComponent<WorldLabel>()!;
         if (hidden)
         {
-            if (label.Text == Hidden)
+            if (label.Text == PanelPiece.HiddenText)
             {
                 label.Text = RevealedCounter;
                 Reveal(counter, KitPalette.CounterFace, GameManager.Red);
@@ -282,9 +276,9 @@ public sealed class BallController : Behaviour
     {
         holePosSetter();
         Vibration.Vibrate(PulseMilliseconds);
-        x = Random.Float(-HoleSpread, HoleSpread);
+        x = Random.Float(-Hole.ExitSpread, Hole.ExitSpread);
         var exit = intoFirst ? hole2Pos : hole1Pos;
-        Scene.Instantiate(GameManager.Balls[r], new Vector3(exit.X + x, exit.Y - HoleDrop, exit.Z), Quaternion.Identity);
+        Scene.Instantiate(GameManager.Balls[r], new Vector3(exit.X + x, exit.Y - Hole.ExitDrop, exit.Z), Quaternion.Identity);
         Object.Destroy();
     }
 

@@ -8,14 +8,20 @@ namespace Cascade.Game.Course;
 
 /// <summary>
 /// The final counter in the end glass's mouth. Each arrival shows the count, awards the stars at
-/// 50, 145 and 200, starts the end platform down at the first ball, breaks the end glass and its
-/// funnel past 200, and past 500 shows the balls meter and fills it a little with every ball.
+/// the run's star counts, starts the end platform down at the first ball, breaks the end glass and
+/// its funnel past <see cref="BreakAfter"/>, and past <see cref="MeterAfter"/> shows the balls meter
+/// and fills it a little with every ball.
 /// </summary>
 public sealed class FinalSpawnCountController : Behaviour
 {
-    public const int FirstStar = 50;
-    public const int SecondStar = 145;
-    public const int ThirdStar = 200;
+    /// <inheritdoc cref="RunRules.FirstStar"/>
+    public const int FirstStar = RunRules.FirstStar;
+
+    /// <inheritdoc cref="RunRules.SecondStar"/>
+    public const int SecondStar = RunRules.SecondStar;
+
+    /// <inheritdoc cref="RunRules.ThirdStar"/>
+    public const int ThirdStar = RunRules.ThirdStar;
 
     /// <summary>Past this many balls the end glass and its funnel break.</summary>
     public const int BreakAfter = 200;
@@ -59,7 +65,7 @@ public sealed class FinalSpawnCountController : Behaviour
     protected override void OnTriggerEnter(Collider col)
     {
         // The arriving ball is counted before the count is read, whichever of the ball and this
-        // counter hears the contact first: a run of exactly 50 then shows 50 / 50 and wins.
+        // counter hears the contact first: a run of exactly the winning count then shows it and wins.
         col.Object.GetComponent<BallController>()?.CountHome();
         StartRoutine(DoJob());
     }

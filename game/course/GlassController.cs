@@ -17,8 +17,8 @@ public sealed class GlassController : Behaviour
     public const float MinX = -2.0f;
     public const float MaxX = 1.4f;
 
-    /// <summary>The plane the glasses are steered in, in front of the course pieces' middle.</summary>
-    public const float SteeringZ = -0.22f;
+    /// <inheritdoc cref="CourseFrame.GlassZ"/>
+    public const float SteeringZ = CourseFrame.GlassZ;
 
     /// <summary>Pointer x at the previous frame of this press.</summary>
     private float startPos;

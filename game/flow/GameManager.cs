@@ -36,26 +36,20 @@ public sealed class GameManager : Behaviour
     /// <summary>A copy appears within this much of where the ball that passed the gate was, across and up or down.</summary>
     private const float CopySpread = 0.1f;
 
-    private const float StartCheckDelay = 3f;
-    private const float StartCheckPeriod = 1f;
-    private const float EndCheckPeriod = 2f;
-    private const float EndPressDelay = 3f;
-    private const float EndGameDelay = 1f;
-
     /// <summary>The collecting glass sinks at this speed from the hand-over until it is no higher than <see cref="SunkHeight"/>.</summary>
     private const float SinkSpeed = 3f;
-    public const float SunkHeight = 8.8f;
+
+    /// <inheritdoc cref="CourseFrame.SunkCollectingGlassY"/>
+    public const float SunkHeight = CourseFrame.SunkCollectingGlassY;
 
     /// <summary>How far under the collecting glass a start-section ball has surely missed it.</summary>
     private const float MissedDepth = 0.5f;
 
-    /// <summary>A ball higher than this that no rope holds is still on its way down the end course.</summary>
-    public const float HomeHeight = 2.5f;
+    /// <inheritdoc cref="CourseFrame.HomeHeight"/>
+    public const float HomeHeight = CourseFrame.HomeHeight;
 
-    /// <summary>The run's count that wins the level.</summary>
-    public const int WinningCount = 50;
-
-    private const float ResultDelay = 1f;
+    /// <inheritdoc cref="RunRules.WinCount"/>
+    public const int WinningCount = RunRules.WinCount;
 
     private const float PlatformDrop = 1.01f;
     private const float PlatformSeconds = 4f;
@@ -282,10 +276,10 @@ public sealed class GameManager : Behaviour
     /// <summary>The level's holes, read once the level copy is in the scene; a level without holes keeps the last ones.</summary>
     private void holeSetter()
     {
-        var hole1 = Scene.FindWithTag("hole1");
+        var hole1 = Scene.FindWithTag(KitTags.Hole1);
         if (hole1 is null) return;
         Hole1Pos = hole1.Position;
-        Hole2Pos = Scene.FindWithTag("hole2")!.Position;
+        Hole2Pos = Scene.FindWithTag(KitTags.Hole2)!.Position;
     }
 
     /// <summary>A press on a button or panel belongs to the interface, not to the run.</summary>
@@ -320,7 +314,7 @@ public sealed class GameManager : Behaviour
         // A shop left open would cover the run, and drags on it would steer the glass.
         ui.BallShopMenuOff();
         ui.CupShopMenuOff();
-        InvokeRepeating(nameof(DelayCheckTriggerStartSection), StartCheckDelay, StartCheckPeriod);
+        InvokeRepeating(nameof(DelayCheckTriggerStartSection), RunRules.StartCheckDelay, RunRules.StartCheckPeriod);
         PlacePlayerInRanking();
     }
 
@@ -370,8 +364,8 @@ public sealed class GameManager : Behaviour
 
     // ---- the start section's end and the hand-over -------------------------------------------
 
-    /// <summary>Starts the start-section check at the press's pace: after 3 s, then every second.</summary>
-    public void CheckAnyBall() => InvokeRepeating(nameof(DelayCheckTriggerStartSection), StartCheckDelay, StartCheckPeriod);
+    /// <summary>Starts the start-section check at the press's pace: after <see cref="RunRules.StartCheckDelay"/>, then every <see cref="RunRules.StartCheckPeriod"/>.</summary>
+    public void CheckAnyBall() => InvokeRepeating(nameof(DelayCheckTriggerStartSection), RunRules.StartCheckDelay, RunRules.StartCheckPeriod);
 
     public void DelayCheckTriggerStartSection() => StartRoutine(DoDelayCheckTriggerStartSection());
 
@@ -408,7 +402,7 @@ public sealed class GameManager : Behaviour
         Log.Line("First Section Is Finish ");
         CancelInvoke();
         isSpawning = false;
-        Invoke(nameof(DelayEndSectionStart), EndPressDelay);
+        Invoke(nameof(DelayEndSectionStart), RunRules.EndPressDelay);
         Play(sec0);
         vcam1.Priority = HandedOverPriority;
         GlassDestroyCol1.GetComponent<MeshCollider>()!.IsTrigger = false;
@@ -418,19 +412,19 @@ public sealed class GameManager : Behaviour
 
     // ---- the end section's end ---------------------------------------------------------------
 
-    /// <summary>Starts the end-section check: at once, then every 2 s.</summary>
-    public void CheckAnyBallEnd() => InvokeRepeating(nameof(DelayCheckTriggerEndSection), 0f, EndCheckPeriod);
+    /// <summary>Starts the end-section check: at once, then every <see cref="RunRules.EndCheckPeriod"/>.</summary>
+    public void CheckAnyBallEnd() => InvokeRepeating(nameof(DelayCheckTriggerEndSection), 0f, RunRules.EndCheckPeriod);
 
     internal void DelayCheckTriggerEndSection() => StartRoutine(DoDelayCheckTriggerEndSection());
 
-    /// <summary>The course is finished when no free ball is higher than 2.5 (balls on ropes do not count), or no ball is alive.</summary>
+    /// <summary>The course is finished when no free ball is higher than <see cref="HomeHeight"/> (balls on ropes do not count), or no ball is alive.</summary>
     private IEnumerator<Wait> DoDelayCheckTriggerEndSection()
     {
         Scene.FindAllWithTag(KitTags.Ball, _checkedBalls);
         GameIsEnd = true;
         foreach (var ball in _checkedBalls)
             if (ball.Position.Y > HomeHeight && ball.GetComponent<BallController>() is not { RopeTrapped: true }) GameIsEnd = false;
-        Invoke(nameof(doEndGame), EndGameDelay);
+        Invoke(nameof(doEndGame), RunRules.EndGameDelay);
         if (BallCount <= 0) GameIsEnd = true;
         yield return Wait.Frame;
     }
@@ -441,16 +435,16 @@ public sealed class GameManager : Behaviour
         EndSectionStart = false;
         CancelInvoke();
         Log.Line("Game Is Finish ");
-        Invoke(nameof(delayWinLoseChecker), ResultDelay);
+        Invoke(nameof(delayWinLoseChecker), RunRules.ResultDelay);
     }
 
-    /// <summary>Shows the result a second from now, as the end of a run does.</summary>
-    public void WinLoseChecker() => Invoke(nameof(delayWinLoseChecker), ResultDelay);
+    /// <summary>Shows the result <see cref="RunRules.ResultDelay"/> from now, as the end of a run does.</summary>
+    public void WinLoseChecker() => Invoke(nameof(delayWinLoseChecker), RunRules.ResultDelay);
 
     /// <summary>
-    /// The result: fifty balls home win (the win screen with the ranking, the level's number, the
-    /// win sound and confetti), fewer lose; either way the run's balls join the total and the
-    /// ranking moves to the player's new place.
+    /// The result: <see cref="WinningCount"/> balls home win (the win screen with the ranking, the
+    /// level's number, the win sound and confetti), fewer lose; either way the run's balls join the
+    /// total and the ranking moves to the player's new place.
     /// </summary>
     private void delayWinLoseChecker()
     {

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Cascade.Game.Kit;
 using Cascade.Game.Art.Ranking;
 using Cascade.Game.Art.Shop;
 using Cascade.Game.Art.Skins;
+using Cascade.Game.Kit;
 using Cascade.Geometry;
 using Cascade.Interface;
 using Cascade.Rendering;
@@ -100,7 +100,7 @@ public static class ArtGallery
             Label(page, $"{skin} {BallSkinLooks.All[skin].Name}", new Vector2(cell.X, cell.Y - 1.35f), 40f);
         }
         Label(page, "as a run shows them", new Vector2(0f, -3.55f), 40f);
-        var random = new Random(7);
+        var random = new GameRandom(7);
         for (int skin = 0; skin < BallSkinLooks.Count; skin++)
         {
             float x = -2.7f + 0.675f * skin;
@@ -108,10 +108,10 @@ public static class ArtGallery
             {
                 var ball = world.CreateChild($"run ball {skin}.{i}");
                 float row = MathF.Floor(i / 5f);
-                ball.Position = new Vector3(x + (i % 5 - 2) * 0.12f + (row % 2) * 0.06f, -4.6f + row * 0.11f, (random.NextSingle() - 0.5f) * 0.2f);
-                ball.Rotation = Quaternion.Normalize(new Quaternion(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f));
+                ball.Position = new Vector3(x + (i % 5 - 2) * 0.12f + (row % 2) * 0.06f, -4.6f + row * 0.11f, (random.Float(0f, 1f) - 0.5f) * 0.2f);
+                ball.Rotation = Quaternion.Normalize(new Quaternion(random.Float(0f, 1f) - 0.5f, random.Float(0f, 1f) - 0.5f, random.Float(0f, 1f) - 0.5f, random.Float(0f, 1f) - 0.5f));
                 ball.LocalScale = new Vector3(0.16f);
-                BallSkins.Dress(ball, skin, random.Next(BallSkins.VariantCount));
+                BallSkins.Dress(ball, skin, random.Int(0, BallSkins.VariantCount));
             }
         }
         return page;

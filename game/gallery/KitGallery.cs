@@ -1,6 +1,6 @@
 using System.Numerics;
+using Cascade.Game.Flow;
 using Cascade.Game.Kit;
-using Cascade.Physics;
 using Cascade.Rendering;
 
 namespace Cascade.Game.Gallery;
@@ -14,8 +14,8 @@ namespace Cascade.Game.Gallery;
 /// </summary>
 public static class KitGallery
 {
-    private const float Middle = -0.3f;
-    private const float Plane = -0.22f;
+    private const float Middle = CourseFrame.CentreX;
+    private const float Plane = CourseFrame.GlassZ;
     private const float RailLeft = -2.65f;
     private const float RailRight = 2.05f;
     private const float Top = 23f;
@@ -47,7 +47,7 @@ public static class KitGallery
         panels.Add(Counter.Build(At(scene, "counter", columns[0], 16.9f), -12, 1.3f).Body);
         panels.Add(Counter.BuildHidden(At(scene, "counter", columns[1], 16.9f), 1.3f).Body);
         var shown = Counter.BuildHidden(At(scene, "counter", columns[2], 16.9f), 1.3f);
-        Reveal(shown, "-50", KitPalette.CounterFace, KitMaterials.Red);
+        Reveal(shown, Counter.Text(Counter.HiddenValue), KitPalette.CounterFace, KitMaterials.Red);
         panels.Add(shown.Body);
 
         for (int row = 0; row < 2; row++)
@@ -69,7 +69,7 @@ public static class KitGallery
                 Peg.Build(At(scene, "peg", x, 7.2f - row * 0.7f));
         Wall.Build(At(scene, "shelf", Middle, 4.9f), new Vector3(1.2f, 0.08f, 0.5f));
 
-        var end = EndSection.Build(At(scene, "end", Middle, 0.3f));
+        var end = EndSection.Build(At(scene, "end", Middle, 0.3f), RunRules.StarMarks);
         Floor.Build(At(scene, "floor", Middle, -1.6f), new Vector3(9f, 0.4f, 4f)).Add(new GalleryFloor());
 
         var show = scene.CreateObject("Show");

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Cascade.Animation;
-using Cascade.Rendering;
 
 namespace Cascade.Game.Kit;
 

@@ -7,9 +7,9 @@ namespace Cascade.Game.Kit;
 /// <summary>
 /// One of a level's two holes, tagged "hole1" or "hole2": a dark pit facing the camera inside a
 /// glowing ring, both holes of a pair in the same colour. A ball that enters one comes out of the
-/// other, 0.2 below its middle; the trigger (on the root) spans only the pit's upper middle, its
-/// lowest point more than a ball's radius above that exit, so a ball coming out of a hole never
-/// falls back into it.
+/// other, <see cref="ExitDrop"/> below its middle; the trigger (on the root) spans only the pit's
+/// upper middle, its lowest point more than a ball's radius above that exit, so a ball coming out
+/// of a hole never falls back into it.
 /// </summary>
 public static class Hole
 {
@@ -18,6 +18,9 @@ public static class Hole
 
     /// <summary>How far under a hole's middle the balls it passes on come out.</summary>
     public const float ExitDrop = 0.2f;
+
+    /// <summary>How far to either side of that point a ball may come out.</summary>
+    public const float ExitSpread = 0.2f;
 
     public static readonly Vector3 TriggerSize = new(0.5f, 0.18f, 0.5f);
 

@@ -19,4 +19,9 @@ public static class KitTags
 
     /// <summary>The tag of a multiplier gate: "x" and its multiplier.</summary>
     public static string Multiplier(int multiplier) => $"x{multiplier}";
+
+    /// <summary>Whether <paramref name="tag"/> is a multiplier gate's, and if so its multiplier.</summary>
+    public static bool IsMultiplier(string tag, out int multiplier) => GateMultipliers.TryGetValue(tag, out multiplier);
+
+    private static readonly Dictionary<string, int> GateMultipliers = MultiplierGate.Multipliers.ToDictionary(Multiplier, StringComparer.Ordinal);
 }

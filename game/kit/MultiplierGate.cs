@@ -29,6 +29,6 @@ public static class MultiplierGate
         return PanelPiece.Build(gate, gateId.ToString(System.Globalization.CultureInfo.InvariantCulture), KitTags.Multiplier(multiplier), width,
             hidden ? KitPalette.MysteryFace : KitPalette.GateFace,
             hidden ? KitMaterials.Mystery : KitMaterials.Green,
-            hidden ? "?" : Text(multiplier), LabelSize);
+            hidden ? PanelPiece.HiddenText : Text(multiplier), LabelSize);
     }
 }

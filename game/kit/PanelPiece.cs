@@ -17,6 +17,9 @@ internal static class PanelPiece
     public const float Depth = 0.5f;
     private const float Bar = 0.05f;
 
+    /// <summary>What a hidden gate or counter shows until its first ball reveals it.</summary>
+    public const string HiddenText = "?";
+
     private static readonly AnimationClip Inc = KitAnimations.Pulse("inc", 1.14f);
     private static readonly AnimationClip Idle = KitAnimations.Breathe("idle", [0, 0], 0.035f, 1.6f);
 

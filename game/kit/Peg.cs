@@ -1,5 +1,3 @@
-using System.Numerics;
-using Cascade.Physics;
 using Cascade.Rendering;
 
 namespace Cascade.Game.Kit;

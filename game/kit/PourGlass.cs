@@ -1,7 +1,6 @@
 using System.Numerics;
 using Cascade.Animation;
 using Cascade.Audio;
-using Cascade.Physics;
 using Cascade.Rendering;
 
 namespace Cascade.Game.Kit;

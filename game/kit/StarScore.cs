@@ -3,33 +3,34 @@ using System.Numerics;
 namespace Cascade.Game.Kit;
 
 /// <summary>
-/// The star plaque on the front of the end podium: three dark star slots marked 50, 145 and 200.
-/// Each slot has a gold star with a halo, "EndHaloStar1" to "EndHaloStar3", inactive until the
-/// game shows it, and its sparks "SP1" to "SP3". The plaque's origin is level with the podium's top,
-/// as the game keeps it while the podium goes down.
+/// The star plaque on the front of the end podium: a dark star slot for each count that earns a
+/// star, marked with it. Each slot has a gold star with a halo, "EndHaloStar1" to "EndHaloStar3",
+/// inactive until the game shows it, and its sparks "SP1" to "SP3". The plaque's origin is level
+/// with the podium's top, as the game keeps it while the podium goes down.
 /// </summary>
 public static class StarScore
 {
-    public static readonly IReadOnlyList<int> Thresholds = [50, 145, 200];
-
     public const float Spacing = 0.5f;
     public const float StarRadius = 0.16f;
 
-    /// <summary>Fills <paramref name="plaque"/>; <paramref name="depth"/> is how far in front of its origin the plaque's face stands.</summary>
-    public static StarScoreParts Build(SceneObject plaque, float height, float depth)
+    /// <summary>
+    /// Fills <paramref name="plaque"/> with a slot for each of <paramref name="marks"/>, in order from
+    /// the left; <paramref name="depth"/> is how far in front of its origin the plaque's face stands.
+    /// </summary>
+    public static StarScoreParts Build(SceneObject plaque, IReadOnlyList<int> marks, float height, float depth)
     {
         plaque.Name = "Star_Score";
         var face = new Vector3(0f, -height / 2f, depth);
-        KitLook.Visual(plaque, "Plaque", KitMeshes.Box(new Vector3(3f * Spacing + 0.2f, height - 0.08f, 0.04f)), KitMaterials.Badge, face);
-        var halos = new SceneObject[Thresholds.Count];
-        var bursts = new Cascade.Effects.ParticleEffect[Thresholds.Count];
-        for (int i = 0; i < Thresholds.Count; i++)
+        KitLook.Visual(plaque, "Plaque", KitMeshes.Box(new Vector3(marks.Count * Spacing + 0.2f, height - 0.08f, 0.04f)), KitMaterials.Badge, face);
+        var halos = new SceneObject[marks.Count];
+        var bursts = new Cascade.Effects.ParticleEffect[marks.Count];
+        for (int i = 0; i < marks.Count; i++)
         {
-            var at = face + new Vector3((i - 1) * Spacing, 0.05f, 0.04f);
+            var at = face + new Vector3((i - (marks.Count - 1) / 2f) * Spacing, 0.05f, 0.04f);
             KitLook.Visual(plaque, $"Slot{i + 1}", KitMeshes.Star(StarRadius, StarRadius * 0.45f, 0.03f), KitMaterials.StarSlot, at);
             var mark = plaque.CreateChild($"Mark{i + 1}");
             mark.LocalPosition = at + new Vector3(0f, -0.16f, 0.02f);
-            KitLook.Label(mark, Thresholds[i].ToString(System.Globalization.CultureInfo.InvariantCulture), 0.11f);
+            KitLook.Label(mark, marks[i].ToString(System.Globalization.CultureInfo.InvariantCulture), 0.11f);
 
             var halo = KitLook.Visual(plaque, $"EndHaloStar{i + 1}", KitMeshes.Star(StarRadius * 1.15f, StarRadius * 0.5f, 0.05f), KitMaterials.Gold, at + new Vector3(0f, 0f, 0.03f));
             KitLook.Visual(halo, "Halo", KitMeshes.Disc(StarRadius * 1.5f), KitMaterials.Flash, new Vector3(0f, 0f, -0.03f));

@@ -13,9 +13,6 @@ namespace Cascade.Game.Levels;
 /// </summary>
 public static class LevelContract
 {
-    private static readonly HashSet<string> GateTags = ["x2", "x3", "x4", "x6", "x10"];
-    private static readonly HashSet<string> HiddenGateTags = ["x6", "x10"];
-    private const string HiddenLabel = "?";
     private static readonly int[] LabelPath = [0, 0, 1];
     private static readonly int[] RevealImagePath = [0, 0, 0];
     private static readonly int[] RevealMeshPath = [0, 0, 0, 0];
@@ -28,45 +25,46 @@ public static class LevelContract
     public static void Check(SceneObject root, string fileName)
     {
         var problems = new List<string>();
-        var holes = new Dictionary<string, int> { ["hole1"] = 0, ["hole2"] = 0 };
+        var holes = new Dictionary<string, int> { [KitTags.Hole1] = 0, [KitTags.Hole2] = 0 };
         foreach (var node in Descendants(root))
         {
             if (node.Tag.Length == 0) continue;
             var report = (string problem) => problems.Add($"{Describe(root, node)}: {problem}");
-            if (GateTags.Contains(node.Tag)) CheckGate(node, report);
+            if (KitTags.IsMultiplier(node.Tag, out int multiplier)) CheckGate(node, multiplier, report);
             switch (node.Tag)
             {
-                case "minus": CheckCounter(node, report, hidden: false); break;
-                case "minusQ": CheckCounter(node, report, hidden: true); break;
-                case "up":
+                case KitTags.Minus: CheckCounter(node, report, hidden: false); break;
+                case KitTags.MinusHidden: CheckCounter(node, report, hidden: true); break;
+                case KitTags.JumpPad:
                     NeedsTrigger(node, report);
                     NeedsAnimation(node, [], "jump", report);
                     break;
-                case "hole1" or "hole2":
+                case KitTags.Hole1 or KitTags.Hole2:
                     holes[node.Tag]++;
                     NeedsTrigger(node, report);
                     break;
-                case "rope": CheckRope(node, report); break;
-                case "edgeGlass": NeedsTrigger(node, report); break;
-                case "ground":
+                case KitTags.Rope: CheckRope(node, report); break;
+                case KitTags.GlassEdge: NeedsTrigger(node, report); break;
+                case KitTags.Ground:
                     if (!HasCollider(node, trigger: false)) report("the floor needs a solid collider to stop balls on");
                     break;
             }
         }
-        if (holes["hole1"] != holes["hole2"] || holes["hole1"] > 1)
-            problems.Add($"{holes["hole1"]} object(s) tagged \"hole1\" and {holes["hole2"]} tagged \"hole2\"; a level has one of each or none");
-        else if (holes["hole1"] == 1)
-            CheckHoleExits(Descendants(root).Single(n => n.Tag == "hole1"), Descendants(root).Single(n => n.Tag == "hole2"), problems);
+        int first = holes[KitTags.Hole1], second = holes[KitTags.Hole2];
+        if (first != second || first > 1)
+            problems.Add($"{first} object(s) tagged \"{KitTags.Hole1}\" and {second} tagged \"{KitTags.Hole2}\"; a level has one of each or none");
+        else if (first == 1)
+            CheckHoleExits(Descendants(root).Single(n => n.Tag == KitTags.Hole1), Descendants(root).Single(n => n.Tag == KitTags.Hole2), problems);
         if (problems.Count > 0)
             throw new LevelFileException($"{fileName}: the built level lacks what the game needs:\n  {string.Join("\n  ", problems)}");
     }
 
-    private static void CheckGate(SceneObject gate, Action<string> report)
+    private static void CheckGate(SceneObject gate, int multiplier, Action<string> report)
     {
         if (!DecimalText.TryParse(gate.Name, out int id) || id is < 0 or > 9) report("a gate's name must be one digit from \"0\" to \"9\"");
         NeedsTrigger(gate, report);
         NeedsAnimation(gate, [0], "inc", report);
-        if (HiddenGateTags.Contains(gate.Tag)) NeedsReveal(gate, report);
+        if (MultiplierGate.IsHidden(multiplier)) NeedsReveal(gate, report);
     }
 
     private static void CheckCounter(SceneObject counter, Action<string> report, bool hidden)
@@ -81,8 +79,8 @@ public static class LevelContract
     /// <summary>A hidden piece's label, and the image and mesh that take the reveal colour and material.</summary>
     private static void NeedsReveal(SceneObject piece, Action<string> report)
     {
-        if (Needs<WorldLabel>(piece, LabelPath, report) is { } label && label.Text != HiddenLabel)
-            report($"the label at child {Path(LabelPath)} must read \"{HiddenLabel}\" until it is revealed, not \"{label.Text}\"");
+        if (Needs<WorldLabel>(piece, LabelPath, report) is { } label && label.Text != PanelPiece.HiddenText)
+            report($"the label at child {Path(LabelPath)} must read \"{PanelPiece.HiddenText}\" until it is revealed, not \"{label.Text}\"");
         Needs<MeshRenderer>(piece, RevealImagePath, report);
         Needs<MeshRenderer>(piece, RevealMeshPath, report);
     }
@@ -111,7 +109,7 @@ public static class LevelContract
     }
 
     /// <summary>
-    /// A ball entering one hole comes out 0.2 under the other, up to 0.2 to either side. If that
+    /// A ball entering one hole comes out under the other, a little to either side. If that
     /// exit, with a ball's radius around it, reaches into either hole's trigger, the new ball is
     /// taken again at once and the two holes pass balls to each other for ever.
     /// </summary>
@@ -123,14 +121,11 @@ public static class LevelContract
             foreach (var hole in (ReadOnlySpan<SceneObject>)[first, second])
             {
                 if (hole.GetComponent<BoxCollider>() is not { IsTrigger: true } trigger) continue;
-                if (ReachesInto(trigger, exit - new Vector3(ExitSpread, 0f, 0f), exit + new Vector3(ExitSpread, 0f, 0f)))
-                    problems.Add($"a ball entering '{from.Name}' (tag \"{from.Tag}\") comes out at {exit} (up to {ExitSpread} to either side), inside the trigger of '{hole.Name}' (tag \"{hole.Tag}\"): balls would pass between the holes for ever");
+                if (ReachesInto(trigger, exit - new Vector3(Hole.ExitSpread, 0f, 0f), exit + new Vector3(Hole.ExitSpread, 0f, 0f)))
+                    problems.Add($"a ball entering '{from.Name}' (tag \"{from.Tag}\") comes out at {exit} (up to {Hole.ExitSpread} to either side), inside the trigger of '{hole.Name}' (tag \"{hole.Tag}\"): balls would pass between the holes for ever");
             }
         }
     }
-
-    /// <summary>How far to either side of the other hole a ball comes out.</summary>
-    private const float ExitSpread = 0.2f;
 
     /// <summary>The largest ball of any skin: a ball this big may come out anywhere along the exit.</summary>
     private static float BallRadius => BallTemplates.Radius * BallTemplates.Scales.Max();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Cascade.Game.Kit;
 
 namespace Cascade.Game.Levels;
 
@@ -93,8 +94,8 @@ public static class LevelParser
     /// <summary>A ball entering one hole comes out of the other, so a level has both or neither, and one of each.</summary>
     private static void CheckHoles(string fileName, List<LevelPiece> pieces)
     {
-        var first = pieces.Where(p => p.Kind.Tag == "hole1").ToList();
-        var second = pieces.Where(p => p.Kind.Tag == "hole2").ToList();
+        var first = pieces.Where(p => p.Kind.Tag == KitTags.Hole1).ToList();
+        var second = pieces.Where(p => p.Kind.Tag == KitTags.Hole2).ToList();
         if (first.Count > 1) throw new LevelFileException($"{fileName}, line {first[1].Line}: a second \"hole1\"; a level has one of each hole");
         if (second.Count > 1) throw new LevelFileException($"{fileName}, line {second[1].Line}: a second \"hole2\"; a level has one of each hole");
         if (first.Count == 1 && second.Count == 0) throw new LevelFileException($"{fileName}, line {first[0].Line}: \"hole1\" without \"hole2\"; a ball entering it would have nowhere to come out");

@@ -1,5 +1,5 @@
-using Cascade.Game.Course;
 using Cascade.Game.Art.Skins;
+using Cascade.Game.Course;
 
 namespace Cascade.Game.Scenes;
 

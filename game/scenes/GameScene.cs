@@ -1,6 +1,6 @@
 using Cascade.Audio;
-using Cascade.Game.Art.Skins;
 using Cascade.Game.Art;
+using Cascade.Game.Art.Skins;
 using Cascade.Game.Course;
 using Cascade.Game.Flow;
 using Cascade.Game.Kit;
@@ -37,7 +37,7 @@ public static class GameScene
         var glasses = SpawnPointsLayout.Build(scene);
         var endRoot = scene.CreateObject("EndSection");
         endRoot.Position = CourseFrame.EndSection;
-        var end = EndSection.Build(endRoot);
+        var end = EndSection.Build(endRoot, RunRules.StarMarks);
         // An earned star on the plaque breathes while the balls keep arriving.
         foreach (var halo in end.StarScore.Halos) Decorations.Pulse(halo, 1.12f, 0.6f);
         var cameras = GameCameras.Build(scene);

@@ -20,6 +20,9 @@ internal static class HudLayout
     private static readonly Vector2 BottomLeft = new(0f, 1f);
     private static readonly Vector2 BottomRight = Vector2.One;
 
+    /// <summary>Where a press lands on the course: the middle of the screen, under the star bar and clear of every button.</summary>
+    public static readonly Vector2 OnCourse = new(540f, 1100f);
+
     private const float Margin = 36f;
     private const float RoundButtonSize = 136f;
     private const float ShopButtonSize = 196f;
@@ -27,8 +30,8 @@ internal static class HudLayout
     /// <summary>The spawn counters stay below the star bar, the lowest part of the HUD's top rows.</summary>
     private const float CountersTop = 300f;
 
-    /// <summary>Where along the star bar its three stars stand: the counts 50, 145 and 200 of the 200 that fill it.</summary>
-    private static readonly float[] StarMarks = [0.25f, 0.725f, 1f];
+    /// <summary>Where along the star bar its stars stand: each star's count, of the count that fills the bar.</summary>
+    private static readonly float[] StarMarks = [.. RunRules.StarMarks.Select(mark => mark / UIManager.FullStarBar)];
 
     /// <summary>The spawners' drop guides: hidden images under each glass that show where its balls fall.</summary>
     public record struct DropGuides(Image Start, Image End);
@@ -73,7 +76,7 @@ internal static class HudLayout
         return image;
     }
 
-    /// <summary>The run's count out of fifty and the star bar it fills, with a star at each of the three counts that earn one.</summary>
+    /// <summary>The run's count out of the winning count and the star bar it fills, with a star at each of the counts that earn one.</summary>
     private static void BuildStarBar(SceneObject hud, UIManager screens)
     {
         var size = new Vector2(520f, 34f);
@@ -85,7 +88,7 @@ internal static class HudLayout
         for (int i = 0; i < StarMarks.Length; i++)
             Picture(bar, $"Mark{i}", Centred(new Vector2(StarMarks[i], 0.5f), new Vector2(64f)), GamePictures.Star(64f));
         screens.FinalSpawnCount = Label(hud, "FinalSpawnCount", Element.Anchored(new Vector2(0.5f, 0f), new Vector2(220f, 70f), new Vector2(320f, 196f - 35f)),
-            "0 / 50", Palette.Body, Palette.White, TextAlignment.Left, onCourse: true);
+            UIManager.FinalCountText(0), Palette.Body, Palette.White, TextAlignment.Left, onCourse: true);
     }
 
     /// <summary>A pill with a ball and a number that floats beside a glass as the cameras move.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Cascade.Game.Art;
 using Cascade.Game.Flow;
@@ -68,7 +69,7 @@ internal static class ResultLayout
 
         // Under the title, room for three rows of the table.
         var table = Node(panel, "MyApplication", new Element { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Size = new(-40f, -120f), Offset = new(0f, 50f) });
-        table.Tag = "ranking";
+        table.Tag = IntListBox.RankingTag;
         RankingTableLayout.Build(table);
         panel.LocalScale = Vector3.Zero;
         screens.RankPanel = panel;
@@ -82,7 +83,7 @@ internal static class ResultLayout
         var card = Node(lose, "Card", Centred(new Vector2(0.5f), size));
         card.Add(new Image { Picture = GamePictures.Card(size) });
         Label(card, "Title", Centred(new Vector2(0.5f, 0.14f), new Vector2(820f, 130f)), "SO CLOSE!", Palette.Title, Palette.Orange);
-        Label(card, "Hint", Centred(new Vector2(0.5f, 0.26f), new Vector2(820f, 80f)), "Bring 50 balls home to win.", Palette.Body, Palette.SoftInk);
+        Label(card, "Hint", Centred(new Vector2(0.5f, 0.26f), new Vector2(820f, 80f)), string.Create(CultureInfo.InvariantCulture, $"Bring {RunRules.WinCount} balls home to win."), Palette.Body, Palette.SoftInk);
         Picture(card, "Glass", Centred(new Vector2(0.5f, 0.52f), new Vector2(300f)), GamePictures.Cup(300f, Palette.Lilac, Palette.Off));
         var retry = CaptionButton(card, "Retry", Centred(new Vector2(0.5f, 0.8f), new Vector2(600f, 176f)), Palette.Orange, Palette.OrangeShade, "RETRY",
             click, game, nameof(GameManager.ResetLevel));

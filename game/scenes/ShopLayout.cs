@@ -1,7 +1,7 @@
 using System.Numerics;
+using Cascade.Game.Art;
 using Cascade.Game.Art.Shop;
 using Cascade.Game.Art.Skins;
-using Cascade.Game.Art;
 using Cascade.Game.Shop;
 using Cascade.Game.UI;
 using Cascade.Interface;

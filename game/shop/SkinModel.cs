@@ -1,6 +1,5 @@
 using Cascade.Game.Flow;
 using Cascade.Game.UI;
-using Cascade.Preferences;
 
 namespace Cascade.Game.Shop;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Cascade.Game.Flow;
 using Cascade.Game.Art.Ranking;
+using Cascade.Game.Flow;
 using Cascade.Interface;
 
 namespace Cascade.Game.UI;
@@ -18,6 +18,9 @@ namespace Cascade.Game.UI;
 /// </remarks>
 public sealed class IntListBox : ListBox
 {
+    /// <summary>The tag of the ranking table's object, which carries the driver.</summary>
+    public const string RankingTag = "ranking";
+
     /// <summary>Rival pictures are drawn from the first this many names and pictures.</summary>
     private const int Rivals = 200;
 
@@ -32,7 +35,7 @@ public sealed class IntListBox : ListBox
 
     private readonly string[] names = [.. RivalNames.All];
 
-    /// <summary>The object tagged "ranking", which carries the driver; null where the scene has none.</summary>
+    /// <summary>The object tagged <see cref="RankingTag"/>, which carries the driver; null where the scene has none.</summary>
     private SceneObject? a;
 
     private readonly Vector4[] Colors = new Vector4[TierCount];
@@ -47,7 +50,7 @@ public sealed class IntListBox : ListBox
 
     protected override void OnStart()
     {
-        a = Scene.FindWithTag("ranking");
+        a = Scene.FindWithTag(RankingTag);
         for (int i = 0; i < TierCount; i++) Colors[i] = TierColors.All[i];
     }
 

@@ -59,11 +59,8 @@ public sealed class UIManager : Behaviour
     public Material Red = null!;
     public Material Green = null!;
 
-    /// <summary>What the final count is out of: the balls that win a level.</summary>
-    private const string FinalCountSuffix = " / 50";
-
-    /// <summary>The count at which the run's star bar is full.</summary>
-    private const float FullStarBar = 200f;
+    /// <summary>The run's star bar is full at the last star.</summary>
+    internal const float FullStarBar = RunRules.ThirdStar;
 
     protected override void OnStart()
     {
@@ -164,19 +161,22 @@ public sealed class UIManager : Behaviour
 
     public void BallsMeterOff() => BallsMeter.SetActive(false);
 
-    /// <summary>The final count out of fifty, the run's star bar, and the win screen's bar at each star's exact count.</summary>
+    /// <summary>The final count out of the winning count, the run's star bar, and the win screen's bar at each star's exact count.</summary>
     public void SetFinalSpawnCount()
     {
         int count = GameManager.FinalSpawnCount;
-        FinalSpawnCount.Content = Decimal(count) + FinalCountSuffix;
+        FinalSpawnCount.Content = FinalCountText(count);
         Stars.FillAmount = count / FullStarBar;
         switch (count)
         {
-            case 50: StarsInWinMenu.FillAmount = 0.333f; break;
-            case 145: StarsInWinMenu.FillAmount = 0.666f; break;
-            case 200: StarsInWinMenu.FillAmount = 1f; break;
+            case RunRules.FirstStar: StarsInWinMenu.FillAmount = 0.333f; break;
+            case RunRules.SecondStar: StarsInWinMenu.FillAmount = 0.666f; break;
+            case RunRules.ThirdStar: StarsInWinMenu.FillAmount = 1f; break;
         }
     }
+
+    /// <summary>How the final count reads: the count, a slash, and the balls that win a level.</summary>
+    internal static string FinalCountText(int count) => $"{Decimal(count)} / {Decimal(RunRules.WinCount)}";
 
     /// <summary>The cup-shop button shows the picture of cup skin <paramref name="value"/>.</summary>
     public void SetCupShopBTNIMG(int value) => CupShopMenuBTN.GetChild(0).GetComponent<Image>()!.Picture = CupBTNIMGs[value];

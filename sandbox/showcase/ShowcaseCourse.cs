@@ -44,13 +44,13 @@ public static class ShowcaseCourse
         CourseLook.Piece(scene, "funnel", CourseLook.Funnel, CourseLook.FunnelMaterial, new Vector3(0, -6.2f, 0), new Vector3(4.6f, 2.4f, 4.6f));
         CourseLook.Piece(scene, "end glass", CourseLook.Glass, CourseLook.GlassMaterial, new Vector3(0, Bottom - 0.7f, 0), new Vector3(3.2f, 2.6f, 3.2f));
 
-        var random = new Random(seed);
+        var random = new GameRandom(seed);
         for (int i = 0; i < balls; i++)
         {
             var at = new Vector3(
-                (random.NextSingle() * 2 - 1) * (HalfWidth - 0.2f),
-                Bottom + random.NextSingle() * (Top - Bottom),
-                (random.NextSingle() * 2 - 1) * 0.35f);
+                (random.Float(0f, 1f) * 2 - 1) * (HalfWidth - 0.2f),
+                Bottom + random.Float(0f, 1f) * (Top - Bottom),
+                (random.Float(0f, 1f) * 2 - 1) * 0.35f);
             CourseLook.Piece(scene, "ball", CourseLook.Ball, CourseLook.BallMaterial, at, new Vector3(0.26f));
         }
 

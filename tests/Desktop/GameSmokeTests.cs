@@ -1,8 +1,9 @@
 using System.Drawing;
 using System.Globalization;
 using System.Numerics;
-using Cascade.Game.Art.Shop;
 using Cascade.Game.Art;
+using Cascade.Game.Art.Shop;
+using Cascade.Game.Scenes;
 using Cascade.Interface;
 using Cascade.Preferences;
 using Cascade.Tests.Game;
@@ -138,15 +139,16 @@ public class GameSmokeTests
     [SkippableFact]
     public void A_drag_on_the_course_starts_the_run_and_moves_the_start_glass_with_its_counter()
     {
-        const string drag = "press@10:540,1100 drag@35:700,1100";
+        var (press, to) = (HudLayout.OnCourse, HudLayout.OnCourse + new Vector2(160f, 0f));
+        string drag = string.Create(CultureInfo.InvariantCulture, $"press@10:{press.X},{press.Y} drag@35:{to.X},{to.Y}");
         // Where the start glass's counter stands after the same frames headless, moved and not.
         RectangleF CounterAfter(string? script)
         {
             var headless = new GameRun();
             if (script is not null)
             {
-                headless.Runner.Pointer.Press(10, new Vector2(540f, 1100f));
-                headless.Runner.Pointer.DragTo(35, new Vector2(700f, 1100f));
+                headless.Runner.Pointer.Press(10, press);
+                headless.Runner.Pointer.DragTo(35, to);
             }
             headless.Runner.Step(60);
             return RectOf(headless.Screens.SpawnCount0);

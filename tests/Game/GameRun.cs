@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cascade.Game.Course;
 using Cascade.Game.Flow;
+using Cascade.Game.Kit;
 using Cascade.Game.Scenes;
 using Cascade.Game.UI;
 using Cascade.Headless;
@@ -12,14 +13,11 @@ namespace Cascade.Tests.Game;
 /// <summary>
 /// The game scene in the headless runner, as a fresh process would load it: class-wide state reset,
 /// a recording store (empty unless given), the scene built, no frame run yet. Physics solves in its
-/// repeatable order, so a run repeats exactly for its seed. A <paramref name="course"/> replaces
+/// repeatable order, so a run repeats exactly for its seed. A fixture course replaces
 /// every level of the scene (at every load) with a fixture course built under the level's root.
 /// </summary>
 internal sealed class GameRun
 {
-    /// <summary>A point on the course, clear of every button: where a run's presses land.</summary>
-    public static readonly Vector2 OnCourse = new(540f, 1100f);
-
     public GameRun(RecordingStore? store = null, Action<SceneObject>? course = null, int seed = 1)
     {
         global::Cascade.Game.ClassWideState.Reset();
@@ -46,7 +44,7 @@ internal sealed class GameRun
     public LevelManager Levels => Scene.FindObjectOfType<LevelManager>()!;
 
     /// <summary>Balls alive in the sense of <see cref="GameManager.BallCount"/>: started and not destroyed.</summary>
-    public int LiveBalls => Scene.FindAllWithTag("ball").Count(b => b.GetComponent<BallController>() is { Started: true });
+    public int LiveBalls => Scene.FindAllWithTag(KitTags.Ball).Count(b => b.GetComponent<BallController>() is { Started: true });
 
     /// <summary>A ball of the run's skin, made at <paramref name="at"/> (in the balls' plane, which fixture courses lay out at z = 0).</summary>
     public SceneObject Drop(Vector3 at) => Scene.Instantiate(GameManager.Balls[1], at, Quaternion.Identity);
@@ -54,7 +52,7 @@ internal sealed class GameRun
     /// <summary>Presses on the course and holds: the start press happens in the frame stepped.</summary>
     public void Press(Vector2? at = null)
     {
-        Runner.PointerDown(at ?? OnCourse);
+        Runner.PointerDown(at ?? HudLayout.OnCourse);
         Runner.Step();
     }
 

@@ -50,7 +50,7 @@ public class WholeRunTests
         Assert.True(score >= GameManager.WinningCount);
         Assert.Equal(score, GameManager.Score);
         Assert.Equal(score, run.Store.GetInt("bestScore"));
-        int stars = (score >= 50 ? 1 : 0) + (score >= 145 ? 1 : 0) + (score >= 200 ? 1 : 0);
+        int stars = RunRules.StarsFor(score);
         Assert.Equal((stars, stars), (GameManager.StarCount, run.Store.GetInt("star")));
         Assert.Equal(score, GameManager.SumBallsCount);
         Assert.Contains("First Section Is Finish ", run.Runner.LogLines);

@@ -54,7 +54,7 @@ public class PictureTests
         Assert.Equal(1f, picture.GetPixel(60, 30).W);
         Assert.Equal(0f, picture.GetPixel(5, 30).W);
         // Across the left edge at x = 30 the strength falls linearly over 20 pixels, half-way on the outline.
-        float[] across = [.. new[] { 22, 26, 30, 34, 38 }.Select(x => picture.GetPixel(x, 30).W)];
+        float[] across = [.. ((int[])[22, 26, 30, 34, 38]).Select(x => picture.GetPixel(x, 30).W)];
         Assert.Equal(0.5f, across[2], 1);
         Assert.True(across[0] < across[1] && across[1] < across[2] && across[2] < across[3] && across[3] < across[4], string.Join(", ", across));
     }

@@ -45,13 +45,13 @@ internal static class BinPour
             Box(scene, new Vector3(0f, Rim / 2f, (Depth + Wall) / 2f), new Vector3(Width, Rim, Wall), "Front");
             Box(scene, new Vector3(0f, -2f, 0f), new Vector3(20f, 0.2f, 20f), "Ground");
         });
-        var random = new Random(seed);
+        var random = new GameRandom(seed);
         var poured = new List<SceneObject>();
         for (int frame = 0; frame < Seconds * 120; frame++)
         {
             for (int i = 0; i < PerFrame && poured.Count < Balls; i++)
             {
-                var at = new Vector3((random.NextSingle() - 0.5f) * 1.0f, 3.0f + random.NextSingle() * 0.3f, (random.NextSingle() - 0.5f) * 0.4f);
+                var at = new Vector3(random.Float(-0.5f, 0.5f), random.Float(3f, 3.3f), random.Float(-0.2f, 0.2f));
                 var ball = Ball(runner.Scene, at, radius: BallRadius / 10f, grid: grid);
                 ball.GetComponent<RigidBody>()!.Mass = 0.08f;
                 ball.GetComponent<RigidBody>()!.Velocity = new Vector3(0f, -3f, 0f);

@@ -38,13 +38,13 @@ public class TriggerStayTests
             var trigger = Box(scene, new Vector3(0f, 1f, 0f), new Vector3(3f, 3f, 3f), "Catch", trigger: true);
             counter = trigger.AddComponent<EntryCounter>();
         });
-        var random = new Random(3);
+        var random = new GameRandom(3);
         var balls = new List<SceneObject>();
         for (int frame = 0; frame < 600; frame++)
         {
             if (frame < 240 && frame % 6 == 0)
             {
-                var ball = Ball(runner.Scene, new Vector3(random.NextSingle() * 0.6f - 0.3f, 2f, random.NextSingle() * 0.6f - 0.3f), radius: 0.05f);
+                var ball = Ball(runner.Scene, new Vector3(random.Float(0f, 1f) * 0.6f - 0.3f, 2f, random.Float(0f, 1f) * 0.6f - 0.3f), radius: 0.05f);
                 ball.AddComponent<Growing>();
                 balls.Add(ball);
             }

@@ -1,4 +1,3 @@
-using Cascade.Preferences;
 using Microsoft.Data.Sqlite;
 
 namespace Cascade.Tests.Preferences;

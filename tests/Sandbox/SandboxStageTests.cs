@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Cascade.Interface;
 using Cascade.Platform;
 using Cascade.Rendering;

@@ -287,7 +287,7 @@ public static class AvatarPainter
             }
         }
 
-            /// <summary>Half a disc whose straight edge runs through <paramref name="centre"/>, its round side up or down.</summary>
+        /// <summary>Half a disc whose straight edge runs through <paramref name="centre"/>, its round side up or down.</summary>
         private static Vector2[] HalfDisc(Vector2 centre, float radius, bool upward) =>
             [.. Enumerable.Range(0, 17).Select(i => centre + new Vector2(MathF.Cos(MathF.PI * i / 16f), (upward ? -1f : 1f) * MathF.Sin(MathF.PI * i / 16f)) * radius)];
 

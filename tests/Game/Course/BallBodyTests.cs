@@ -1,8 +1,8 @@
 using System.Numerics;
 using Cascade.Game.Course;
 using Cascade.Game.Flow;
-using Cascade.Game.Scenes;
 using Cascade.Game.Kit;
+using Cascade.Game.Scenes;
 using Cascade.Headless;
 using Cascade.Physics;
 

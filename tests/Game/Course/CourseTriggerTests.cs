@@ -3,7 +3,6 @@ using Cascade.Animation;
 using Cascade.Game.Course;
 using Cascade.Game.Flow;
 using Cascade.Game.Kit;
-using Cascade.Rendering;
 using static Cascade.Tests.Game.Course.Courses;
 
 namespace Cascade.Tests.Game.Course;
@@ -36,7 +35,7 @@ public class CourseTriggerTests
         run.Runner.StepSeconds(0.4);
 
         Assert.Equal(multiplier, GameManager.IList.Count);
-        var balls = run.Scene.FindAllWithTag("ball");
+        var balls = run.Scene.FindAllWithTag(KitTags.Ball);
         Assert.Equal(multiplier + 1, balls.Count);
         Assert.All(balls, b => Assert.True(b.GetComponent<BallController>()!.IsInstantiated[7]));
         Assert.Equal("inc", gate.Body.GetComponent<AnimationController>()!.CurrentState());
@@ -57,7 +56,7 @@ public class CourseTriggerTests
         run.Runner.StepSeconds(1.2);
 
         Assert.Equal(2 + 3 * 3, GameManager.IList.Count);
-        Assert.Equal(3 * 4, run.Scene.FindAllWithTag("ball").Count);
+        Assert.Equal(3 * 4, run.Scene.FindAllWithTag(KitTags.Ball).Count);
     }
 
     [Fact]
@@ -176,7 +175,7 @@ public class CourseTriggerTests
         run.Runner.Step();
         Assert.True(run.Runner.StepUntil(() => !SceneObject.Exists(ball), 60));
 
-        var fresh = Assert.Single(run.Scene.FindAllWithTag("ball"));
+        var fresh = Assert.Single(run.Scene.FindAllWithTag(KitTags.Ball));
         Assert.InRange(fresh.Position.X - exit.Position.X, -0.2f, 0.2f);
         Assert.Equal(exit.Position.Y - 0.2f, fresh.Position.Y, 1e-4f);
         Assert.Equal(exit.Position.Z, fresh.Position.Z, 1e-4f);

@@ -12,7 +12,7 @@ internal static class Courses
     public static void Floor(SceneObject level)
     {
         var floor = level.CreateChild("floor");
-        floor.LocalPosition = new Vector3(-0.3f, -3f, 0f);
+        floor.LocalPosition = new Vector3(CourseFrame.CentreX, -3f, 0f);
         Cascade.Game.Kit.Floor.Build(floor, new Vector3(12f, 0.4f, 4f));
     }
 

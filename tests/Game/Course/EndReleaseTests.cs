@@ -1,5 +1,6 @@
 using Cascade.Game.Course;
 using Cascade.Game.Flow;
+using Cascade.Game.Kit;
 using Cascade.Interface;
 
 namespace Cascade.Tests.Game.Course;
@@ -33,11 +34,11 @@ public class EndReleaseTests
 
         var releases = new List<long>();
         var aliveAt = new List<int>();
-        int known = run.Scene.FindAllWithTag("ball").Count;
+        int known = run.Scene.FindAllWithTag(KitTags.Ball).Count;
         while (BallSpawner1.SpawnCount > 0 && run.Runner.Frame < pressed + 30 * FramesPerSecond)
         {
             run.Runner.Step();
-            var balls = run.Scene.FindAllWithTag("ball");
+            var balls = run.Scene.FindAllWithTag(KitTags.Ball);
             if (balls.Count > known)
             {
                 releases.Add(run.Runner.Frame - pressed);

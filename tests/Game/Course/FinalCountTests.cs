@@ -5,7 +5,6 @@ using Cascade.Game.Flow;
 using Cascade.Game.Kit;
 using Cascade.Interface;
 using Cascade.Physics;
-using Cascade.Rendering;
 
 namespace Cascade.Tests.Game.Course;
 

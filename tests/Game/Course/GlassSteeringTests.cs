@@ -2,6 +2,7 @@ using System.Numerics;
 using Cascade.Game.Course;
 using Cascade.Game.Flow;
 using Cascade.Game.Kit;
+using Cascade.Game.Scenes;
 
 namespace Cascade.Tests.Game.Course;
 
@@ -16,7 +17,7 @@ public class GlassSteeringTests
     {
         var run = new GameRun(course: Courses.Empty);
         run.Runner.Step();
-        run.Press(new Vector2(x, GameRun.OnCourse.Y));
+        run.Press(new Vector2(x, HudLayout.OnCourse.Y));
         return run;
     }
 
@@ -55,7 +56,7 @@ public class GlassSteeringTests
         Assert.Equal(Start + 1f, left, 1e-4f);
 
         // The next press lands far to the left and then moves right by 50 pixels.
-        run.Press(new Vector2(100f, GameRun.OnCourse.Y));
+        run.Press(new Vector2(100f, HudLayout.OnCourse.Y));
         run.Runner.Step();
         Assert.Equal(left, glass.Position.X, 1e-4f);
         DragBy(run, 50f);

@@ -90,7 +90,7 @@ public class RopeTrapTests
     {
         RopeParts rope = null!;
         // Over the collecting glass, whose catch trigger the falling segments pass through.
-        var run = Ready(level => rope = CourseRope.Build(At(level, -0.3f, 14f), 1.2f, 1));
+        var run = Ready(level => rope = CourseRope.Build(At(level, CourseFrame.CentreX, 14f), 1.2f, 1));
         Land(run, rope);
         Assert.All(rope.Segments, s => Assert.True(s.GetComponent<BoxCollider>()!.IsTrigger));
 

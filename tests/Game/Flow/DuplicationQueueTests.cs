@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cascade.Game.Course;
 using Cascade.Game.Flow;
+using Cascade.Game.Kit;
 using Cascade.Tests.Game.Course;
 
 namespace Cascade.Tests.Game.Flow;
@@ -16,14 +17,14 @@ public class DuplicationQueueTests
         return run;
     }
 
-    private static List<SceneObject> Balls(GameRun run) => run.Scene.FindAllWithTag("ball");
+    private static List<SceneObject> Balls(GameRun run) => run.Scene.FindAllWithTag(KitTags.Ball);
 
     [Fact]
     public void Twenty_requests_become_balls_over_three_frames_eight_eight_four_in_request_order_near_their_places_and_marked()
     {
         var run = Ready();
         var requests = Enumerable.Range(0, 20)
-            .Select(i => new GameManager.BallStruct { pos = new Vector3(-2f + 0.2f * i, 30f + i, -0.22f), name = i % 10 })
+            .Select(i => new GameManager.BallStruct { pos = new Vector3(-2f + 0.2f * i, 30f + i, CourseFrame.GlassZ), name = i % 10 })
             .ToList();
         GameManager.IList.AddRange(requests);
 
@@ -56,7 +57,7 @@ public class DuplicationQueueTests
     public void A_copy_lies_within_a_tenth_of_its_request_across_and_up_and_down_at_its_depth_in_the_frame_it_is_made()
     {
         var run = Ready();
-        var at = new Vector3(0.5f, 30f, -0.22f);
+        var at = new Vector3(0.5f, 30f, CourseFrame.GlassZ);
         for (int i = 0; i < 8; i++) GameManager.IList.Add(new GameManager.BallStruct { pos = at, name = 2 });
         run.Runner.Step();
         // Made in the late frame step, after this frame's physics: not moved yet.
@@ -73,8 +74,8 @@ public class DuplicationQueueTests
     public void A_request_with_a_gate_id_outside_0_to_9_makes_one_unmarked_ball_and_the_queue_goes_on()
     {
         var run = Ready();
-        GameManager.IList.Add(new GameManager.BallStruct { pos = new Vector3(0f, 30f, -0.22f), name = 12 });
-        GameManager.IList.Add(new GameManager.BallStruct { pos = new Vector3(1f, 30f, -0.22f), name = 4 });
+        GameManager.IList.Add(new GameManager.BallStruct { pos = new Vector3(0f, 30f, CourseFrame.GlassZ), name = 12 });
+        GameManager.IList.Add(new GameManager.BallStruct { pos = new Vector3(1f, 30f, CourseFrame.GlassZ), name = 4 });
         run.Runner.Step(3);
         var balls = Balls(run);
         Assert.Equal(2, balls.Count);
@@ -89,7 +90,7 @@ public class DuplicationQueueTests
         run.Runner.Step(30);
         Assert.Empty(Balls(run));
 
-        for (int i = 0; i < 30; i++) GameManager.IList.Add(new GameManager.BallStruct { pos = new Vector3(0f, 30f, -0.22f), name = 1 });
+        for (int i = 0; i < 30; i++) GameManager.IList.Add(new GameManager.BallStruct { pos = new Vector3(0f, 30f, CourseFrame.GlassZ), name = 1 });
         // Between frames the reload happens at once, before any late frame step could make a copy.
         run.Game.NextLevel();
         run.Runner.StepSeconds(0.5);

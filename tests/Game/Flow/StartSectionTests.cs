@@ -3,6 +3,8 @@ using Cascade.Animation;
 using Cascade.Audio;
 using Cascade.Game.Course;
 using Cascade.Game.Flow;
+using Cascade.Game.Kit;
+using Cascade.Game.Scenes;
 using Cascade.Physics;
 using Cascade.Rendering;
 using Cascade.Tests.Game.Course;
@@ -26,9 +28,9 @@ public class StartSectionTests
         // Hold on, and sweep the glass from side to side every two seconds.
         var script = run.Runner.Pointer;
         long frame = run.Runner.Frame + 1;
-        script.Press(frame, GameRun.OnCourse);
+        script.Press(frame, HudLayout.OnCourse);
         float[] xs = [300f, 800f, 450f, 700f, 540f];
-        for (int i = 0; i < 40; i++) script.DragTo(frame += 2 * FramesPerSecond, new Vector2(xs[i % xs.Length], GameRun.OnCourse.Y));
+        for (int i = 0; i < 40; i++) script.DragTo(frame += 2 * FramesPerSecond, new Vector2(xs[i % xs.Length], HudLayout.OnCourse.Y));
 
         int peak = 0;
         bool handedOver = false;
@@ -40,7 +42,7 @@ public class StartSectionTests
             handedOver = GameManager.IsEndSection;
             if (handedOver) break;
             Assert.Same(run.Game.vcam1, rig.Shown);
-            Assert.Equal(11.4f, run.Game.SpawnPoint1.Position.Y, 1e-4f);
+            Assert.Equal(CourseFrame.CollectingGlass.Y, run.Game.SpawnPoint1.Position.Y, 1e-4f);
         }
         Assert.True(handedOver, "the start section did not end");
         Assert.True(peak >= 3, $"only {peak} balls were ever alive");
@@ -54,7 +56,7 @@ public class StartSectionTests
         Assert.False(rig.IsBlending);
         // Meanwhile the collecting glass sinks to 8.8 at 3 units a second, and no further.
         Assert.Equal(8.8f, run.Game.SpawnPoint1.Position.Y, 3f / FramesPerSecond + 1e-4f);
-        Assert.True(run.Game.SpawnPoint1.Position.Y <= 8.8f);
+        Assert.True(run.Game.SpawnPoint1.Position.Y <= GameManager.SunkHeight);
         float sunk = run.Game.SpawnPoint1.Position.Y;
         run.Runner.StepSeconds(3);
         Assert.Equal(sunk, run.Game.SpawnPoint1.Position.Y);
@@ -117,7 +119,7 @@ public class StartSectionTests
         run.Runner.Step(3 * FramesPerSecond - 1);
         Assert.Equal(0, GameManager.BallCount);
         // Twenty copies over the collecting glass, requested just before the first check.
-        for (int i = 0; i < 20; i++) GameManager.IList.Add(new GameManager.BallStruct { pos = new Vector3(-0.3f, 13f + 0.3f * (i % 4), -0.22f), name = 0 });
+        for (int i = 0; i < 20; i++) GameManager.IList.Add(new GameManager.BallStruct { pos = new Vector3(CourseFrame.CentreX, 13f + 0.3f * (i % 4), CourseFrame.GlassZ), name = 0 });
 
         run.Runner.Step();
         Assert.True(GameManager.IsStartSection, "the hand-over came with twenty copies still to make");
@@ -154,9 +156,9 @@ public class StartSectionTests
         run.Runner.Step();
         run.Press();
         // Steer the glass to the far right before the first ball: everything misses the collecting glass.
-        run.Runner.Pointer.DragTo(run.Runner.Frame + 20, GameRun.OnCourse + new Vector2(250f, 0f));
+        run.Runner.Pointer.DragTo(run.Runner.Frame + 20, HudLayout.OnCourse + new Vector2(250f, 0f));
         run.Runner.StepSeconds(2.8);
-        Assert.Contains(run.Scene.FindAllWithTag("ball"), b => b.Position.Y is > 5f and < 6f);
+        Assert.Contains(run.Scene.FindAllWithTag(KitTags.Ball), b => b.Position.Y is > 5f and < 6f);
 
         Assert.True(run.StepUntilHandOver(5));
         Assert.Equal((0, 0), (GameManager.BallCount, BallSpawner1.SpawnCount));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cascade.Animation;
 using Cascade.Game.Flow;
+using Cascade.Game.Kit;
 using Cascade.Game.Levels;
 using Cascade.Interface;
 using Cascade.Physics;
@@ -69,13 +70,13 @@ public class StartUpTests
         run.Runner.Step(12);
         Assert.Equal(Vector3.Zero, GameManager.Hole1Pos);
         run.Runner.Step();
-        Assert.Equal((new Vector3(-1, 16, -0.22f), new Vector3(1, 6, -0.22f)), (GameManager.Hole1Pos, GameManager.Hole2Pos));
+        Assert.Equal((new Vector3(-1, 16, CourseFrame.GlassZ), new Vector3(1, 6, CourseFrame.GlassZ)), (GameManager.Hole1Pos, GameManager.Hole2Pos));
 
         // The next load plays a level without holes: the positions stay.
         run.Game.Reset();
         run.Runner.Step(30);
-        Assert.Null(run.Scene.FindWithTag("hole1"));
-        Assert.Equal((new Vector3(-1, 16, -0.22f), new Vector3(1, 6, -0.22f)), (GameManager.Hole1Pos, GameManager.Hole2Pos));
+        Assert.Null(run.Scene.FindWithTag(KitTags.Hole1));
+        Assert.Equal((new Vector3(-1, 16, CourseFrame.GlassZ), new Vector3(1, 6, CourseFrame.GlassZ)), (GameManager.Hole1Pos, GameManager.Hole2Pos));
     }
 
     private static IEnumerable<SceneObject> Children(SceneObject parent) =>

@@ -1,4 +1,5 @@
 using Cascade.Game.Gallery;
+using Cascade.Game.Kit;
 using Cascade.Headless;
 using Cascade.Rendering;
 
@@ -16,7 +17,7 @@ public class KitGalleryTests
             runner.StepSeconds(1);
             if (runner.Scene.FindModule<CameraRig>()?.Shown is { } camera) shown.Add(camera);
         }
-        Assert.True(runner.Scene.FindAllWithTag("ball").Count > 150, "the gallery's pour did not get going");
+        Assert.True(runner.Scene.FindAllWithTag(KitTags.Ball).Count > 150, "the gallery's pour did not get going");
         Assert.Equal(3, shown.Count);
         Assert.DoesNotContain(runner.LogLines, line => line.StartsWith("Fault", StringComparison.Ordinal));
     }

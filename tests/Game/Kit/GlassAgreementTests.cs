@@ -38,7 +38,7 @@ public class GlassAgreementTests
     public void A_ball_pressed_against_a_wall_rests_a_radius_off_the_drawn_surface(string glass, float face, bool inside)
     {
         SceneObject root = null!;
-        var runner = Run(scene => root = Place(scene, new Vector3(0.4f, 3f, -0.22f)));
+        var runner = Run(scene => root = Place(scene, new Vector3(0.4f, 3f, CourseFrame.GlassZ)));
         var (shape, drawn) = Build(glass, root);
         // The end glass's halves are its left and right; press each on its own side.
         float quarter = glass == "end left" ? shape.Segments / 4f : glass == "end right" ? -shape.Segments / 4f : 0f;
@@ -76,7 +76,7 @@ public class GlassAgreementTests
     public void A_ball_on_the_closed_flap_rests_a_radius_over_the_drawn_flap(string glass)
     {
         SceneObject root = null!;
-        var runner = Run(scene => root = Place(scene, new Vector3(0.4f, 3f, -0.22f)));
+        var runner = Run(scene => root = Place(scene, new Vector3(0.4f, 3f, CourseFrame.GlassZ)));
         Build(glass, root);
         var flap = root.Child(0, 2).GetComponent<MeshRenderer>()!;
         var above = root.Position + new Vector3(0.05f, 0.5f, 0.03f);

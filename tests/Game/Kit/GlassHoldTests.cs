@@ -1,6 +1,6 @@
 using System.Numerics;
+using Cascade.Game.Flow;
 using Cascade.Game.Kit;
-using Cascade.Headless;
 using static Cascade.Tests.Game.Kit.KitFixture;
 
 namespace Cascade.Tests.Game.Kit;
@@ -24,12 +24,12 @@ public class GlassHoldTests
         var shape = glass == "start" ? StartGlass.Shape : CollectingGlass.Shape;
         var runner = Run(scene =>
         {
-            holder = Place(scene, new Vector3(0.3f, 4f, -0.22f));
+            holder = Place(scene, new Vector3(0.3f, 4f, CourseFrame.GlassZ));
             if (glass == "start") StartGlass.Build(holder);
             else CollectingGlass.Build(holder);
         });
         float mouth = shape.TopRadius - BallRadius;
-        var balls = Pour(runner, 40, r => holder.Position + new Vector3((r.NextSingle() - 0.5f) * mouth, shape.Height + dropHeight, (r.NextSingle() - 0.5f) * mouth), every: 0.05);
+        var balls = Pour(runner, 40, r => holder.Position + new Vector3((r.Float(0f, 1f) - 0.5f) * mouth, shape.Height + dropHeight, (r.Float(0f, 1f) - 0.5f) * mouth), every: 0.05);
         runner.StepSeconds(2.5);
         foreach (var ball in balls) AssertInside(ball, holder.Position, shape);
     }
@@ -38,11 +38,11 @@ public class GlassHoldTests
     public void Two_hundred_balls_poured_over_the_whole_funnel_end_in_the_end_glass()
     {
         SceneObject end = null!;
-        var runner = Run(scene => end = Place(scene, new Vector3(-0.3f, 0.3f, -0.22f), "end"));
-        EndSection.Build(end);
+        var runner = Run(scene => end = Place(scene, CourseFrame.EndSection, "end"));
+        EndSection.Build(end, RunRules.StarMarks);
         // Balls come down anywhere the collecting glass can be steered, x from -2 to 1.4.
         float top = EndGlass.Shape.Height + EndGlass.FunnelDrop + 1.5f;
-        var balls = Pour(runner, 200, r => end.Position + new Vector3(-1.7f + 3.4f * r.NextSingle(), top, 0f), every: 1.0 / 60.0);
+        var balls = Pour(runner, 200, r => end.Position + new Vector3(-1.7f + 3.4f * r.Float(0f, 1f), top, 0f), every: 1.0 / 60.0);
         runner.StepSeconds(5);
         foreach (var ball in balls) AssertInside(ball, end.Position, EndGlass.Shape);
     }

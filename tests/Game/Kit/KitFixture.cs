@@ -31,14 +31,14 @@ internal static class KitFixture
     /// A ball is never made inside another (the physics would fling both apart): a place that is
     /// taken is drawn again, a frame later.
     /// </summary>
-    public static List<SceneObject> Pour(HeadlessRunner runner, int count, Func<Random, Vector3> at, double every, int seed = 7)
+    public static List<SceneObject> Pour(HeadlessRunner runner, int count, Func<GameRandom, Vector3> at, double every, int seed = 7)
     {
-        var random = new Random(seed);
+        var random = new GameRandom(seed);
         var balls = new List<SceneObject>(count);
         for (int i = 0; i < count; i++)
         {
             var place = at(random);
-            while (runner.Scene.FindAllWithTag("ball").Any(b => Vector3.Distance(b.Position, place) < 2.5f * BallRadius))
+            while (runner.Scene.FindAllWithTag(KitTags.Ball).Any(b => Vector3.Distance(b.Position, place) < 2.5f * BallRadius))
             {
                 runner.Step();
                 place = at(random);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Cascade.Animation;
 using Cascade.Audio;
 using Cascade.Effects;
+using Cascade.Game.Flow;
 using Cascade.Game.Kit;
 using Cascade.Headless;
 using Cascade.Physics;
@@ -56,7 +57,7 @@ public class KitPieceTests
         "deflector" => (root => Deflector.Build(root, 1f, 30f), [Expect.At() with { Has = Renderer, IsTrigger = false }]),
         "pane" => (root => Pane.Build(root, new Vector3(3f, 4f, 0.04f)), [Expect.At() with { Has = Renderer, IsTrigger = false }]),
         "ground" => (root => Floor.Build(root, new Vector3(8f, 0.4f, 3f)), [Expect.At() with { Tag = "ground", Has = Renderer, IsTrigger = false }]),
-        "end" => (root => EndSection.Build(root), End()),
+        "end" => (root => EndSection.Build(root, RunRules.StarMarks), End()),
         _ => throw new ArgumentException(kind),
     };
 

@@ -18,7 +18,7 @@ public class RopeHoldTests
     {
         RopeParts rope = null!;
         var runner = Run(scene => rope = CourseRope.Build(Place(scene, new Vector3(0f, 5f, 0f)), 1.9f, 30));
-        var balls = Pour(runner, 24, r => new Vector3(r.NextSingle() - 0.5f, 6.2f, (2f * r.NextSingle() - 1f) * offPlane), every: 0.12);
+        var balls = Pour(runner, 24, r => new Vector3(r.Float(0f, 1f) - 0.5f, 6.2f, (2f * r.Float(0f, 1f) - 1f) * offPlane), every: 0.12);
         runner.StepSeconds(3);
         float lowest = rope.Segments.Min(s => s.Position.Y);
         foreach (var ball in balls)
@@ -34,7 +34,7 @@ public class RopeHoldTests
     {
         RopeParts rope = null!;
         var runner = Run(scene => rope = CourseRope.Build(Place(scene, new Vector3(0f, 5f, 0f)), 1.9f, 30));
-        var balls = Pour(runner, 8, r => new Vector3(r.NextSingle() - 0.5f, 6.2f, 0f), every: 0.12);
+        var balls = Pour(runner, 8, r => new Vector3(r.Float(0f, 1f) - 0.5f, 6.2f, 0f), every: 0.12);
         runner.StepSeconds(1);
         // What the game does when a rope runs out.
         rope.Segments[0].GetComponent<RigidBody>()!.Constraints = RigidBodyConstraints.None;

@@ -2,8 +2,8 @@ using Cascade.Animation;
 using Cascade.Game.Course;
 using Cascade.Game.Levels;
 using Cascade.Headless;
-using Cascade.Rendering;
 using Cascade.Physics;
+using Cascade.Rendering;
 
 namespace Cascade.Tests.Game.Levels;
 
@@ -81,35 +81,24 @@ public class LevelContractTests
         var build = CourseKinds.Standard[kind].Build;
         return kind switch
         {
-            "x6" => (level, piece) =>
+            "x6" => (level, piece) => Slipped(build(level, piece), gate => gate.Child(0, 0, 1).SetParent(null)),
+            "minus" => (level, piece) => Slipped(build(level, piece), counter => counter.GetComponent<BoxCollider>()!.IsTrigger = false),
+            "up" => (level, piece) => Slipped(level.CreateChild(piece.Name), pad =>
             {
-                var gate = build(level, piece);
-                gate.Child(0, 0, 1).SetParent(null);
-                return gate;
-            },
-            "minus" => (level, piece) =>
-            {
-                var counter = build(level, piece);
-                counter.GetComponent<BoxCollider>()!.IsTrigger = false;
-                return counter;
-            },
-            "up" => (level, piece) =>
-            {
-                var pad = level.CreateChild(piece.Name);
                 pad.Tag = "up";
                 pad.Add(new BoxCollider { IsTrigger = true });
                 pad.Add(new AnimationController());
-                return pad;
-            },
-            "rope" => (level, piece) =>
-            {
-                var rope = build(level, piece);
-                rope.GetChild(14).SetParent(null);
-                return rope;
-            },
+            }),
+            "rope" => (level, piece) => Slipped(build(level, piece), rope => rope.GetChild(14).SetParent(null)),
             "hole2" => (level, piece) => level.CreateChild(piece.Name),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no slip for that kind"),
         };
+
+        static SceneObject Slipped(SceneObject piece, Action<SceneObject> slip)
+        {
+            slip(piece);
+            return piece;
+        }
     }
 
     [Theory]

@@ -6,7 +6,6 @@ using Cascade.Audio;
 using Cascade.Game.Course;
 using Cascade.Game.Flow;
 using Cascade.Game.Shop;
-using Cascade.Game.UI;
 using Cascade.Interface;
 using Cascade.Physics;
 using Cascade.Rendering;
@@ -46,6 +45,15 @@ public class GameSceneTests
         Assert.Equal(LevelManager.LevelCount, run.Levels.Levels.Length);
         Assert.Equal((9, 9), (run.Screens.BallBTNIMGs.Count, run.Screens.CupBTNIMGs.Count));
         Assert.NotNull(run.Game.GetComponent<SoundEmitter>());
+    }
+
+    [Fact]
+    public void The_plaque_on_the_end_podium_is_marked_with_the_counts_that_earn_the_stars()
+    {
+        var run = new GameRun();
+        var plaque = run.Game.Star_Score;
+        var marks = Enumerable.Range(0, plaque.ChildCount).Select(plaque.GetChild).Where(o => o.Name.StartsWith("Mark", StringComparison.Ordinal));
+        Assert.Equal(["50", "145", "200"], marks.Select(m => m.GetComponent<WorldLabel>()!.Text));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Cascade.Game.Flow;
 using Cascade.Game.Art.Shop;
+using Cascade.Game.Flow;
 using Cascade.Game.Shop;
 using Cascade.Interface;
 using static Cascade.Tests.Game.Shop.Shops;

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Cascade.Game.Art.Skins;
 using Cascade.Game.Flow;
 using Cascade.Game.Kit;
-using Cascade.Game.Art.Skins;
 using Cascade.Game.Shop;
 using Cascade.Interface;
 using Cascade.Rendering;

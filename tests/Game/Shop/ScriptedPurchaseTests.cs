@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cascade.Game.Flow;
+using Cascade.Game.Kit;
 using Cascade.Game.Shop;
 using Cascade.Interface;
 using static Cascade.Tests.Game.Shop.Shops;
@@ -58,7 +59,7 @@ public class ScriptedPurchaseTests
 
         run.Press();
         run.Runner.StepSeconds(2);
-        var poured = run.Scene.FindAllWithTag("ball");
+        var poured = run.Scene.FindAllWithTag(KitTags.Ball);
         Assert.NotEmpty(poured);
         var skin2 = run.Game.Ball2.Select(t => t.Name).ToHashSet();
         Assert.All(poured, ball => Assert.Contains(ball.Name, skin2));

@@ -6,13 +6,16 @@ namespace Cascade.Tests.Game.Shop;
 [Collection(nameof(ClassWideState))]
 public class SkinLoadingTests
 {
-    public static TheoryData<SkinKind, int, int> Prices => new()
+    /// <summary>What skins 0 to 8 cost, the same for balls and cups.</summary>
+    private static readonly int[] ExpectedPrices = [0, 30, 50, 60, 70, 80, 90, 100, 110];
+
+    public static TheoryData<SkinKind, int, int> Prices()
     {
-        { SkinKind.Ball, 0, 0 }, { SkinKind.Ball, 1, 30 }, { SkinKind.Ball, 2, 50 }, { SkinKind.Ball, 3, 60 }, { SkinKind.Ball, 4, 70 },
-        { SkinKind.Ball, 5, 80 }, { SkinKind.Ball, 6, 90 }, { SkinKind.Ball, 7, 100 }, { SkinKind.Ball, 8, 110 },
-        { SkinKind.Cup, 0, 0 }, { SkinKind.Cup, 1, 30 }, { SkinKind.Cup, 2, 50 }, { SkinKind.Cup, 3, 60 }, { SkinKind.Cup, 4, 70 },
-        { SkinKind.Cup, 5, 80 }, { SkinKind.Cup, 6, 90 }, { SkinKind.Cup, 7, 100 }, { SkinKind.Cup, 8, 110 },
-    };
+        var prices = new TheoryData<SkinKind, int, int>();
+        foreach (var kind in (SkinKind[])[SkinKind.Ball, SkinKind.Cup])
+            for (int index = 0; index < ExpectedPrices.Length; index++) prices.Add(kind, index, ExpectedPrices[index]);
+        return prices;
+    }
 
     [Theory]
     [MemberData(nameof(Prices))]
@@ -32,7 +35,7 @@ public class SkinLoadingTests
     {
         global::Cascade.Game.ClassWideState.Reset();
         Assert.All(SkinCatalog.Balls.Concat(SkinCatalog.Cups), skin => Assert.False(skin.Bought || skin.Selected, $"{skin}"));
-        Assert.Equal([0, 30, 50, 60, 70, 80, 90, 100, 110], SkinCatalog.Cups.Select(s => s.Price));
+        Assert.Equal(ExpectedPrices, SkinCatalog.Cups.Select(s => s.Price));
 
         BallModel3.Bought = true;
         CupModel5.Selected = true;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Cascade.Game.Flow;
 using Cascade.Game.Art.Ranking;
+using Cascade.Game.Flow;
 using Cascade.Game.Scenes;
 using Cascade.Game.UI;
 using Cascade.Headless;

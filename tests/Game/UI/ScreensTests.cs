@@ -1,6 +1,7 @@
 using System.Drawing;
 using System.Numerics;
 using Cascade.Game.Flow;
+using Cascade.Game.Scenes;
 using Cascade.Interface;
 
 namespace Cascade.Tests.Game.UI;
@@ -51,8 +52,7 @@ public class ScreensTests
     {
         var run = new GameRun();
         run.Runner.Step();
-        var course = new Vector2(540f, 1100f);
-        run.Runner.PointerDown(course);
+        run.Runner.PointerDown(HudLayout.OnCourse);
         run.Runner.Step();
         Assert.False(run.Game.IsPointerOverUIObject());
         run.Runner.PointerUp();

@@ -1,5 +1,5 @@
-using Cascade.Game.Flow;
 using Cascade.Audio;
+using Cascade.Game.Flow;
 using Cascade.Game.UI;
 using Cascade.Interface;
 using Cascade.Platform;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Cascade.Game.Kit;
 using Cascade.Game.Art.Skins;
+using Cascade.Game.Kit;
 using Cascade.Geometry;
 using Cascade.Headless;
 using Cascade.Rendering;
