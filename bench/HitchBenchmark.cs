@@ -5,7 +5,8 @@ namespace Cascade.Bench;
 
 /// <summary>
 /// Every frame a player of the forty levels meets, from a fresh process on: the steering bot plays
-/// each level in turn and then all of them again (<see cref="HitchWorker"/>), in several fresh
+/// each level in turn and then all of them again (<see cref="HitchWorker"/>; fewer levels, for a
+/// quick look, play the first N and the N after them), in several fresh
 /// processes at once that play the very same frames. Each frame's time is the least over the
 /// processes, which keeps the game's own hitches and drops the moments the busy machine took a
 /// process away. Per level: its first frame (which builds it), median, p99 and max, cold (the first
@@ -29,7 +30,7 @@ internal static class HitchBenchmark
                 return 2;
             }
         }
-        Console.WriteLine($"hitch: the steering bot plays levels 1 to {levels} in turn, then again, from a fresh process; each frame the least of {repeats} such processes run at once");
+        Console.WriteLine($"hitch: the steering bot plays levels 1 to {2 * levels} in turn from a fresh process (past {LevelCount} they come round again); each frame the least of {repeats} such processes run at once");
         var plays = Enumerable.Range(0, repeats).Select(_ => System.Threading.Tasks.Task.Run(() => Play(levels))).ToList();
         var runs = plays.Select(p => p.Result).ToList();
         int frames = runs.Min(r => r.Frames.Count);
@@ -42,11 +43,11 @@ internal static class HitchBenchmark
         Console.WriteLine("| level | cold first ms | cold median | cold p99 | cold max | warm first ms | warm median | warm p99 | warm max |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
         var byPlace = Enumerable.Range(0, frames).GroupBy(f => first.Frames[f].Place).ToDictionary(g => g.Key, g => g.Select(f => least[f]).ToList());
-        foreach (var level in first.Levels.Values.Distinct().Order())
+        foreach (var level in first.Levels.Values.Select(Template).Distinct().Order())
         {
-            var places = first.Levels.Where(p => p.Value == level && byPlace.ContainsKey(p.Key)).Select(p => p.Key).Order().ToList();
-            string Cells(int index) => index < places.Count ? Row(byPlace[places[index]]) : "| | | |";
-            Console.WriteLine($"| {level} {Cells(0)} {Cells(places.Count > 2 ? places.Count - 1 : 1)}");
+            var places = first.Levels.Where(p => Template(p.Value) == level && byPlace.ContainsKey(p.Key)).Select(p => p.Key).Order().ToList();
+            string Cells(int index) => index < places.Count ? Row(byPlace[places[index]]) : " | | |";
+            Console.WriteLine($"| {level} | {Cells(0)} | {Cells(places.Count - 1 > 0 ? places.Count - 1 : 1)} |");
         }
         var play = least.Skip(1).ToList();
         int over = play.Count(ms => ms > FrameBudgetMs), overHalf = play.Count(ms => ms > HalfBudgetMs);
@@ -56,8 +57,13 @@ internal static class HitchBenchmark
         Console.WriteLine(string.Create(inv, $"RESULT hitch levels={levels} frames={play.Count} max_ms={play.Max():F2} p99_ms={Percentile(play, 0.99):F3} over_16_7={over} per_1000_over_8_3={1000.0 * overHalf / play.Count:F2} launch_first_frame_ms={least[0]:F1}"));
         return 0;
 
-        string Row(List<double> ms) => string.Create(inv, $"| {ms[0]:F2} | {Percentile(ms, 0.5):F3} | {Percentile(ms, 0.99):F3} | {ms.Max():F2} |");
+        string Row(List<double> ms) => string.Create(inv, $"{ms[0]:F2} | {Percentile(ms, 0.5):F3} | {Percentile(ms, 0.99):F3} | {ms.Max():F2}");
     }
+
+    /// <summary>The level's place among the forty: after the fortieth the levels come round again.</summary>
+    private static int Template(int level) => (level - 1) % LevelCount + 1;
+
+    private const int LevelCount = Cascade.Game.Flow.LevelManager.LevelCount;
 
     private sealed record Played(double LoadMs, Dictionary<int, int> Levels, List<(int Place, double Ms)> Frames);
 

@@ -8,7 +8,8 @@ namespace Cascade.Bench;
 
 /// <summary>
 /// One fresh process of the hitch benchmark: the launch's warm-up, then the steering bot playing
-/// every level in turn, twice over, as the window's autoplay plays them (the result screens, the
+/// the first N levels and the N after them, as the window's autoplay plays them (after the fortieth
+/// the levels come round again, so N = 40 plays every level twice) (the result screens, the
 /// next-level button, the reloads), with the engine set as the desktop sets it and the physics in
 /// its repeatable order, so that every process plays the very same frames. It writes one line a
 /// scene (its place in the play, from 0, and its level) and one a frame (its place and its
@@ -23,7 +24,7 @@ internal static class HitchWorker
         int levels = int.Parse(args[0], CultureInfo.InvariantCulture);
         LaunchWarmUp.Run();
         var attract = new AttractMode(level: null);
-        var engine = new Engine(AsPlayed.Settings with { Preferences = attract.Store });
+        var engine = new Engine(AsPlayed.Settings with { Preferences = attract.Store, LogSink = _ => { } });
         engine.RegisterScene(GameManager.GameSceneBuildIndex, scene =>
         {
             GameScene.Build(scene);

@@ -22,6 +22,7 @@ internal static class CommandLine
           --autoplay           the steering bot plays every level in turn, on progress of its own (the saved game is left alone)
           --level L            with --autoplay: play level L (1 to {LevelManager.LevelCount}) over and over
           --startup-time       print the milliseconds from process start to the first drawn frame
+          --frame-report       at the end, print how long the window stayed black and the worst of the frames after the first
         """;
 
     /// <summary>The options, or null and a reason.</summary>
@@ -53,6 +54,7 @@ internal static class CommandLine
                     "--autoplay" => options with { Autoplay = true },
                     "--level" => options with { Level = Integer(Value(), "--level", 1, LevelManager.LevelCount) },
                     "--startup-time" => options with { StartupTime = true },
+                    "--frame-report" => options with { FrameReport = true },
                     var unknown => throw new FormatException($"unknown option {unknown}"),
                 };
             }

@@ -43,10 +43,17 @@ internal static class Host
                 Console.Error.WriteLine("cascade: the window could not be opened (is there a display?)");
                 return 1;
             }
+            var report = options.FrameReport ? new FrameReport() : null;
+            report?.WindowOpened();
             // Something to see at once, and for as long as the build takes, rather than a black window.
             BackgroundLayer.DrawWaiting();
+            report?.Drawn();
             using var audio = RaylibAudioDevice.Open(log, HostWindow.LogLevel);
-            while (!building.IsCompleted) BackgroundLayer.DrawWaiting();
+            while (!building.IsCompleted)
+            {
+                BackgroundLayer.DrawWaiting();
+                report?.Drawn();
+            }
             building.GetAwaiter().GetResult();
             engine.Audio = audio;
             PictureWarmUp.Start(engine.Scene, log);
@@ -73,13 +80,18 @@ internal static class Host
                     Console.Error.WriteLine($"cascade: could not save the screenshot to {options.ScreenshotPath}");
                     return 1;
                 }
+                report?.GameFrameDrawn(first: drawn == 1);
                 if (drawn == 1)
                 {
                     if (options.StartupTime) StartupTime.Print();
                     // The scene's start steps made more pictures (the shops' lists fill themselves then).
                     PictureWarmUp.Start(engine.Scene, log);
                 }
-                if (last) return 0;
+                if (last)
+                {
+                    report?.Print();
+                    return 0;
+                }
             }
         }
         finally

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Jitter2;
 using Jitter2.Collision;
-using Jitter2.Dynamics;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 using Jitter2.LinearMath;
 using Parallel = Jitter2.Parallelization.Parallel;
