@@ -52,9 +52,9 @@ internal static class HitchBenchmark
         var play = least.Skip(1).ToList();
         int over = play.Count(ms => ms > FrameBudgetMs), overHalf = play.Count(ms => ms > HalfBudgetMs);
         int worst = Array.IndexOf(least, play.Max(), 1);
-        Console.WriteLine(string.Create(inv, $"launch: the scene built in {runs.Min(r => r.LoadMs):F1} ms, its first frame {least[0]:F1} ms"));
+        Console.WriteLine(string.Create(inv, $"launch: the warm-up took {runs.Min(r => r.WarmUpMs):F0} ms, then the scene was built in {runs.Min(r => r.LoadMs):F1} ms and its first frame took {least[0]:F1} ms"));
         Console.WriteLine(string.Create(inv, $"after it: {play.Count} frames, max {play.Max():F2} ms (level {first.Levels[first.Frames[worst].Place]}, frame {worst}), p99 {Percentile(play, 0.99):F3} ms, {over} over 16.7 ms, {overHalf} over 8.3 ms ({1000.0 * overHalf / play.Count:F2} per 1000)"));
-        Console.WriteLine(string.Create(inv, $"RESULT hitch levels={levels} frames={play.Count} max_ms={play.Max():F2} p99_ms={Percentile(play, 0.99):F3} over_16_7={over} per_1000_over_8_3={1000.0 * overHalf / play.Count:F2} launch_first_frame_ms={least[0]:F1}"));
+        Console.WriteLine(string.Create(inv, $"RESULT hitch levels={levels} frames={play.Count} max_ms={play.Max():F2} p99_ms={Percentile(play, 0.99):F3} over_16_7={over} per_1000_over_8_3={1000.0 * overHalf / play.Count:F2} launch_first_frame_ms={least[0]:F1} warm_up_ms={runs.Min(r => r.WarmUpMs):F0}"));
         return 0;
 
         string Row(List<double> ms) => string.Create(inv, $"{ms[0]:F2} | {Percentile(ms, 0.5):F3} | {Percentile(ms, 0.99):F3} | {ms.Max():F2}");
@@ -65,7 +65,7 @@ internal static class HitchBenchmark
 
     private const int LevelCount = Cascade.Game.Flow.LevelManager.LevelCount;
 
-    private sealed record Played(double LoadMs, Dictionary<int, int> Levels, List<(int Place, double Ms)> Frames);
+    private sealed record Played(double LoadMs, double WarmUpMs, Dictionary<int, int> Levels, List<(int Place, double Ms)> Frames);
 
     private static Played Play(int levels)
     {
@@ -75,17 +75,17 @@ internal static class HitchBenchmark
         worker.StandardInput.Close();
         var frames = new List<(int, double)>();
         var places = new Dictionary<int, int>();
-        double load = 0;
+        double load = 0, warmUp = 0;
         while (worker.StandardOutput.ReadLine() is { } line)
         {
             var parts = line.Split(' ');
-            if (parts[0] == "load") load = double.Parse(parts[1], CultureInfo.InvariantCulture);
+            if (parts[0] == "load") (load, warmUp) = (double.Parse(parts[1], CultureInfo.InvariantCulture), double.Parse(parts[2], CultureInfo.InvariantCulture));
             else if (parts[0] == "scene") places[int.Parse(parts[1], CultureInfo.InvariantCulture)] = int.Parse(parts[2], CultureInfo.InvariantCulture);
             else frames.Add((int.Parse(parts[0], CultureInfo.InvariantCulture), double.Parse(parts[1], CultureInfo.InvariantCulture)));
         }
         worker.WaitForExit();
         if (worker.ExitCode != 0) throw new InvalidOperationException($"a hitch worker failed with exit code {worker.ExitCode}");
-        return new Played(load, places, frames);
+        return new Played(load, warmUp, places, frames);
     }
 
     private static double Percentile(List<double> values, double p)

@@ -22,7 +22,9 @@ internal static class HitchWorker
     public static int Run(string[] args)
     {
         int levels = int.Parse(args[0], CultureInfo.InvariantCulture);
+        long warming = System.Diagnostics.Stopwatch.GetTimestamp();
         LaunchWarmUp.Run();
+        double warmUp = System.Diagnostics.Stopwatch.GetElapsedTime(warming).TotalMilliseconds;
         var attract = new AttractMode(level: null);
         var engine = new Engine(AsPlayed.Settings with { Preferences = attract.Store, LogSink = _ => { } });
         engine.RegisterScene(GameManager.GameSceneBuildIndex, scene =>
@@ -34,7 +36,7 @@ internal static class HitchWorker
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         engine.LoadScene(GameManager.GameSceneBuildIndex);
         double load = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"load {load:F3}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"load {load:F3} {warmUp:F3}"));
 
         int played = 0;
         Scene? scene = null;

@@ -1,6 +1,6 @@
 using Jitter2.Dynamics;
-using JitterBody = Jitter2.Dynamics.RigidBody;
 using Jitter2.LinearMath;
+using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Cascade.Physics;
 

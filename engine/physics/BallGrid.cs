@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Jitter2;
 using Jitter2.Collision;
-using JitterBody = Jitter2.Dynamics.RigidBody;
 using Jitter2.LinearMath;
+using JitterBody = Jitter2.Dynamics.RigidBody;
 using Parallel = Jitter2.Parallelization.Parallel;
 using ThreadPool = Jitter2.Parallelization.ThreadPool;
 

@@ -19,8 +19,8 @@ public static class LaunchWarmUp
     /// <summary>Levels that between them hold every kind of piece the levels use (a rope and holes in the first).</summary>
     private static readonly int[] Levels = [19, 4, 5, 7, 10];
 
-    private const double PourSeconds = 2;
-    private const double DropSeconds = 0.5;
+    private const double PourSeconds = 1;
+    private const double DropSeconds = 0.3;
 
     /// <summary>A result shows a second after it is asked for.</summary>
     private const double ResultSeconds = 1.2;
