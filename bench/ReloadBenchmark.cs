@@ -1,3 +1,5 @@
+using Cascade.Game.Bot;
+
 namespace Cascade.Bench;
 
 /// <summary>
