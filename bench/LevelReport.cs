@@ -11,14 +11,16 @@ namespace Cascade.Bench;
 /// live balls and the runs that did not end; then one summary row per level; then the RESULT line.
 /// Aggregates over levels: the bot's lowest win rate, the idle player's highest, the random
 /// player's median; the median length of all runs and the longest finished one; the levels where
-/// the bot reached three stars at least once.
+/// the bot reached three stars at least once. A level file's runs are listed under its name.
 /// </summary>
 internal static class LevelReport
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    public static string Write(IReadOnlyList<RunResult> results, int seeds)
+    /// <param name="levelFile">The level file the runs numbered <see cref="BotRun.FileLevel"/> played.</param>
+    public static string Write(IReadOnlyList<RunResult> results, int seeds, string? levelFile = null)
     {
+        string Name(int level) => level == BotRun.FileLevel && levelFile is not null ? Path.GetFileName(levelFile) : level.ToString(Inv);
         var text = new StringBuilder();
         var levels = results.Select(r => r.Level).Distinct().Order().ToList();
         text.AppendLine($"level report: {levels.Count} level(s), {seeds} seed(s) each, players {string.Join(", ", Players.Names)}; repeatable physics; a run unfinished after {BotRun.MaxSeconds:0} s of game time");
@@ -30,7 +32,7 @@ internal static class LevelReport
             {
                 var runs = Runs(results, level, player);
                 if (runs.Count == 0) continue;
-                text.AppendLine(string.Create(Inv, $"| {level} | {player} | {WinRate(runs):0.00} | {Median(runs, r => r.Score):0} | {runs.Min(r => r.Score)} | {Median(runs, r => r.Seconds):0.0} | {Share(runs, 1):0.00} | {Share(runs, 2):0.00} | {Share(runs, 3):0.00} | {runs.Max(r => r.PeakBalls)} | {runs.Count(r => r.Outcome == RunOutcome.Unfinished)} |"));
+                text.AppendLine(string.Create(Inv, $"| {Name(level)} | {player} | {WinRate(runs):0.00} | {Median(runs, r => r.Score):0} | {runs.Min(r => r.Score)} | {Median(runs, r => r.Seconds):0.0} | {Share(runs, 1):0.00} | {Share(runs, 2):0.00} | {Share(runs, 3):0.00} | {runs.Max(r => r.PeakBalls)} | {runs.Count(r => r.Outcome == RunOutcome.Unfinished)} |"));
             }
 
         text.AppendLine();
@@ -40,13 +42,16 @@ internal static class LevelReport
         {
             var bot = Runs(results, level, "bot");
             var all = results.Where(r => r.Level == level).ToList();
-            text.AppendLine(string.Create(Inv, $"| {level} | {WinRate(bot):0.00} | {WinRate(Runs(results, level, "idle")):0.00} | {WinRate(Runs(results, level, "random")):0.00} | {Median(bot, r => r.Score):0} | {Min(bot, r => r.Score)} | {Median(bot, r => r.Score) / RunRules.WinCount:0.00} | {Share(bot, 3):0.00} | {Median(bot, r => r.Seconds):0.0} | {Median(all, r => r.Seconds):0.0} |"));
+            text.AppendLine(string.Create(Inv, $"| {Name(level)} | {WinRate(bot):0.00} | {WinRate(Runs(results, level, "idle")):0.00} | {WinRate(Runs(results, level, "random")):0.00} | {Median(bot, r => r.Score):0} | {Min(bot, r => r.Score)} | {Median(bot, r => r.Score) / RunRules.WinCount:0.00} | {Share(bot, 3):0.00} | {Median(bot, r => r.Seconds):0.0} | {Median(all, r => r.Seconds):0.0} |"));
         }
 
         var unfinished = results.Where(r => r.Outcome == RunOutcome.Unfinished).ToList();
         text.AppendLine();
         foreach (var run in unfinished)
-            text.AppendLine($"unfinished: level {run.Level} seed {run.Seed} player {run.Player} (score {run.Score} when stopped); replay: bench levels --level {run.Level} --seed {run.Seed} --player {run.Player}");
+        {
+            string which = run.Level == BotRun.FileLevel && levelFile is not null ? $"--level-file {levelFile}" : $"--level {run.Level}";
+            text.AppendLine($"unfinished: level {Name(run.Level)} seed {run.Seed} player {run.Player} (score {run.Score} when stopped); replay: bench levels {which} --seed {run.Seed} --player {run.Player}");
+        }
 
         var perLevel = levels.Select(level => (
             Bot: WinRate(Runs(results, level, "bot")),
@@ -55,12 +60,12 @@ internal static class LevelReport
             ThreeStars: Runs(results, level, "bot").Any(r => r.Stars == 3))).ToList();
         int idleWins = perLevel.Count(l => l.Idle > 0.5);
         text.AppendLine(string.Create(Inv, $"idle wins most of its runs on {idleWins} of {levels.Count} levels; the bot reaches three stars at least once on {perLevel.Count(l => l.ThreeStars)}"));
-        if (Difficulty(results, levels) is { } difficulty) text.AppendLine(difficulty);
+        if (Difficulty(results) is { } difficulty) text.AppendLine(difficulty);
         var lengths = levels.Select(level => (Level: level, Seconds: Median(Runs(results, level, "bot"), r => r.Seconds))).Where(l => !double.IsNaN(l.Seconds)).ToList();
         if (lengths.Count > 0)
         {
             var (shortest, longest) = (lengths.MinBy(l => l.Seconds), lengths.MaxBy(l => l.Seconds));
-            text.AppendLine(string.Create(Inv, $"the bot's median run: {shortest.Seconds:0.0} s at the shortest (level {shortest.Level}), {longest.Seconds:0.0} s at the longest (level {longest.Level})"));
+            text.AppendLine(string.Create(Inv, $"the bot's median run: {shortest.Seconds:0.0} s at the shortest (level {Name(shortest.Level)}), {longest.Seconds:0.0} s at the longest (level {Name(longest.Level)})"));
         }
         var finished = results.Where(r => r.Outcome != RunOutcome.Unfinished).ToList();
         text.Append(string.Create(Inv,
@@ -68,22 +73,18 @@ internal static class LevelReport
         return text.ToString();
     }
 
-    /// <summary>
-    /// How the bot's median score falls from level to level: a geometric fit (a straight line
-    /// through the logarithms), and the level that strays furthest from it. A gentle fall is a
-    /// steady few per cent a level; a level far off the line is too easy or too hard for its place.
-    /// </summary>
-    private static string? Difficulty(IReadOnlyList<RunResult> results, List<int> levels)
+    /// <summary>The bot's median score of each level, for the difficulty curve.</summary>
+    public static List<(int Level, double Median)> BotMedians(IReadOnlyList<RunResult> results) =>
+        results.Select(r => r.Level).Distinct().Order().Select(level => (level, Median(Runs(results, level, "bot"), r => r.Score))).ToList();
+
+    /// <summary>The curve of the bot's medians over the levels, and the level that strays furthest from it.</summary>
+    private static string? Difficulty(IReadOnlyList<RunResult> results)
     {
-        var points = levels.Select(level => (Level: (double)level, Median: Median(Runs(results, level, "bot"), r => r.Score)))
-            .Where(p => p.Median > 0).ToList();
-        if (points.Count < 2) return null;
-        double meanX = points.Average(p => p.Level), meanY = points.Average(p => Math.Log(p.Median));
-        double slope = points.Sum(p => (p.Level - meanX) * (Math.Log(p.Median) - meanY)) / points.Sum(p => (p.Level - meanX) * (p.Level - meanX));
-        double Fit(double level) => Math.Exp(meanY + slope * (level - meanX));
-        var worst = points.MaxBy(p => Math.Abs(Math.Log(p.Median / Fit(p.Level))));
+        var points = BotMedians(results).Where(p => p.Median > 0).ToList();
+        if (DifficultyCurve.Fit(points) is not { } curve) return null;
+        var worst = points.MaxBy(p => Math.Abs(Math.Log(p.Median / curve.At(p.Level))));
         return string.Create(Inv,
-            $"difficulty: the bot's median falls {100 * (1 - Math.Exp(slope)):0.0}% a level on a geometric fit, from {Fit(points[0].Level) / RunRules.WinCount:0.00} x {RunRules.WinCount} at level {points[0].Level} to {Fit(points[^1].Level) / RunRules.WinCount:0.00} x {RunRules.WinCount} at level {points[^1].Level}; furthest off it: level {worst.Level} at {100 * (worst.Median / Fit(worst.Level) - 1):+0;-0}%");
+            $"difficulty: the bot's median falls {100 * curve.FallPerLevel:0.0}% a level on a geometric fit, from {curve.At(points[0].Level) / RunRules.WinCount:0.00} x {RunRules.WinCount} at level {points[0].Level} to {curve.At(points[^1].Level) / RunRules.WinCount:0.00} x {RunRules.WinCount} at level {points[^1].Level}; furthest off it: level {worst.Level} at {100 * (worst.Median / curve.At(worst.Level) - 1):+0;-0}%");
     }
 
     private static List<RunResult> Runs(IReadOnlyList<RunResult> results, int level, string player) =>
@@ -97,7 +98,7 @@ internal static class LevelReport
 
     private static double Median(IEnumerable<RunResult> runs, Func<RunResult, double> value) => MedianOf(runs.Select(value));
 
-    private static double MedianOf(IEnumerable<double> values)
+    public static double MedianOf(IEnumerable<double> values)
     {
         var sorted = values.Where(v => !double.IsNaN(v)).Order().ToArray();
         if (sorted.Length == 0) return double.NaN;

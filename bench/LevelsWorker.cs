@@ -1,4 +1,5 @@
 using Cascade.Game.Bot;
+using Cascade.Game.Levels;
 
 namespace Cascade.Bench;
 
@@ -6,7 +7,8 @@ namespace Cascade.Bench;
 /// A worker process of the level report: it reads runs to play from standard input, one
 /// "level seed player" a line, plays each in turn and writes its result line. The game's state is
 /// class-wide, so a process plays one run at a time; the physics keeps to this one thread, so a
-/// machine full of workers is not oversubscribed.
+/// machine full of workers is not oversubscribed. Started with a level file, it plays that file's
+/// course for the runs numbered <see cref="BotRun.FileLevel"/>.
 /// </summary>
 internal static class LevelsWorker
 {
@@ -15,9 +17,12 @@ internal static class LevelsWorker
     /// <summary>The line a worker writes for a run that failed with a fault in the game.</summary>
     public const string FaultPrefix = "FAULT ";
 
+    public const string LevelFileOption = "--level-file";
+
     public static int Run(string[] args)
     {
         Jitter2.Parallelization.ThreadPool.Instance.ChangeThreadCount(1);
+        var file = args is [LevelFileOption, var path] ? new Lazy<LevelFileSession>(() => LevelFileSession.Open(path)) : null;
         while (Console.ReadLine() is { } line)
         {
             var job = line.Split(' ');
@@ -25,7 +30,9 @@ internal static class LevelsWorker
             int seed = int.Parse(job[1], System.Globalization.CultureInfo.InvariantCulture);
             try
             {
-                Console.WriteLine(BotRun.Play(level, seed, job[2]).ToLine());
+                var run = level != BotRun.FileLevel ? BotRun.Play(level, seed, job[2])
+                    : BotRun.PlayFile(file?.Value ?? throw new InvalidOperationException("this worker was started without a level file"), seed, job[2]);
+                Console.WriteLine(run.ToLine());
             }
             catch (Exception fault)
             {

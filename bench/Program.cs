@@ -11,11 +11,17 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     ["start-section"] = StartSectionBenchmark.Run,
     ["run"] = RunBenchmark.Run,
     ["levels"] = LevelsBenchmark.Run,
+    ["level-reload"] = LevelReloadBenchmark.Run,
     [LevelsWorker.Command] = LevelsWorker.Run,
+    ["golden"] = GoldenTable.Run,
     ["game"] = GameBenchmark.Run,
     ["threads"] = ThreadsBenchmark.Run,
     ["hitch"] = HitchBenchmark.Run,
     [HitchWorker.Command] = HitchWorker.Run,
+    ["kill"] = KillBenchmark.Run,
+    [KillWorker.Command] = KillWorker.Run,
+    ["soak"] = SoakBenchmark.Run,
+    [SoakWorker.Command] = SoakWorker.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -21,6 +21,7 @@ internal static class CommandLine
           --bench-render N     draw N balls with the full pipeline and with a bare instanced draw; print the timings
           --autoplay           the steering bot plays every level in turn, on progress of its own (the saved game is left alone)
           --level L            with --autoplay: play level L (1 to {LevelManager.LevelCount}) over and over
+          --level-file PATH    play the level file at PATH, reloaded whenever it is saved, on progress of its own
           --startup-time       print the milliseconds from process start to the first drawn frame
           --frame-report       at the end, print how long the window stayed black and the worst of the frames after the first
         """;
@@ -53,6 +54,7 @@ internal static class CommandLine
                     "--bench-render" => options with { BenchRender = Integer(Value(), "--bench-render", 1) },
                     "--autoplay" => options with { Autoplay = true },
                     "--level" => options with { Level = Integer(Value(), "--level", 1, LevelManager.LevelCount) },
+                    "--level-file" => options with { LevelFile = NonEmpty(Value(), "--level-file") },
                     "--startup-time" => options with { StartupTime = true },
                     "--frame-report" => options with { FrameReport = true },
                     var unknown => throw new FormatException($"unknown option {unknown}"),
@@ -73,6 +75,8 @@ internal static class CommandLine
         if (options.Level is not null && !options.Autoplay) throw new FormatException("--level needs --autoplay");
         if (options.Autoplay && options.Pointer is not null) throw new FormatException("--autoplay and --pointer both drive the pointer; give one");
         if (options.Autoplay && options.Scene != SceneCatalog.Default) throw new FormatException($"--autoplay plays the scene '{SceneCatalog.Default}'");
+        if (options.LevelFile is not null && options.Level is not null) throw new FormatException("--level and --level-file both choose the course; give one");
+        if (options.LevelFile is not null && options.Scene != SceneCatalog.Default) throw new FormatException($"--level-file plays in the scene '{SceneCatalog.Default}'");
         return options;
     }
 

@@ -3,6 +3,8 @@ using Cascade.Desktop.Effects;
 using Cascade.Desktop.Interface;
 using Cascade.Desktop.Rendering;
 using Cascade.Game.Bot;
+using Cascade.Game.Flow;
+using Cascade.Game.Levels;
 using Cascade.Preferences;
 using Raylib_cs;
 
@@ -10,20 +12,22 @@ namespace Cascade.Desktop;
 
 /// <summary>
 /// The game in a window. Each frame: the platform settings, the pointer and keys, the engine's frame
-/// with the window's frame time, then the drawing. Closing the window ends the run normally; every
-/// saved value was written when it changed, so nothing is lost.
+/// with the window's frame time, then the drawing. Closing the window ends the run normally; the
+/// store then waits a moment for its last writes to reach the file. A level file is played on
+/// progress of its own, and each of its saves is taken up between two frames.
 /// </summary>
 internal static class Host
 {
-    public static int Run(HostOptions options)
+    public static int Run(HostOptions options, LevelFileSession? levelFile)
     {
         var log = new Log();
-        var attract = options.Autoplay ? new AttractMode(options.Level) : null;
-        var preferences = attract?.Store ?? SqlitePreferenceStore.Open(options.DataDir, log);
+        // Every level of a level file's game is the file's course, so the bot plays it over and over.
+        var attract = options.Autoplay ? new AttractMode(options.Level ?? (levelFile is null ? null : 1)) : null;
+        var preferences = attract?.Store ?? (levelFile is null ? SavedProgress.Open(options.DataDir, log) : new MemoryPreferenceStore());
         try
         {
             var engine = new Engine(new EngineSettings { Seed = options.Seed, Preferences = preferences, ContainFaults = true, CollectAfterSceneStart = true });
-            SceneCatalog.Register(engine, options.Scene, options.Seed);
+            SceneCatalog.Register(engine, options.Scene, options.Seed, levelFile);
             // The scene is built beside the opening of the window and the speakers, which take a
             // good share of the launch: the build knows nothing of either (nothing in the engine or
             // the game draws or sounds before the first frame), and the engine is touched by this
@@ -36,11 +40,12 @@ internal static class Host
                 if (warmUp) LaunchWarmUp.Run();
                 engine.LoadScene(0);
             });
+            var font = Task.Run(() => HostFont.FindReadable(log));
 
-            using var window = HostWindow.TryOpen(options.Width, options.Height, options.Fullscreen);
+            using var window = HostWindow.TryOpen(options.Width, options.Height, options.Fullscreen, out string? problem);
             if (window is null)
             {
-                Console.Error.WriteLine("cascade: the window could not be opened (is there a display?)");
+                Console.Error.WriteLine($"cascade: no window: {problem}");
                 return 1;
             }
             var report = options.FrameReport ? new FrameReport() : null;
@@ -58,22 +63,25 @@ internal static class Host
             engine.Audio = audio;
             PictureWarmUp.Start(engine.Scene, log);
             using var platform = new HostPlatform(engine.Platform, log);
-            var text = new TextPainter(HostFont.Load(log));
+            var text = new TextPainter(HostFont.Load(log, font.GetAwaiter().GetResult()));
             using var frame = new HostFrame(text);
             using var particles = new ParticleDrawer();
             frame.World.Add(particles);
             var overlay = new FrameTimeOverlay(text.Font);
             frame.Layers.Add(overlay);
             var pointer = new HostPointer(attract?.Pointer ?? options.Pointer);
+            var fullScreen = new FullScreenSwitch();
+            levelFile?.Watch();
 
             for (long drawn = 1; ; drawn++)
             {
                 // The frame in which the window is asked to close is still drawn, so --screenshot keeps it.
                 bool last = Raylib.WindowShouldClose() || (options.Frames > 0 && drawn >= options.Frames);
                 platform.Apply();
+                levelFile?.Poll(engine);
                 attract?.BeforeFrame(engine);
                 pointer.Feed(engine);
-                HostKeys.Feed(engine, overlay);
+                HostKeys.Feed(engine, overlay, fullScreen);
                 engine.Frame(Raylib.GetFrameTime());
                 if (!frame.Draw(engine.Scene, last ? options.ScreenshotPath : null))
                 {

@@ -12,12 +12,12 @@ namespace Cascade.Desktop;
 /// </summary>
 internal static class HostKeys
 {
-    public static void Feed(Engine engine, FrameTimeOverlay overlay)
+    public static void Feed(Engine engine, FrameTimeOverlay overlay, FullScreenSwitch fullScreen)
     {
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             if (key == KeyboardKey.Escape) engine.Back.Press();
-            else if (key == KeyboardKey.F11) Raylib.ToggleBorderlessWindowed();
+            else if (key == KeyboardKey.F11) fullScreen.Press();
             else if (key == KeyboardKey.F3) overlay.Toggle();
         }
     }

@@ -32,6 +32,9 @@ internal sealed record HostOptions
     /// <summary>The one level the bot plays, counted from 1; every level in turn when null.</summary>
     public int? Level { get; init; }
 
+    /// <summary>A level file from disk to play in place of the shipped levels.</summary>
+    public string? LevelFile { get; init; }
+
     /// <summary>Print how long the process took to its first drawn frame (the cold start benchmark reads it).</summary>
     public bool StartupTime { get; init; }
 

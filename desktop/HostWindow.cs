@@ -44,16 +44,16 @@ internal sealed class HostWindow : IDisposable
 
     private bool IsOpen { get; }
 
-    /// <summary>The window, or null when the platform has no display to open it on.</summary>
-    public static HostWindow? TryOpen(int width, int height, bool fullscreen, bool vsync = true)
+    /// <summary>The window, or null and why when the platform has no display to open it on.</summary>
+    public static HostWindow? TryOpen(int width, int height, bool fullscreen, out string? problem, bool vsync = true)
     {
-        // Raylib does not survive GLFW failing to start, so a missing display is caught beforehand.
-        if (OperatingSystem.IsLinux() && !HasVariable("DISPLAY") && !HasVariable("WAYLAND_DISPLAY")) return null;
+        // Raylib does not survive GLFW failing to start, so a display that will not open is caught beforehand.
+        problem = X11Display.Problem();
+        if (problem is not null) return null;
         var window = new HostWindow(width, height, fullscreen, vsync);
+        problem = window.IsOpen ? null : "the window could not be opened";
         return window.IsOpen ? window : null;
     }
-
-    private static bool HasVariable(string name) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name));
 
     public void Dispose() => Raylib.CloseWindow();
 }

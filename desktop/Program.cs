@@ -1,5 +1,8 @@
 using Cascade.Desktop;
 using Cascade.Desktop.Rendering;
+using Cascade.Game.Levels;
+
+if (args is [FontCheck.Option, var font]) return FontCheck.Run(font);
 
 var options = CommandLine.Parse(args, out string? error);
 if (options is null)
@@ -18,4 +21,16 @@ if (options.ScreenshotPath is { } screenshot && Screenshot.ProblemWith(screensho
     Console.Error.WriteLine($"cascade: cannot save a screenshot to {screenshot}: {problem}");
     return 2;
 }
-return options.BenchRender > 0 ? RenderBenchmark.Run(options) : Host.Run(options);
+if (options.BenchRender > 0) return RenderBenchmark.Run(options);
+// A level file that does not load stops the game before a window opens, with the file's own words.
+LevelFileSession? levelFile = null;
+try
+{
+    if (options.LevelFile is { } path) levelFile = LevelFileSession.Open(path);
+}
+catch (LevelFileException broken)
+{
+    Console.Error.WriteLine($"cascade: {broken.Message}");
+    return 2;
+}
+using (levelFile) return Host.Run(options, levelFile);

@@ -26,15 +26,15 @@ internal static class RenderBenchmark
         var engine = new Engine(new EngineSettings { Seed = options.Seed, ContainFaults = true });
         engine.RegisterScene(0, scene => ShowcaseCourse.Build(scene, balls, options.Seed));
 
-        using var window = HostWindow.TryOpen(options.Width, options.Height, options.Fullscreen, vsync: false);
+        using var window = HostWindow.TryOpen(options.Width, options.Height, options.Fullscreen, out string? problem, vsync: false);
         if (window is null)
         {
-            Console.Error.WriteLine("cascade: the window could not be opened (is there a display?)");
+            Console.Error.WriteLine($"cascade: no window: {problem}");
             return 1;
         }
         Raylib.SetTargetFPS(0);
         engine.LoadScene(0);
-        using var frame = new HostFrame(new TextPainter(HostFont.Load(engine.Log)));
+        using var frame = new HostFrame(new TextPainter(HostFont.Load(engine.Log, HostFont.FindReadable(engine.Log))));
 
         double host = Median(() =>
         {

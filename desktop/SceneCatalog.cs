@@ -1,5 +1,6 @@
 using Cascade.Game.Flow;
 using Cascade.Game.Gallery;
+using Cascade.Game.Levels;
 using Cascade.Game.Scenes;
 using Cascade.Sandbox.Showcase;
 using Cascade.Sandbox.Stage;
@@ -25,8 +26,14 @@ internal static class SceneCatalog
 
     public static IReadOnlyCollection<string> Names => Builders.Keys;
 
-    public static void Register(Engine engine, string name, int seed)
+    /// <param name="levelFile">A level file the game scene plays in place of the shipped levels.</param>
+    public static void Register(Engine engine, string name, int seed, LevelFileSession? levelFile = null)
     {
+        if (levelFile is not null)
+        {
+            engine.RegisterScene(GameManager.GameSceneBuildIndex, scene => GameScene.Build(scene, levelFile));
+            return;
+        }
         var build = Builders[name];
         engine.RegisterScene(GameManager.GameSceneBuildIndex, scene => build(scene, seed));
     }

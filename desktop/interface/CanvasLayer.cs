@@ -93,6 +93,14 @@ internal sealed class CanvasLayer(Font font) : IDrawLayer, IDisposable
         float spacing = size * GlyphSpacing;
         var measured = Raylib.MeasureTextEx(font, text.Content, size, spacing);
         var box = ToWindow(viewport, rect);
+        // A text never runs out of its room into its neighbours (a huge level number, a long reason):
+        // it is drawn smaller, and width and spacing shrink alike.
+        if (measured.X > box.Width && box.Width > 0f)
+        {
+            size *= box.Width / measured.X;
+            spacing = size * GlyphSpacing;
+            measured = Raylib.MeasureTextEx(font, text.Content, size, spacing);
+        }
         var at = new Vector2(
             Column(text.Alignment) switch { 0 => box.X, 1 => box.X + (box.Width - measured.X) / 2f, _ => box.Right - measured.X },
             Row(text.Alignment) switch { 0 => box.Y, 1 => box.Y + (box.Height - measured.Y) / 2f, _ => box.Bottom - measured.Y });

@@ -9,11 +9,23 @@ namespace Cascade.Desktop.Rendering;
 /// </summary>
 internal static class HostFont
 {
-    private const int RasterSize = 96;
+    public const int RasterSize = 96;
 
-    public static Font Load(Log log)
+    /// <summary>The glyphs Raylib rasterises when asked for none in particular: the printable ASCII ones.</summary>
+    public const int GlyphCount = 95;
+
+    /// <summary>The font file fontconfig names, if there is one and it reads without harm (<see cref="FontCheck"/>); slow, so the host asks early, beside its other start-up work.</summary>
+    public static string? FindReadable(Log log)
     {
         string? path = AskFontconfig();
+        if (path is null || FontCheck.IsReadable(path)) return path;
+        log.Line($"Text: the font {path} cannot be read (a damaged file?); using the built-in font.");
+        return null;
+    }
+
+    /// <summary>The font at <paramref name="path"/> (as <see cref="FindReadable"/> found it), or the built-in one.</summary>
+    public static Font Load(Log log, string? path)
+    {
         if (path is not null)
         {
             var font = Raylib.LoadFontEx(path, RasterSize, null!, 0);

@@ -89,6 +89,28 @@ public sealed class Engine
     public void ReloadScene() => LoadScene(Scene.BuildIndex);
 
     /// <summary>
+    /// Copies a template into a scene that is never loaded or played, then unloads that scene: the
+    /// check that a template made at run time (a level file from disk) builds, before the scene in
+    /// play is let near it. The scene in play and <see cref="Current"/> are left as they were;
+    /// whatever the build throws reaches the caller.
+    /// </summary>
+    public void BuildOffstage(Template template)
+    {
+        var scene = new Scene(this, OffstageBuildIndex);
+        try
+        {
+            scene.Instantiate(template);
+        }
+        finally
+        {
+            scene.Unload();
+        }
+    }
+
+    /// <summary>The build index of the scenes <see cref="BuildOffstage"/> makes: no registered scene has it.</summary>
+    private const int OffstageBuildIndex = -1;
+
+    /// <summary>
     /// One frame. The order is the engine's contract:
     /// 1. the pointer is read; the interface claims the press if it is over an element (buttons,
     ///    lists, panels) and does its presses, drags and clicks, so every later step that asks

@@ -96,7 +96,8 @@ public sealed class PointerScript
                 var (head, point) = word.IndexOf(':') is int colon and >= 0 ? (word[..colon], word[(colon + 1)..]) : (word, "");
                 var parts = head.Split('@');
                 if (parts.Length != 2) throw new FormatException("expected kind@frame");
-                long frame = long.Parse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture);
+                if (!long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out long frame))
+                    throw new FormatException($"the frame must be a whole number from 0, got '{parts[1]}'");
                 switch (parts[0])
                 {
                     case "press": script.Press(frame, ParsePoint(point)); break;
@@ -118,8 +119,9 @@ public sealed class PointerScript
     {
         var xy = text.Split(',');
         if (xy.Length != 2) throw new FormatException("expected a point X,Y");
-        float x = float.Parse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture);
-        float y = float.Parse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture);
+        if (!float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
+            || !float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y))
+            throw new FormatException($"a point is two numbers X,Y, got '{text}'");
         if (!float.IsFinite(x) || !float.IsFinite(y)) throw new FormatException("a point must be finite");
         return new Vector2(x, y);
     }

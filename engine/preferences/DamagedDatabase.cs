@@ -1,18 +1,23 @@
 using System.Globalization;
+using Microsoft.Data.Sqlite;
 
 namespace Cascade.Preferences;
 
-/// <summary>Moves a database that cannot be read out of the way, so nothing in it is lost and a fresh one can start.</summary>
+/// <summary>
+/// A database that cannot be read whole: what can still be read of it is kept for a fresh store, and
+/// the file itself moves out of the way, so nothing in it is lost.
+/// </summary>
 internal static class DamagedDatabase
 {
-    // SQLite keeps uncommitted and shared-memory state beside the database; left behind, they would be
-    // replayed into the fresh file.
-    private static readonly string[] Companions = ["-wal", "-shm"];
+    // SQLite keeps uncommitted state beside the database; left behind, it would be replayed into the fresh file.
+    private static readonly string[] Companions = ["-journal", "-wal", "-shm"];
+
+    public static string Stamp(DateTime utcNow) => utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
 
     /// <summary>Renames the file and its companions to <c>&lt;name&gt;.corrupt-&lt;UTC timestamp&gt;</c>; returns the database's new path.</summary>
     public static string MoveAside(string path, DateTime utcNow)
     {
-        string suffix = ".corrupt-" + utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string suffix = ".corrupt-" + Stamp(utcNow);
         foreach (string companion in Companions)
         {
             string companionPath = path + companion;
@@ -20,5 +25,34 @@ internal static class DamagedDatabase
         }
         File.Move(path, path + suffix);
         return path + suffix;
+    }
+
+    /// <summary>
+    /// The rows that can still be read: the table's pages in key order from each end, each walk up to
+    /// the first damaged page, so a hurt page in the middle costs only the rows on it.
+    /// </summary>
+    public static Dictionary<string, int> Salvage(string path, Func<string, int, bool>? accepts)
+    {
+        var rows = new StoredRows.Rows(new Dictionary<string, int>(StringComparer.Ordinal), []);
+        try
+        {
+            using var connection = SqliteConnections.Open(path, SqliteOpenMode.ReadOnly);
+            foreach (string order in (string[])["ORDER BY key", "ORDER BY key DESC"])
+            {
+                try
+                {
+                    StoredRows.ReadInto(rows, connection, accepts, order);
+                }
+                catch (SqliteException)
+                {
+                    // The walk ends at the damage; the rows before it are kept.
+                }
+            }
+        }
+        catch (SqliteException)
+        {
+            // Not even the table can be found: nothing to salvage.
+        }
+        return rows.Usable;
     }
 }

@@ -6,20 +6,38 @@ public static class PreferenceFolder
     public const string EnvironmentVariable = "CASCADE_DATA_DIR";
 
     /// <summary>
-    /// The folder for this launch. <paramref name="environment"/> reads a variable and <paramref name="home"/>
-    /// is the user's home folder, so a test can resolve without touching the real ones.
+    /// The folder for this launch, or null when there is none to be had: no folder was given and the
+    /// home folder is unknown or not absolute, where a relative one would put the player's progress
+    /// under whatever folder the game was started from. <paramref name="environment"/> reads a variable
+    /// and <paramref name="home"/> is the user's home folder, so a test can resolve without touching the
+    /// real ones.
     /// </summary>
-    public static string Resolve(string? explicitFolder, Func<string, string?> environment, string home)
+    public static string? Resolve(string? explicitFolder, Func<string, string?> environment, string? home)
     {
-        if (!string.IsNullOrEmpty(explicitFolder)) return Path.GetFullPath(explicitFolder);
+        if (!string.IsNullOrEmpty(explicitFolder)) return Absolute(explicitFolder, home);
 
         string? fromEnvironment = environment(EnvironmentVariable);
-        if (!string.IsNullOrEmpty(fromEnvironment)) return Path.GetFullPath(fromEnvironment);
+        if (!string.IsNullOrEmpty(fromEnvironment)) return Absolute(fromEnvironment, home);
 
         // The XDG base directory rules say a relative XDG_DATA_HOME is invalid and must be ignored.
         string? dataHome = environment("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
-            dataHome = Path.Combine(home, ".local", "share");
-        return Path.Combine(dataHome, "cascade");
+        if (!string.IsNullOrEmpty(dataHome) && Path.IsPathRooted(dataHome)) return Path.Combine(dataHome, "cascade");
+        return IsAbsolute(home) ? Path.Combine(home!, ".local", "share", "cascade") : null;
     }
+
+    /// <summary>What to tell the player when <see cref="Resolve"/> finds no folder.</summary>
+    public const string NoFolder = $"there is no home folder (HOME is unset or not absolute); set {EnvironmentVariable} or use --data-dir";
+
+    /// <summary>
+    /// A folder the player named, made absolute. A leading "~" is the home folder: a shell leaves it
+    /// as it is inside quotes, and nobody means a folder called "~".
+    /// </summary>
+    private static string? Absolute(string folder, string? home)
+    {
+        if (folder == "~" || folder.StartsWith("~/", StringComparison.Ordinal))
+            return IsAbsolute(home) ? Path.GetFullPath(home + folder[1..]) : null;
+        return Path.GetFullPath(folder);
+    }
+
+    private static bool IsAbsolute(string? path) => !string.IsNullOrEmpty(path) && Path.IsPathRooted(path);
 }

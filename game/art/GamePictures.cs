@@ -14,6 +14,7 @@ namespace Cascade.Game.Art;
 /// </summary>
 public static class GamePictures
 {
+    [ClassWideCache]
     private static readonly ConcurrentDictionary<string, Picture> Painted = new();
 
     /// <summary>A cream card with a soft shadow, for panels.</summary>

@@ -1,4 +1,5 @@
 using Cascade.Game.Flow;
+using Cascade.Game.Levels;
 using Cascade.Game.Scenes;
 using Cascade.Headless;
 using Cascade.Physics;
@@ -10,12 +11,16 @@ namespace Cascade.Game.Bot;
 /// One whole run of a level played headless by one of the players, as a fresh process would play
 /// it: a new store at that level, the physics in its repeatable order, so the same level, seed and
 /// player always give the same run. The player acts before every frame; the run is watched from
-/// outside for its result, its length and the balls alive.
+/// outside for its result, its length and the balls alive. A level file's runs are numbered
+/// <see cref="FileLevel"/>, below the shipped levels.
 /// </summary>
 public sealed class BotRun
 {
     /// <summary>A run that has shown no result after this much game time is not going to end.</summary>
     public const double MaxSeconds = 240;
+
+    /// <summary>The level number of a level file's runs: the shipped levels count from 1.</summary>
+    public const int FileLevel = 0;
 
     private readonly Player _player;
     private readonly Finger _finger;
@@ -24,14 +29,19 @@ public sealed class BotRun
 
     /// <param name="level">The level as the player counts it, from 1.</param>
     /// <param name="settings">The engine's settings besides its store and seed, for tools that play as the desktop does.</param>
-    public BotRun(int level, int seed, string player, EngineSettings? settings = null)
+    public BotRun(int level, int seed, string player, EngineSettings? settings = null) : this(level, seed, player, file: null, settings)
+    {
+    }
+
+    private BotRun(int level, int seed, string player, LevelFileSession? file, EngineSettings? settings)
     {
         ClassWideState.Reset();
         var store = new MemoryPreferenceStore();
-        SavedKeys.Level.Write(store, level - 1);
+        // Every level of a level file's game is the file.
+        SavedKeys.Level.Write(store, file is null ? level - 1 : 0);
         Runner = new HeadlessRunner(scene =>
         {
-            GameScene.Build(scene);
+            GameScene.Build(scene, file);
             scene.Module<PhysicsWorld>().Repeatable = true;
         }, (settings ?? new EngineSettings()) with { Preferences = store, Seed = seed });
         _player = Players.Create(player, seed);
@@ -64,16 +74,20 @@ public sealed class BotRun
     }
 
     /// <param name="level">The level as the player counts it, from 1.</param>
-    public static RunResult Play(int level, int seed, string player)
+    public static RunResult Play(int level, int seed, string player) => new BotRun(level, seed, player).Play();
+
+    /// <summary>A run of a level file's course, numbered <see cref="FileLevel"/>.</summary>
+    public static RunResult PlayFile(LevelFileSession file, int seed, string player) => new BotRun(FileLevel, seed, player, file, settings: null).Play();
+
+    private RunResult Play()
     {
-        var run = new BotRun(level, seed, player);
         long frames = (long)(MaxSeconds / HeadlessRunner.FrameTime);
         for (long frame = 0; frame < frames; frame++)
         {
-            if (!run.Act()) return run.Result(run.View.IsWon ? RunOutcome.Won : RunOutcome.Lost);
-            run.Step();
+            if (!Act()) return Result(View.IsWon ? RunOutcome.Won : RunOutcome.Lost);
+            Step();
         }
-        return run.Result(RunOutcome.Unfinished);
+        return Result(RunOutcome.Unfinished);
     }
 
     private RunResult Result(RunOutcome outcome) =>

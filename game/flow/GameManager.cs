@@ -166,12 +166,15 @@ public sealed class GameManager : Behaviour
         Engine.Platform.TargetFrameRate = 120;
         Engine.Platform.KeepScreenAwake = true;
         BallCount = 0;
-        Level = SavedKeys.Level.Read(Store);
-        SumBallsCount = SavedKeys.SumBallsCount.Read(Store);
-        StarCount = SavedKeys.Star.Read(Store);
-        var ui = UI;
-        Haptic = RestoreSwitch(SavedKeys.Haptic, ui.HapticBTNOn, ui.HapticBTNOff);
-        Sound = RestoreSwitch(SavedKeys.Sound, ui.SoundBTNOn, ui.SoundBTNOff);
+        Store.Group(() =>
+        {
+            Level = SavedKeys.Level.Read(Store);
+            SumBallsCount = SavedKeys.SumBallsCount.Read(Store);
+            StarCount = SavedKeys.Star.Read(Store);
+            var ui = UI;
+            Haptic = RestoreSwitch(SavedKeys.Haptic, ui.HapticBTNOn, ui.HapticBTNOff);
+            Sound = RestoreSwitch(SavedKeys.Sound, ui.SoundBTNOn, ui.SoundBTNOff);
+        });
     }
 
     /// <summary>A saved switch shows its state; a missing one is on, saved as such, and keeps the picture the scene gave it.</summary>
@@ -229,7 +232,8 @@ public sealed class GameManager : Behaviour
 
     /// <summary>
     /// Installs the selected ball skin's templates as the ones every new ball is made from. Of
-    /// several selected skins the highest wins. With none selected the templates stay, and the
+    /// several selected skins the highest wins; a skin marked selected that the player does not own
+    /// (an edited store) is passed over. With none selected the templates stay, and the
     /// indices follow them, so the shop button and the shop show the skin the run really uses.
     /// </summary>
     public void ChoseBall()
@@ -237,7 +241,7 @@ public sealed class GameManager : Behaviour
         Template[][] skins = [Ball0, Ball1, Ball2, Ball3, Ball4, Ball5, Ball6, Ball7, Ball8];
         int chosen = -1;
         for (int n = 0; n < skins.Length; n++)
-            if (SkinCatalog.Balls[n].Selected) chosen = n;
+            if (SkinCatalog.Balls[n] is { Selected: true, Bought: true }) chosen = n;
         if (chosen >= 0) Balls = skins[chosen];
         else chosen = Array.IndexOf(skins, Balls);
         if (chosen < 0) return;
@@ -250,7 +254,7 @@ public sealed class GameManager : Behaviour
     {
         int chosen = -1;
         for (int n = 0; n < Cups.Length; n++)
-            if (SkinCatalog.Cups[n].Selected) chosen = n;
+            if (SkinCatalog.Cups[n] is { Selected: true, Bought: true }) chosen = n;
         if (chosen >= 0) Cup = Cups[chosen];
         else chosen = Array.IndexOf(Cups, Cup);
         if (chosen < 0) return;
@@ -579,8 +583,7 @@ public sealed class GameManager : Behaviour
     {
         if (!BeginLeaving()) return;
         UI.BallsMeterOff();
-        SaveSumBallsCount();
-        AdvanceLevel();
+        SaveAndAdvance();
         UI.WinMenuOn();
         ReloadGameScene();
     }
@@ -610,8 +613,7 @@ public sealed class GameManager : Behaviour
 
     private void DelayNextLevelNoThanks()
     {
-        SaveSumBallsCount();
-        AdvanceLevel();
+        SaveAndAdvance();
         UI.WinMenuOn();
         ReloadGameScene();
     }
@@ -641,11 +643,13 @@ public sealed class GameManager : Behaviour
 
     private void SaveSumBallsCount() => SavedKeys.SumBallsCount.Write(Store, SumBallsCount);
 
-    private void AdvanceLevel()
+    /// <summary>The run's balls and the next level are saved as one: a run is never counted twice by replaying a level it already added.</summary>
+    private void SaveAndAdvance() => Store.Group(() =>
     {
+        SaveSumBallsCount();
         Level = LevelManager.After(Level);
         SavedKeys.Level.Write(Store, Level);
-    }
+    });
 
     private void ReloadGameScene() => Engine.LoadScene(GameSceneBuildIndex);
 

@@ -24,10 +24,23 @@ public static class SavedKeys
     public static readonly IReadOnlyList<SavedKey> All =
         [Level, SumBallsCount, Star, Haptic, Sound, BestScore, .. BoughtBall, .. SelectedBall, .. BoughtCup, .. SelectedCup];
 
+    private static readonly HashSet<string> Flags =
+        [Haptic.Name, Sound.Name, .. new[] { BoughtBall, SelectedBall, BoughtCup, SelectedCup }.SelectMany(family => family.Select(key => key.Name))];
+
+    private static readonly HashSet<string> Counts = [Level.Name, SumBallsCount.Name, Star.Name, BestScore.Name];
+
     /// <summary>How a stored flag reads: 1 is yes, anything else no.</summary>
     public static bool IsYes(int stored) => stored == 1;
 
     public static int AsFlag(bool yes) => yes ? 1 : 0;
+
+    /// <summary>
+    /// Whether the game ever writes <paramref name="value"/> under <paramref name="key"/>: a flag is 0
+    /// or 1, a level, total, balance or score is never negative. A key the game does not know may
+    /// hold anything (a later version may have written it).
+    /// </summary>
+    public static bool Accepts(string key, int value) =>
+        Flags.Contains(key) ? value is 0 or 1 : !Counts.Contains(key) || value >= 0;
 
     private static SavedKey[] SkinFamily(string prefix)
     {

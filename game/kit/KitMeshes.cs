@@ -10,6 +10,7 @@ namespace Cascade.Game.Kit;
 /// </summary>
 public static class KitMeshes
 {
+    [ClassWideCache]
     private static readonly ConcurrentDictionary<string, Mesh> Cache = new();
 
     /// <summary>Faces the camera: a flat mesh made in the xz plane (facing +y) turned to face +z.</summary>

@@ -22,14 +22,15 @@ public static class LevelContract
     public const int RopeSegments = 15;
 
     /// <summary>Throws a <see cref="LevelFileException"/> naming every problem of the level under <paramref name="root"/>.</summary>
-    public static void Check(SceneObject root, string fileName)
+    /// <param name="pieces">The piece of the file each of the root's children was built from, so a problem names its line.</param>
+    public static void Check(SceneObject root, string fileName, IReadOnlyDictionary<SceneObject, LevelPiece> pieces)
     {
         var problems = new List<string>();
         var holes = new Dictionary<string, int> { [KitTags.Hole1] = 0, [KitTags.Hole2] = 0 };
         foreach (var node in Descendants(root))
         {
             if (node.Tag.Length == 0) continue;
-            var report = (string problem) => problems.Add($"{Describe(root, node)}: {problem}");
+            var report = (string problem) => problems.Add($"{Describe(root, node, pieces)}: {problem}");
             if (KitTags.IsMultiplier(node.Tag, out int multiplier)) CheckGate(node, multiplier, report);
             switch (node.Tag)
             {
@@ -54,7 +55,7 @@ public static class LevelContract
         if (first != second || first > 1)
             problems.Add($"{first} object(s) tagged \"{KitTags.Hole1}\" and {second} tagged \"{KitTags.Hole2}\"; a level has one of each or none");
         else if (first == 1)
-            CheckHoleExits(Descendants(root).Single(n => n.Tag == KitTags.Hole1), Descendants(root).Single(n => n.Tag == KitTags.Hole2), problems);
+            CheckHoleExits(root, Descendants(root).Single(n => n.Tag == KitTags.Hole1), Descendants(root).Single(n => n.Tag == KitTags.Hole2), pieces, problems);
         if (problems.Count > 0)
             throw new LevelFileException($"{fileName}: the built level lacks what the game needs:\n  {string.Join("\n  ", problems)}");
     }
@@ -113,7 +114,7 @@ public static class LevelContract
     /// exit, with a ball's radius around it, reaches into either hole's trigger, the new ball is
     /// taken again at once and the two holes pass balls to each other for ever.
     /// </summary>
-    private static void CheckHoleExits(SceneObject first, SceneObject second, List<string> problems)
+    private static void CheckHoleExits(SceneObject root, SceneObject first, SceneObject second, IReadOnlyDictionary<SceneObject, LevelPiece> pieces, List<string> problems)
     {
         foreach (var (from, to) in (ReadOnlySpan<(SceneObject, SceneObject)>)[(first, second), (second, first)])
         {
@@ -122,7 +123,7 @@ public static class LevelContract
             {
                 if (hole.GetComponent<BoxCollider>() is not { IsTrigger: true } trigger) continue;
                 if (ReachesInto(trigger, exit - new Vector3(Hole.ExitSpread, 0f, 0f), exit + new Vector3(Hole.ExitSpread, 0f, 0f)))
-                    problems.Add($"a ball entering '{from.Name}' (tag \"{from.Tag}\") comes out at {exit} (up to {Hole.ExitSpread} to either side), inside the trigger of '{hole.Name}' (tag \"{hole.Tag}\"): balls would pass between the holes for ever");
+                    problems.Add($"a ball entering {Describe(root, from, pieces)} comes out at {exit} (up to {Hole.ExitSpread} to either side), inside the trigger of {Describe(root, hole, pieces)}: balls would pass between the holes for ever");
             }
         }
     }
@@ -198,12 +199,19 @@ public static class LevelContract
 
     private static string Path(int[] path) => string.Join("/", path);
 
-    private static string Describe(SceneObject root, SceneObject node)
+    /// <summary>The object by its line in the file and its path of names under the root.</summary>
+    private static string Describe(SceneObject root, SceneObject node, IReadOnlyDictionary<SceneObject, LevelPiece> pieces)
     {
         var names = new List<string>();
-        for (var p = node; p is not null && p != root; p = p.Parent) names.Add(p.Name);
+        var top = node;
+        for (var p = node; p is not null && p != root; p = p.Parent)
+        {
+            names.Add(p.Name);
+            top = p;
+        }
         names.Reverse();
-        return $"'{string.Join("/", names)}' (tag \"{node.Tag}\")";
+        string line = pieces.TryGetValue(top, out var piece) ? $"line {piece.Line} ({piece}) " : "";
+        return $"{line}'{string.Join("/", names)}' (tag \"{node.Tag}\")";
     }
 
     private static IEnumerable<SceneObject> Descendants(SceneObject root)

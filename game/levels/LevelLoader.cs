@@ -17,16 +17,29 @@ public static class LevelLoader
     {
         var table = kinds ?? CourseKinds.Standard;
         var file = new Lazy<LevelFile>(() => LevelParser.Parse(fileName, readText(), table));
-        // A level is laid out about the course's plane, where the glasses are steered and the balls fall.
-        return new Template(Path.GetFileNameWithoutExtension(fileName), root => Build(root, file.Value)) { Position = new Vector3(0f, 0f, CourseFrame.GlassZ) };
+        return Placed(fileName, root => Build(root, file.Value));
     }
+
+    /// <summary>The template of a level file already read and parsed.</summary>
+    public static Template Load(LevelFile file) => Placed(file.Name, root => Build(root, file));
+
+    // A level is laid out about the course's plane, where the glasses are steered and the balls fall.
+    private static Template Placed(string fileName, Action<SceneObject> build) =>
+        new(Path.GetFileNameWithoutExtension(fileName), build) { Position = new Vector3(0f, 0f, CourseFrame.GlassZ) };
 
     private static void Build(SceneObject root, LevelFile file)
     {
         try
         {
-            foreach (var piece in file.Pieces) BuildPiece(root, file, piece);
-            LevelContract.Check(root, file.Name);
+            // Which piece each of the root's children came from, for the contract's messages.
+            var pieces = new Dictionary<SceneObject, LevelPiece>();
+            foreach (var piece in file.Pieces)
+            {
+                int before = root.ChildCount;
+                BuildPiece(root, file, piece);
+                for (int i = before; i < root.ChildCount; i++) pieces[root.GetChild(i)] = piece;
+            }
+            LevelContract.Check(root, file.Name, pieces);
         }
         catch
         {

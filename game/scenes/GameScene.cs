@@ -17,11 +17,14 @@ namespace Cascade.Game.Scenes;
 /// Builds the game scene, the one scene every launch, retry and level change loads: the game
 /// manager, the level manager with its forty level templates, the screens, the cameras, the two
 /// spawn points with their glasses, the end area, and the ball and cup templates. The slots that
-/// stand in for what later parts of the game bring are listed in game/scenes/README.md.
+/// stand in for what later parts of the game bring are listed in game/scenes/README.md. Given a
+/// level file from disk, every level is that file's course, and the HUD names the file.
 /// </summary>
 public static class GameScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, file: null);
+
+    public static void Build(Scene scene, LevelFileSession? file)
     {
         // The behaviours' steps run in the order they are added: the game manager's scene start
         // comes first, then the level manager's (which makes the course), then the screens'.
@@ -32,7 +35,10 @@ public static class GameScene
         var managerObject = scene.CreateObject("GameManager");
         var game = managerObject.Add(new GameManager());
         managerObject.Add(new SoundEmitter());
-        scene.CreateObject("LevelManager").Add(new LevelManager { Levels = LevelCatalog.Levels(LevelManager.LevelCount) });
+        scene.CreateObject("LevelManager").Add(new LevelManager
+        {
+            Levels = file is null ? LevelCatalog.Levels(LevelManager.LevelCount) : [.. Enumerable.Repeat(file.Course, LevelManager.LevelCount)],
+        });
 
         var glasses = SpawnPointsLayout.Build(scene);
         var endRoot = scene.CreateObject("EndSection");
@@ -55,12 +61,15 @@ public static class GameScene
 
         var guides = HudLayout.Build(ui, screens, game, click, glasses.Start.SpawnPoint, glasses.Collecting.SpawnPoint);
         screens.TutorialMenu = TutorialLayout.Build(ui);
+        // Over the HUD and the hint, under the panels.
+        if (file is not null) LevelFileLayout.Build(ui, scene.FindObjectOfType<LevelBadge>()!, file);
         ResultLayout.BuildWin(ui, screens, game, click);
         var ranking = ResultLayout.BuildRankPanel(ui, screens);
         ResultLayout.BuildLose(ui, screens, game, click);
         ShopLayout.Build(ui, screens, click);
         SettingsLayout.Build(ui, screens, game, click);
         NoticeLayout.Build(ui, screens);
+        SavingNoticeLayout.Build(ui);
 
         AddSpawners(glasses, end, guides, game, ui);
         end.Glass.Count.Add(new FinalSpawnCountController

@@ -8,7 +8,7 @@ namespace Cascade.Game.Shop;
 /// <see cref="Bought"/>, <see cref="Selected"/> and <see cref="Price"/> exist once per closed type,
 /// so <c>BallModel3.Bought</c> and <c>CupModel3.Bought</c> are two flags. The creation step of the
 /// skin's object loads the flags from the store, replacing whatever the last scene left in memory;
-/// buying and selecting change memory and store together, key by key.
+/// buying and selecting change memory and store together, each as one group of keys.
 /// </summary>
 public abstract class SkinModel<T> : Behaviour where T : SkinModel<T>, ISkinIdentity
 {
@@ -30,9 +30,12 @@ public abstract class SkinModel<T> : Behaviour where T : SkinModel<T>, ISkinIden
     protected override void OnCreate()
     {
         var store = Engine.Preferences;
-        bool storedOwned = SavedKeys.IsYes(OwnedKey.Read(store));
-        Bought = T.Index == 0 || storedOwned;
-        Selected = SavedKeys.IsYes(SelectedKey.Read(store));
+        store.Group(() =>
+        {
+            bool storedOwned = SavedKeys.IsYes(OwnedKey.Read(store));
+            Bought = T.Index == 0 || storedOwned;
+            Selected = SavedKeys.IsYes(SelectedKey.Read(store));
+        });
     }
 
     /// <summary>
@@ -45,23 +48,28 @@ public abstract class SkinModel<T> : Behaviour where T : SkinModel<T>, ISkinIden
         if (Bought || GameManager.StarCount < Price) return;
         var engine = Engine.Running;
         var store = engine.Preferences;
-        Bought = true;
-        OwnedKey.Write(store, SavedKeys.AsFlag(true));
-        GameManager.StarCount -= Price;
-        SavedKeys.Star.Write(store, GameManager.StarCount);
-        // A scene without screens has no star counter to show the new balance on.
-        engine.Scene.FindObjectOfType<UIManager>()?.SetStarText();
-        DoSelect();
+        // Owned, paid and selected are saved as one: never owned and not paid, nor paid and not owned.
+        store.Group(() =>
+        {
+            Bought = true;
+            OwnedKey.Write(store, SavedKeys.AsFlag(true));
+            GameManager.StarCount -= Price;
+            SavedKeys.Star.Write(store, GameManager.StarCount);
+            // A scene without screens has no star counter to show the new balance on.
+            engine.Scene.FindObjectOfType<UIManager>()?.SetStarText();
+            DoSelect();
+        });
     }
 
     /// <summary>Makes this the selected skin of its kind: all nine selected keys of the kind are written, this one first.</summary>
-    public static void DoSelect()
+    /// <remarks>The nine keys are saved as one, so the file never holds two skins of a kind selected, nor none.</remarks>
+    public static void DoSelect() => Engine.Running.Preferences.Group(() =>
     {
         Selected = true;
         SelectedKey.Write(Engine.Running.Preferences, SavedKeys.AsFlag(true));
         foreach (var sibling in SkinCatalog.Of(T.Kind))
             if (sibling.Index != T.Index) sibling.UnSelect();
-    }
+    });
 
     /// <summary>Clears this skin's selection alone; its kind may be left with none selected.</summary>
     public static void UnSelect()

@@ -9,6 +9,9 @@ public sealed class LevelBadge : Behaviour
 {
     public Text Label = null!;
 
+    /// <summary>What the badge reads in place of "LEVEL n": the name of a level file played from disk.</summary>
+    public string? Title;
+
     protected override void OnStart() =>
-        Label.Content = $"LEVEL {((long)GameManager.Level + 1).ToString(CultureInfo.InvariantCulture)}";
+        Label.Content = Title ?? $"LEVEL {((long)GameManager.Level + 1).ToString(CultureInfo.InvariantCulture)}";
 }

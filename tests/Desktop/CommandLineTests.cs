@@ -14,13 +14,45 @@ public class CommandLineTests
     [InlineData("--scene", "moon")]
     [InlineData("--bench-render", "0")]
     [InlineData("--pointer", "press@x:1,2")]
+    [InlineData("--pointer", "release@-5")]
+    [InlineData("--pointer", "press@1:a,2")]
     [InlineData("--screenshot", "--frames", "2")]
+    [InlineData("--level-file")]
+    [InlineData("--level-file", "mine.jsonl", "--autoplay", "--level", "3")]
+    [InlineData("--level-file", "mine.jsonl", "--scene", "sandbox")]
     public void A_bad_option_prints_the_usage_on_stderr_and_exits_with_2(params string[] args)
     {
         var run = HostProcess.Run(args);
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("usage: cascade", run.Errors);
         Assert.Equal("", run.Output);
+        // The game's own words, not the runtime's.
+        Assert.StartsWith("cascade: ", run.Errors);
+        Assert.DoesNotContain("input string", run.Errors, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Theory]
+    [InlineData(":999", null)]
+    [InlineData("garbage", null)]
+    [InlineData(null, "wayland-bogus")]
+    public void A_display_that_cannot_be_opened_is_one_line_and_exit_1_not_a_crash(string? display, string? wayland)
+    {
+        var data = Directory.CreateTempSubdirectory("cascade-no-display-");
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (string arg in (string[])[HostProcess.HostAssembly, "--frames", "1", "--data-dir", data.FullName]) start.ArgumentList.Add(arg);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is not null) start.Environment["DISPLAY"] = display;
+        if (wayland is not null) start.Environment["WAYLAND_DISPLAY"] = wayland;
+        using var host = System.Diagnostics.Process.Start(start)!;
+        string errors = host.StandardError.ReadToEnd();
+        string output = host.StandardOutput.ReadToEnd();
+        host.WaitForExit();
+        data.Delete(recursive: true);
+
+        Assert.Equal(1, host.ExitCode);
+        Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => line.StartsWith("cascade: no window: ", StringComparison.Ordinal));
+        Assert.Equal("", output);
     }
 
     [Fact]
@@ -28,7 +60,7 @@ public class CommandLineTests
     {
         var run = HostProcess.Run("--help");
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in (string[])["--data-dir", "--seed", "--size", "--fullscreen", "--frames", "--screenshot", "--scene", "--pointer", "--bench-render"])
+        foreach (var option in (string[])["--data-dir", "--seed", "--size", "--fullscreen", "--frames", "--screenshot", "--scene", "--pointer", "--bench-render", "--level-file"])
             Assert.Contains(option, run.Output);
     }
 }

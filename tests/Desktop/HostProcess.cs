@@ -43,8 +43,8 @@ internal static class HostProcess
         return Launch(screen.Display, args).Finish();
     }
 
-    /// <summary>Starts the host on <paramref name="display"/> (none when null) and lets it run.</summary>
-    public static RunningHost Launch(string? display, IEnumerable<string> args)
+    /// <summary>Starts the host on <paramref name="display"/> (none when null), with <paramref name="environment"/> set too, and lets it run.</summary>
+    public static RunningHost Launch(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(HostAssembly);
@@ -52,6 +52,7 @@ internal static class HostProcess
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         return new RunningHost(Process.Start(start)!);
     }
 

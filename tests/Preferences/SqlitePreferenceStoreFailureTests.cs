@@ -31,6 +31,25 @@ public sealed class SqlitePreferenceStoreFailureTests : StoreFixture
     }
 
     [Fact]
+    public void The_rows_a_damaged_file_still_holds_are_carried_into_the_fresh_one()
+    {
+        var store = Open();
+        for (int i = 0; i < 500; i++) store.SetInt($"key{i:D4}", i);
+        Close(store);
+        byte[] bytes = File.ReadAllBytes(DatabasePath);
+        // One page in the middle of the table hurt; those before it and after it are whole.
+        Array.Fill(bytes, (byte)0x5A, bytes.Length / 2 / 4096 * 4096, 4096);
+        File.WriteAllBytes(DatabasePath, bytes);
+
+        var next = Open();
+
+        Assert.Equal((0, 499), (next.GetInt("key0000"), next.GetInt("key0499")));
+        Assert.InRange(Enumerable.Range(0, 500).Count(i => next.HasKey($"key{i:D4}")), 100, 499);
+        Assert.Contains("carried", Assert.Single(LogLines));
+        Assert.Contains("recovered", next.Notice);
+    }
+
+    [Fact]
     public void The_companions_of_a_damaged_file_move_aside_with_it()
     {
         File.WriteAllText(DatabasePath, "not a database");
@@ -69,6 +88,7 @@ public sealed class SqlitePreferenceStoreFailureTests : StoreFixture
     {
         var store = Open();
         store.SetInt("level", 1);
+        Flush(store);
         if (failure == "the file is removed")
         {
             foreach (string file in Directory.GetFiles(Folder.Path)) File.Delete(file);
@@ -82,6 +102,7 @@ public sealed class SqlitePreferenceStoreFailureTests : StoreFixture
 
         store.SetInt("level", 2);
         store.SetInt("star", 3);
+        Flush(store);
 
         Assert.Equal(2, store.GetInt("level"));
         Assert.True(store.HasKey("star"));
@@ -111,7 +132,7 @@ public sealed class SqlitePreferenceStoreFailureTests : StoreFixture
                 }
                 break;
             default:
-                foreach (string file in Directory.GetFiles(Folder.Path)) File.WriteAllBytes(file, new byte[new FileInfo(file).Length]);
+                File.WriteAllBytes(DatabasePath, new byte[new FileInfo(DatabasePath).Length]);
                 break;
         }
 
@@ -156,16 +177,19 @@ public sealed class SqlitePreferenceStoreFailureTests : StoreFixture
 
         var store = Open();
         store.SetInt("star", 2);
+        Close(store);
 
-        Assert.Equal(5, store.GetInt("level"));
-        Assert.Equal(2, store.GetInt("star"));
-        Assert.False(store.HasKey("sound"));
-        Assert.False(store.HasKey("haptic"));
-        Assert.False(store.HasKey("7"));
-        Assert.Empty(LogLines);
+        var next = Open();
+        Assert.Equal(5, next.GetInt("level"));
+        Assert.Equal(2, next.GetInt("star"));
+        Assert.False(next.HasKey("sound"));
+        Assert.False(next.HasKey("haptic"));
+        Assert.False(next.HasKey("7"));
+        Assert.Contains("kept them in the table preferences_set_aside", Assert.Single(LogLines));
+        Assert.Equal(["7|1", "haptic|0.5", "sound|1099511627776", "star|many"], SetAsideRows());
     }
 
-    public static TheoryData<string> ReadOnlyStates => ["closed cleanly", "with its write-ahead log beside it"];
+    public static TheoryData<string> ReadOnlyStates => ["closed cleanly", "copied while the game still had it open"];
 
     [SkippableTheory]
     [MemberData(nameof(ReadOnlyStates))]
@@ -176,9 +200,9 @@ public sealed class SqlitePreferenceStoreFailureTests : StoreFixture
         var saved = Open();
         saved.SetInt("level", 12);
         saved.SetInt("star", 40);
-        // A game that was stopped before it could close its file leaves the latest values in the log.
+        Flush(saved);
         if (state == "closed cleanly") Close(saved);
-        foreach (string file in Directory.GetFiles(Folder.Path)) File.Copy(file, Path.Combine(mount.Path, Path.GetFileName(file)));
+        foreach (string file in Directory.GetFiles(Folder.Path, "prefs.db*")) File.Copy(file, Path.Combine(mount.Path, Path.GetFileName(file)));
         string database = Path.Combine(mount.Path, SqlitePreferenceStore.FileName);
         byte[] before = File.ReadAllBytes(database);
         mount.Seal();
@@ -189,8 +213,20 @@ public sealed class SqlitePreferenceStoreFailureTests : StoreFixture
 
         Assert.Equal((12, 40, 1), read);
         Assert.Equal(41, store.GetInt("star"));
-        Assert.Contains("read but not written", Assert.Single(LogLines));
+        Assert.Contains("playing with the saved progress", Assert.Single(LogLines));
+        Assert.NotNull(store.NotSaving);
         Assert.Equal(before, File.ReadAllBytes(database));
+    }
+
+    private List<string> SetAsideRows()
+    {
+        using var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
+        connection.Open();
+        using var select = new SqliteCommand("SELECT key, value FROM preferences_set_aside ORDER BY CAST(key AS TEXT)", connection);
+        using var reader = select.ExecuteReader();
+        var rows = new List<string>();
+        while (reader.Read()) rows.Add($"{reader.GetValue(0)}|{Convert.ToString(reader.GetValue(1), System.Globalization.CultureInfo.InvariantCulture)}");
+        return rows;
     }
 
     /// <summary>A player's progress as a previous launch left it.</summary>

@@ -47,18 +47,24 @@ public sealed class SqlitePreferenceStoreTests : StoreFixture
     }
 
     [Fact]
-    public void Two_stores_on_one_file_both_save_and_the_next_launch_reads_both()
+    public void A_second_store_on_the_folder_plays_the_saved_progress_and_never_writes_over_the_first()
     {
         var first = Open();
-        var second = Open();
-
         first.SetInt("star", 5);
-        second.SetInt("level", 3);
-        var next = Open();
+        Flush(first);
 
-        Assert.Equal(5, next.GetInt("star"));
-        Assert.Equal(3, next.GetInt("level"));
-        Assert.Empty(LogLines);
+        var second = Open();
+        int seen = second.GetInt("star");
+        second.SetInt("star", 950);
+        first.SetInt("star", 920);
+        Flush(first);
+        Close(first);
+
+        Assert.Equal(5, seen);
+        Assert.Equal("another copy of Cascade is playing from this folder", second.NotSaving);
+        Assert.Contains("another copy of Cascade", Assert.Single(LogLines));
+        Assert.Null(first.NotSaving);
+        Assert.Equal(920, Open().GetInt("star"));
     }
 
     [Fact]
@@ -80,9 +86,11 @@ public sealed class SqlitePreferenceStoreTests : StoreFixture
         otherCommits.Start();
 
         store.SetInt("sound", 0);
+        Flush(store);
         otherCommits.Join();
 
         Assert.Empty(LogLines);
+        Close(store);
         var next = Open();
         Assert.True(next.HasKey("haptic"));
         Assert.True(next.HasKey("sound"));

@@ -26,6 +26,12 @@ public abstract class StoreFixture : IDisposable
         return fallback;
     }
 
+    /// <summary>Waits for the store's background writes, as a test must before it looks at the file or the log.</summary>
+    private protected static void Flush(IPreferenceStore store)
+    {
+        if (store is SqlitePreferenceStore file) file.Flush(TimeSpan.FromSeconds(10));
+    }
+
     private protected void Close(IPreferenceStore store)
     {
         var disposable = (IDisposable)store;

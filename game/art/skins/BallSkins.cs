@@ -25,7 +25,9 @@ public static class BallSkins
     /// <summary>80 triangles before the cuts, for balls the host draws only a few pixels across.</summary>
     private const int LowDetailFrequency = 2;
 
+    [ClassWideCache]
     private static readonly ConcurrentDictionary<(int Skin, float Radius), Mesh> Meshes = new();
+    [ClassWideCache]
     private static readonly ConcurrentDictionary<(int Skin, int Variant), Material> Materials = new();
 
     public static BallSkinLook Look(int skin) => BallSkinLooks.All[RequireSkin(skin)];

@@ -27,8 +27,11 @@ public static class CupSkins
     private const float RimLift = 0.012f;
     private const float FlapClearance = 1.03f;
 
+    [ClassWideCache]
     private static readonly ConcurrentDictionary<(int Skin, GlassShape Glass), Part[]> Built = new();
+    [ClassWideCache]
     private static readonly ConcurrentDictionary<int, Material> GlassMaterials = new();
+    [ClassWideCache]
     private static readonly ConcurrentDictionary<int, Material> RimMaterials = new();
 
     /// <summary>One drawn part of a cup: its child's name, mesh and material.</summary>

@@ -55,6 +55,8 @@ public class LeavingTests
         int sum = savesSum ? StoredSum + 30 : StoredSum;
         int level = advances ? StoredLevel + 1 : StoredLevel;
         Assert.Equal((level, sum), (run.Store.GetInt("level"), run.Store.GetInt("sumBallsCount")));
+        // A level is never saved won without its run's balls: a crash between the two would count the run again on the replay.
+        if (advances) Assert.Single(run.Store.Saves, save => save.SequenceEqual([("sumBallsCount", sum), ("level", level)]));
 
         run.Runner.Step();
         // The reloaded scene starts over in the phase ready, from what was saved.

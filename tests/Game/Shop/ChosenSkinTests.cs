@@ -43,7 +43,8 @@ public class ChosenSkinTests
     public void Of_several_selected_skins_the_highest_is_applied()
     {
         var store = new RecordingStore().With("selectedBall2", 1).With("selectedBall5", 1)
-            .With("selectedCup1", 1).With("selectedCup7", 1).With("selectedCup0", 0);
+            .With("selectedCup1", 1).With("selectedCup7", 1).With("selectedCup0", 0)
+            .With("boughtBall2", 1).With("boughtBall5", 1).With("boughtCup1", 1).With("boughtCup7", 1);
         var run = new GameRun(store);
         run.Runner.Step();
 
@@ -72,9 +73,20 @@ public class ChosenSkinTests
     }
 
     [Fact]
+    public void A_skin_marked_selected_that_the_player_does_not_own_is_passed_over()
+    {
+        var run = new GameRun(new RecordingStore().With("selectedBall6", 1).With("selectedCup3", 1).With("boughtCup3", 0));
+        run.Runner.Step();
+
+        Assert.Same(run.Game.Ball0, GameManager.Balls);
+        Assert.Equal((0, 0), (GameManager.BallSelectedIndex, GameManager.CupSelectedIndex));
+        Assert.Same(run.Game.Cups[0], GameManager.Cup);
+    }
+
+    [Fact]
     public void Choosing_with_none_selected_keeps_the_templates_in_use()
     {
-        var run = new GameRun(new RecordingStore().With("selectedBall4", 1).With("selectedBall0", 0));
+        var run = new GameRun(new RecordingStore().With("selectedBall4", 1).With("boughtBall4", 1).With("selectedBall0", 0));
         run.Runner.Step();
         BallModel4.UnSelect();
 

@@ -12,6 +12,7 @@ public class PurchaseTests
         var run = new GameRun(new RecordingStore().With("star", stars));
         run.Runner.Step();
         run.Store.Writes.Clear();
+        run.Store.Saves.Clear();
         return run;
     }
 
@@ -34,7 +35,7 @@ public class PurchaseTests
     [InlineData(110, SkinKind.Cup, 8, 0)]
     [InlineData(30, SkinKind.Ball, 1, 0)]
     [InlineData(int.MaxValue, SkinKind.Cup, 2, int.MaxValue - 50)]
-    public void Buying_owns_pays_shows_the_balance_and_selects_key_by_key_in_that_order(int stars, SkinKind kind, int index, int left)
+    public void Buying_owns_pays_shows_the_balance_and_selects_in_that_order_saved_as_one(int stars, SkinKind kind, int index, int left)
     {
         var run = Loaded(stars);
 
@@ -42,6 +43,7 @@ public class PurchaseTests
 
         var selection = Enumerable.Range(0, 9).Where(i => i != index).Select(i => ($"selected{kind}{i}", 0));
         Assert.Equal([($"bought{kind}{index}", 1), ("star", left), ($"selected{kind}{index}", 1), .. selection], run.Store.Writes);
+        Assert.Equal(run.Store.Writes, Assert.Single(run.Store.Saves));
         Assert.Equal(left, GameManager.StarCount);
         Assert.Equal($"{left}", run.Screens.StarText.Content);
         Assert.True(Skin(kind, index).Bought && Skin(kind, index).Selected);
@@ -88,13 +90,14 @@ public class PurchaseTests
     }
 
     [Fact]
-    public void Selecting_writes_all_nine_selected_keys_of_its_kind_the_chosen_one_first_and_again_when_already_selected()
+    public void Selecting_writes_all_nine_selected_keys_of_its_kind_in_one_save_the_chosen_one_first_and_again_when_already_selected()
     {
         var run = Loaded(0);
 
         BallModel5.DoSelect();
         string[] order = ["selectedBall5", "selectedBall0", "selectedBall1", "selectedBall2", "selectedBall3", "selectedBall4", "selectedBall6", "selectedBall7", "selectedBall8"];
         Assert.Equal(order, run.Store.Writes.Select(w => w.Key));
+        Assert.Equal(run.Store.Writes, Assert.Single(run.Store.Saves));
         Assert.Equal([0, 0, 0, 0, 0, 1, 0, 0, 0], StoredSelection(run.Store, SkinKind.Ball));
         Assert.True(CupModel0.Selected);
 

@@ -1,0 +1,36 @@
+namespace Cascade.Preferences;
+
+/// <summary>
+/// One game at a time saves in a folder. Each copy reads the store once and then writes what it has in
+/// memory, so a second copy on the same folder would write its stale values over the first's. The
+/// lock is the operating system's own on a file beside the store (on Unix, .NET takes it with flock
+/// for a file opened without sharing), so it goes with the process however the process ends.
+/// </summary>
+internal sealed class FolderLock : IDisposable
+{
+    public const string FileName = "prefs.lock";
+
+    // How a lock held elsewhere is reported: EWOULDBLOCK on Linux (11) and macOS (35), a sharing or a
+    // lock violation on Windows (32, 33).
+    private static readonly int[] HeldCodes = [11, 35, 32, 33];
+
+    private readonly FileStream _file;
+
+    private FolderLock(FileStream file) => _file = file;
+
+    /// <summary>The lock, or null when another process holds it. Throws what a folder that cannot be written throws.</summary>
+    public static FolderLock? TryTake(string folder)
+    {
+        string path = Path.Combine(folder, FileName);
+        try
+        {
+            return new FolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+        }
+        catch (IOException held) when (HeldCodes.Contains(held.HResult & 0xFFFF))
+        {
+            return null;
+        }
+    }
+
+    public void Dispose() => _file.Dispose();
+}
