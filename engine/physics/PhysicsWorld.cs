@@ -49,6 +49,15 @@ public sealed class PhysicsWorld : SceneModule
     /// </summary>
     internal int ParallelFromBodies { get; set; } = 600;
 
+    /// <summary>
+    /// The worlds of a process step one at a time, single-threaded steps included, as Jitter's own
+    /// multithreaded steps do among themselves: a world stepping on its calling thread beside
+    /// another stepping on Jitter's workers disturbed the other (in one test run of four, balls of a
+    /// crowd sank into their floor), and Jitter pauses the workers at the end of every
+    /// single-threaded step. A game has one world, so the turns cost it nothing.
+    /// </summary>
+    private static readonly Lock StepTurns = new();
+
     private bool _parallelStep;
 
     public PhysicsWorld()
@@ -140,7 +149,7 @@ public sealed class PhysicsWorld : SceneModule
         profile?.End((int)PhysicsStage.SyncJoints);
         _recorder.Clear();
         _parallelStep = _world.RigidBodies.ActiveCount >= ParallelFromBodies;
-        _world.Step(FixedStep, _parallelStep);
+        lock (StepTurns) _world.Step(FixedStep, _parallelStep);
         StepCount++;
         if (profile is not null)
         {
