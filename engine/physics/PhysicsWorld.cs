@@ -44,8 +44,10 @@ public sealed class PhysicsWorld : SceneModule
     /// <summary>
     /// Below this many bodies awake (scenery sleeps and costs a step nothing) a step runs on the
     /// calling thread alone: waking Jitter's workers and handing them a few hundred bodies costs more
-    /// than the work, and a worker that the busy machine is slow to wake stalls the whole step
-    /// (measured by the threads benchmark, which sets it).
+    /// than the work, and a worker that the busy machine is slow to wake stalls the whole step. The
+    /// threads benchmark, which sets it, measured the game's flood on a loaded machine: at 200 balls
+    /// the workers took 1.26 times one thread's median, at 400 0.82 (but a worse p95), at 800 and
+    /// 1,600 the same.
     /// </summary>
     internal int ParallelFromBodies { get; set; } = 600;
 
