@@ -10,6 +10,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     ["scene"] = SceneLoadBenchmark.Run,
     ["start-section"] = StartSectionBenchmark.Run,
     ["run"] = RunBenchmark.Run,
+    ["gate-moments"] = GateCheersBenchmark.Run,
     ["levels"] = LevelsBenchmark.Run,
     ["level-reload"] = LevelReloadBenchmark.Run,
     [LevelsWorker.Command] = LevelsWorker.Run,

@@ -43,7 +43,7 @@ internal sealed class SavedStateCheck
 
     private string? Sensible(Dictionary<string, int> file)
     {
-        var known = SavedKeys.All.Select(key => key.Name).ToHashSet();
+        var known = SavedKeys.Written.Select(key => key.Name).ToHashSet();
         foreach (var (key, value) in file)
             if (!known.Contains(key) || !SavedKeys.Accepts(key, value)) return $"\"{key}\" = {value} is not a value the game writes";
         int Read(SavedKey key) => file.TryGetValue(key.Name, out int value) ? value : key.Default ?? 0;

@@ -3,17 +3,18 @@ using Raylib_cs;
 namespace Cascade.Desktop;
 
 /// <summary>
-/// The size the window opens at: the asked size, shrunk where it would not fit the monitor's work area
-/// once the monitor's scale factor has enlarged it, keeping its shape. A 2x factor doubles 540 x 960 to
-/// 1080 x 1920, taller than most screens. Never enlarged: a bigger screen can be filled by hand.
+/// Where the window opens: the asked size enlarged by the monitor's scale factor (a 2x factor makes
+/// 540 x 960 into 1080 x 1920 pixels), shrunk where that would not fit the monitor's work area, keeping
+/// its shape, and centred in that area. Never enlarged past the scale factor: a bigger screen can be
+/// filled by hand.
 /// </summary>
 internal static class FirstWindowSize
 {
     // The work area does not count the window's own title bar; this much is left for it, before scaling.
     private const int TitleBar = 40;
 
-    /// <summary>The fitted size, in the units the window was asked in; call it with a window open on the monitor.</summary>
-    public static (int Width, int Height) Fit(int width, int height)
+    /// <summary>The window's size and top-left corner in the screen's pixels; call it with a window open on the monitor.</summary>
+    public static (int Width, int Height, int X, int Y) Fit(int width, int height)
     {
         int monitor = Raylib.GetCurrentMonitor();
         var origin = Raylib.GetMonitorPosition(monitor);
@@ -27,9 +28,12 @@ internal static class FirstWindowSize
             bottom = MathF.Min(bottom, y + h);
         }
         var scale = Raylib.GetWindowScaleDPI();
-        float roomWidth = right - left, roomHeight = bottom - top - TitleBar * scale.Y;
-        if (roomWidth <= 0 || roomHeight <= 0) return (width, height);
-        float fit = MathF.Min(1f, MathF.Min(roomWidth / (width * scale.X), roomHeight / (height * scale.Y)));
-        return fit >= 1f ? (width, height) : ((int)(width * fit), (int)(height * fit));
+        float wanted = width * scale.X, wantedHeight = height * scale.Y;
+        float titleBar = TitleBar * scale.Y;
+        float roomWidth = right - left, roomHeight = bottom - top - titleBar;
+        if (roomWidth <= 0 || roomHeight <= 0) return ((int)wanted, (int)wantedHeight, (int)left, (int)top);
+        float fit = MathF.Min(1f, MathF.Min(roomWidth / wanted, roomHeight / wantedHeight));
+        int fittedWidth = (int)(wanted * fit), fittedHeight = (int)(wantedHeight * fit);
+        return (fittedWidth, fittedHeight, (int)(left + (roomWidth - fittedWidth) / 2), (int)(top + titleBar + (roomHeight - fittedHeight) / 2));
     }
 }

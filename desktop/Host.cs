@@ -62,7 +62,7 @@ internal static class Host
             building.GetAwaiter().GetResult();
             engine.Audio = audio;
             PictureWarmUp.Start(engine.Scene, log);
-            using var platform = new HostPlatform(engine.Platform, log);
+            using var platform = new HostPlatform(engine.Platform, audio, log);
             var text = new TextPainter(HostFont.Load(log, font.GetAwaiter().GetResult()));
             using var frame = new HostFrame(text);
             using var particles = new ParticleDrawer();
@@ -83,6 +83,9 @@ internal static class Host
                 pointer.Feed(engine);
                 HostKeys.Feed(engine, overlay, fullScreen);
                 engine.Frame(Raylib.GetFrameTime());
+                // A scene loaded at the end of this frame has not started: the window keeps the last
+                // frame of the scene before it rather than show this one as its builder left it.
+                if (!engine.Scene.Started && !last) continue;
                 if (!frame.Draw(engine.Scene, last ? options.ScreenshotPath : null))
                 {
                     Console.Error.WriteLine($"cascade: could not save the screenshot to {options.ScreenshotPath}");

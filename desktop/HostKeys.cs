@@ -6,7 +6,7 @@ namespace Cascade.Desktop;
 /// <summary>
 /// The desktop's keys: Escape is the platform's back control (it closes an open panel, as a phone's
 /// back button does; it never quits), F11 switches between the window and the full screen, F3 shows
-/// and hides the frame-time overlay. Keys are
+/// and hides the frame-time overlay; Space, R and M go to the game as they are. Keys are
 /// read from Raylib's queue of presses, not its key state, so a tap that goes down and up between
 /// two frames is still seen.
 /// </summary>
@@ -19,6 +19,9 @@ internal static class HostKeys
             if (key == KeyboardKey.Escape) engine.Back.Press();
             else if (key == KeyboardKey.F11) fullScreen.Press();
             else if (key == KeyboardKey.F3) overlay.Toggle();
+            else if (key == KeyboardKey.Space) engine.Keys.Press(Key.Space);
+            else if (key == KeyboardKey.R) engine.Keys.Press(Key.R);
+            else if (key == KeyboardKey.M) engine.Keys.Press(Key.M);
         }
     }
 }

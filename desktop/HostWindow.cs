@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Cascade.Desktop;
 
-/// <summary>The game's window: portrait, resizable, high-density aware, vsync, 4x multisampling.</summary>
+/// <summary>The game's window: portrait, resizable, sized for the screen's scale factor, vsync, 4x multisampling.</summary>
 internal sealed class HostWindow : IDisposable
 {
     public const string Title = "Cascade";
@@ -15,28 +15,21 @@ internal sealed class HostWindow : IDisposable
     {
         RaylibMessages.ToStandardError();
         Raylib.SetTraceLogLevel(LogLevel);
-        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        // The window counts its size in the screen's own pixels and applies the scale factor once, here:
+        // Raylib's high-density mode counts in scaled units but loses track of them when the window is
+        // resized or fills the screen, and then draws a corner of the game over the whole window.
+        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
-        // The monitor and its scale factor can only be asked once a window is open, so a hidden one asks;
-        // if the size does not fit, the window is opened again at one that does, since resizing a window
-        // after the scale factor enlarged it leaves Raylib counting its size in the wrong units.
+        // The monitor and its scale factor can only be asked once a window is open, so the window opens
+        // hidden, takes the size that fits, and only then shows.
         Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(width, height, Title);
         IsOpen = Raylib.IsWindowReady();
         if (!IsOpen) return;
-        var (fittedWidth, fittedHeight) = FirstWindowSize.Fit(width, height);
-        if ((fittedWidth, fittedHeight) == (width, height))
-        {
-            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        }
-        else
-        {
-            Raylib.CloseWindow();
-            Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(fittedWidth, fittedHeight, Title);
-            IsOpen = Raylib.IsWindowReady();
-            if (!IsOpen) return;
-        }
+        var place = FirstWindowSize.Fit(width, height);
+        Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();

@@ -22,6 +22,7 @@ internal static class SceneCatalog
         ["interface"] = (scene, _) => InterfaceShowcase.Build(scene),
         ["kit"] = (scene, _) => KitGallery.Build(scene),
         ["gallery"] = (scene, _) => ArtGallery.Build(scene),
+        ["skins"] = (scene, _) => SkinBoard.Build(scene),
     };
 
     public static IReadOnlyCollection<string> Names => Builders.Keys;

@@ -13,6 +13,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private const int VoicesPerClip = 6;
 
     private readonly Dictionary<SoundClip, ClipVoices> _clips = [];
+    private float _volume = 1f;
 
     private RaylibAudioDevice() { }
 
@@ -34,6 +35,19 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (!_clips.TryGetValue(clip, out var voices)) _clips[clip] = voices = Upload(clip);
         Raylib.PlaySound(voices.Next());
+    }
+
+    /// <summary>The loudness of every voice, 0 to 1; set only when it changes.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            float volume = Math.Clamp(value, 0f, 1f);
+            if (volume == _volume) return;
+            _volume = volume;
+            Raylib.SetMasterVolume(volume);
+        }
     }
 
     public void Dispose()

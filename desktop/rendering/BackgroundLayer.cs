@@ -1,14 +1,15 @@
+using Cascade.Game.Art;
 using Cascade.Rendering;
 using Raylib_cs;
 
 namespace Cascade.Desktop.Rendering;
 
-/// <summary>A gentle vertical gradient behind the course; the bars beside the game area stay dark.</summary>
+/// <summary>A gentle vertical gradient behind the course, the game's sky; the bars beside the game area stay dark.</summary>
 internal sealed class BackgroundLayer : IDrawLayer
 {
     private static readonly Color Bars = new(18, 16, 30, 255);
-    private static readonly Color Top = new(126, 170, 236, 255);
-    private static readonly Color Bottom = new(246, 196, 214, 255);
+    private static readonly Color Top = Colors.ToRaylib(Palette.SkyTop);
+    private static readonly Color Bottom = Colors.ToRaylib(Palette.SkyBottom);
 
     public void Draw(FrameView view) => Paint(view.Screen);
 

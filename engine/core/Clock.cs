@@ -15,9 +15,15 @@ public sealed class Clock
     /// <summary>Number of frames begun since the process started.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>
+    /// While set, frames take no time: game time stands, and with it physics, timed calls, routines,
+    /// animations and effects; the frame's steps still run, so an interface can take the pointer.
+    /// </summary>
+    public bool Paused { get; set; }
+
     internal void BeginFrame(float elapsed)
     {
-        DeltaTime = float.IsFinite(elapsed) ? Math.Clamp(elapsed, 0f, MaxFrameTime) : 0f;
+        DeltaTime = Paused || !float.IsFinite(elapsed) ? 0f : Math.Clamp(elapsed, 0f, MaxFrameTime);
         SinceStart += DeltaTime;
         FrameCount++;
     }

@@ -38,6 +38,7 @@ public sealed class Engine
     public Clock Clock { get; } = new();
     public Pointer Pointer { get; } = new();
     public BackButton Back { get; } = new();
+    public Keyboard Keys { get; } = new();
     public GameRandom Random { get; }
     public Log Log { get; }
     public IPreferenceStore Preferences { get; }
@@ -133,6 +134,7 @@ public sealed class Engine
         Clock.BeginFrame(elapsed);
         Pointer.BeginFrame();
         Back.BeginFrame();
+        Keys.BeginFrame();
         _inFrame = true;
         var profile = Profile;
         profile?.Begin();
@@ -141,6 +143,7 @@ public sealed class Engine
             scene.FindModule<Canvas>()?.ReadPointer();
             profile?.End((int)FrameStage.Pointer);
             scene.RunStartSteps();
+            scene.Started = true;
             profile?.End((int)FrameStage.StartSteps);
             scene.FindModule<PhysicsWorld>()?.Advance(Clock.DeltaTime);
             profile?.End((int)FrameStage.Physics);

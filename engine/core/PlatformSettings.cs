@@ -8,4 +8,7 @@ public sealed class PlatformSettings
 
     /// <summary>The screen should never dim or sleep while the game runs.</summary>
     public bool KeepScreenAwake { get; set; }
+
+    /// <summary>Loudness of everything the game plays, from 0 (silent) to 1 (as the clips were made).</summary>
+    public float Volume { get; set; } = 1f;
 }

@@ -33,6 +33,13 @@ public sealed class Scene
 
     public int BuildIndex { get; }
 
+    /// <summary>
+    /// The scene has had the start steps of its first frame. A scene loaded at the end of a frame
+    /// stands as its builder left it until then (every panel as authored), so a window shows it only
+    /// once it has started.
+    /// </summary>
+    public bool Started { get; internal set; }
+
     internal TimedCalls Timers { get; }
 
     internal Routines Routines { get; }

@@ -14,6 +14,9 @@ public sealed class Button : Component
     /// <summary>Public parameterless operations of behaviours, called on a click.</summary>
     public NamedEvent Clicked { get; } = new();
 
+    /// <summary>Called instead of <see cref="Clicked"/> on a click while the button is not interactable: the player asked for something they cannot have yet.</summary>
+    public NamedEvent Refused { get; } = new();
+
     public Vector4 NormalTint { get; set; } = Vector4.One;
 
     public Vector4 PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
@@ -39,9 +42,13 @@ public sealed class Button : Component
         return this;
     }
 
-    /// <summary>What a completed press and release does; nothing unless interactable.</summary>
-    public void Click()
+    /// <summary>Binds a refused click to <paramref name="operation"/>, a public parameterless method of <paramref name="target"/>.</summary>
+    public Button OnRefused(Behaviour target, string operation)
     {
-        if (Interactable) Clicked.Raise(Scene.Engine);
+        Refused.Bind(target, operation);
+        return this;
     }
+
+    /// <summary>What a completed press and release does: its operations while interactable, the refusal's otherwise.</summary>
+    public void Click() => (Interactable ? Clicked : Refused).Raise(Scene.Engine);
 }

@@ -55,6 +55,42 @@ public sealed class Canvas : SceneModule
         for (int i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i));
     }
 
+    /// <summary>
+    /// Where a box of <paramref name="size"/> (logical pixels) covers none of the shown elements, for
+    /// something drawn over the interface that must hide none of it: the first clear place down the
+    /// screen's left edge, then its right edge, <paramref name="margin"/> in from each; where none is
+    /// clear, the one that covers least. Elements that cover half the screen or more (a panel's veil,
+    /// a backdrop) are what such a box sits on, not what it would hide.
+    /// </summary>
+    public RectangleF ClearSpot(Vector2 size, float margin)
+    {
+        var shown = ShownElements();
+        float screenArea = Bounds.Width * Bounds.Height;
+        RectangleF best = default;
+        float leastCovered = float.MaxValue;
+        foreach (float x in (float[])[margin, Bounds.Width - margin - size.X])
+        {
+            for (float y = margin; y + size.Y <= Bounds.Height - margin; y += ClearSpotStep)
+            {
+                var spot = new RectangleF(x, y, size.X, size.Y);
+                float covered = 0f;
+                foreach (var element in shown)
+                {
+                    if (!element.HasGraphic) continue;
+                    var rect = element.Rect;
+                    if (rect.Width * rect.Height >= screenArea / 2f) continue;
+                    var overlap = RectangleF.Intersect(rect, spot);
+                    if (!overlap.IsEmpty) covered += overlap.Width * overlap.Height;
+                }
+                if (covered == 0f) return spot;
+                if (covered < leastCovered) (best, leastCovered) = (spot, covered);
+            }
+        }
+        return best;
+    }
+
+    private const float ClearSpotStep = 20f;
+
     /// <summary>The topmost element a press at <paramref name="point"/> would land on, or null.</summary>
     public Element? Raycast(Vector2 point)
     {

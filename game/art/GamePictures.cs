@@ -147,6 +147,21 @@ public static class GamePictures
         }
     });
 
+    /// <summary>
+    /// The sky between two heights of the screen (shares of its height from the top), to be stretched
+    /// over them: the sky's own colours, opaque, or fading out downwards for the foot of a band of sky.
+    /// </summary>
+    public static Picture Sky(float from, float to, bool fading) => Once($"sky {from} {to} {fading}", new Vector2(4f, 128f), painter =>
+    {
+        var top = Vector4.Lerp(Palette.SkyTop, Palette.SkyBottom, from);
+        var bottom = Vector4.Lerp(Palette.SkyTop, Palette.SkyBottom, to);
+        painter.Gradient(Vector2.Zero, new Vector2(0f, painter.Picture.Height), top, fading ? bottom with { W = 0f } : bottom);
+    });
+
+    /// <summary>A ring, for a wait filling round a hint.</summary>
+    public static Picture Ring(float size, float thickness) => Once($"ring {size} {thickness}", new Vector2(size), painter =>
+        painter.Ring(new Vector2(size / 2f), size / 2f - 2f, thickness, Palette.White));
+
     /// <summary>A burst of rays and dots, for a splash of success.</summary>
     public static Picture Splat(float size) => Once($"splat {size}", new Vector2(size), painter =>
     {

@@ -23,6 +23,10 @@ public static class Palette
     public static readonly Vector4 OffShade = Rgb(0xA39BB8);
     public static readonly Vector4 White = Vector4.One;
 
+    /// <summary>The sky behind the course, from the top of the screen to its foot.</summary>
+    public static readonly Vector4 SkyTop = Rgb(0x7EAAEC);
+    public static readonly Vector4 SkyBottom = Rgb(0xF6C4D6);
+
     /// <summary>The soft shadow under cards and buttons.</summary>
     public static readonly Vector4 Shadow = new(0.12f, 0.06f, 0.22f, 0.4f);
 

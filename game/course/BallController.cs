@@ -191,11 +191,13 @@ public sealed class BallController : Behaviour
             {
                 label.Text = MultiplierGate.Text(m);
                 Reveal(gate, KitPalette.GateFace, GameManager.Green);
+                Scene.FindObjectOfType<GateCheers>()?.Revealed(gate);
             }
         }
         if (!DecimalText.TryParse(gate.Name, out int id) || id is < 0 or >= GateCount) return;
         if (IsInstantiated[id]) return;
         if (GameManager.Sound) _sound.Play();
+        Scene.FindObjectOfType<GateCheers>()?.Copied(gate, m);
         gate.Child(0).GetComponent<AnimationController>()!.SetTrigger("inc");
         if (gate.GetComponent<AnimationController>() is { } own) own.Speed = 0f;
         StartRoutine(instantiateBall(m, id));

@@ -8,8 +8,9 @@ namespace Cascade.Game.Course;
 /// Steers a glass sideways by dragging anywhere on the screen: the start glass ("SpawnPoint0")
 /// from the start press to the hand-over, the collecting glass ("SpawnPoint1") while the end
 /// section may be or is being played. The pointer is in logical pixels, so a drag moves the glass
-/// the same in any window; a pixel is a hundredth of a world unit, about what the start section's
-/// camera shows a pixel to be, so the glass keeps up with the finger.
+/// the same in any window; a pixel is a hundredth of a world unit, the steering the levels are made
+/// for. The cameras show a logical pixel as about 0.006 units, so on the screen the glass runs a
+/// little ahead of the finger, and a drag over a third of the screen takes it from one side to the other.
 /// </summary>
 public sealed class GlassController : Behaviour
 {

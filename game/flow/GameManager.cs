@@ -295,13 +295,21 @@ public sealed class GameManager : Behaviour
     {
         StartRoutine(inst());
         // The interface is asked only while a held pointer could start a section.
-        if (!GameIsStart && Input.Held && (IsStartSection || EndSectionStart) && !IsPointerOverUIObject())
-        {
-            if (IsStartSection) StartPress();
-            else EndPress();
-        }
+        if (!GameIsStart && Input.Held && (IsStartSection || EndSectionStart) && !IsPointerOverUIObject()) Press();
         if (!IsStartSection && SpawnPoint1.Position.Y > SunkHeight)
             SpawnPoint1.Translate(new Vector3(0f, -SinkSpeed * Time.DeltaTime, 0f));
+    }
+
+    /// <summary>A key that stands for the pointer (Space on the desktop) presses as a held pointer does, in the phases that take a press.</summary>
+    public void KeyPress()
+    {
+        if (!GameIsStart && (IsStartSection || EndSectionStart)) Press();
+    }
+
+    private void Press()
+    {
+        if (IsStartSection) StartPress();
+        else EndPress();
     }
 
     private void StartPress()
@@ -410,6 +418,9 @@ public sealed class GameManager : Behaviour
         Play(sec0);
         vcam1.Priority = HandedOverPriority;
         GlassDestroyCol1.GetComponent<MeshCollider>()!.IsTrigger = false;
+        // The start glass is done: its counter and drop guide would float over the end section's view.
+        UI.SpawnCount0.SetActive(false);
+        _SpawnPoint0.GetComponent<BallSpawner0>()!.DropGuide.Enabled = false;
     }
 
     private void DelayEndSectionStart() => EndSectionStart = true;

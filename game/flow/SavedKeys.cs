@@ -1,3 +1,5 @@
+using Cascade.Game.UI;
+
 namespace Cascade.Game.Flow;
 
 /// <summary>
@@ -15,6 +17,9 @@ public static class SavedKeys
     public static readonly SavedKey Sound = new("sound", 1);
     public static readonly SavedKey BestScore = new("bestScore", null);
 
+    /// <summary>The desktop's loudness, 0 to 100, beside the 42: the phone left loudness to its own buttons.</summary>
+    public static readonly SavedKey Volume = new("volume", 100);
+
     public static readonly IReadOnlyList<SavedKey> BoughtBall = SkinFamily("boughtBall");
     public static readonly IReadOnlyList<SavedKey> SelectedBall = SkinFamily("selectedBall");
     public static readonly IReadOnlyList<SavedKey> BoughtCup = SkinFamily("boughtCup");
@@ -23,6 +28,9 @@ public static class SavedKeys
     /// <summary>All 42, progress and settings first, then the four skin families.</summary>
     public static readonly IReadOnlyList<SavedKey> All =
         [Level, SumBallsCount, Star, Haptic, Sound, BestScore, .. BoughtBall, .. SelectedBall, .. BoughtCup, .. SelectedCup];
+
+    /// <summary>Every key the game writes: the 42, then the desktop's own.</summary>
+    public static readonly IReadOnlyList<SavedKey> Written = [.. All, Volume];
 
     private static readonly HashSet<string> Flags =
         [Haptic.Name, Sound.Name, .. new[] { BoughtBall, SelectedBall, BoughtCup, SelectedCup }.SelectMany(family => family.Select(key => key.Name))];
@@ -36,11 +44,13 @@ public static class SavedKeys
 
     /// <summary>
     /// Whether the game ever writes <paramref name="value"/> under <paramref name="key"/>: a flag is 0
-    /// or 1, a level, total, balance or score is never negative. A key the game does not know may
-    /// hold anything (a later version may have written it).
+    /// or 1, a level, total, balance or score is never negative, the volume is 0 to 100. A key the
+    /// game does not know may hold anything (a later version may have written it).
     /// </summary>
     public static bool Accepts(string key, int value) =>
-        Flags.Contains(key) ? value is 0 or 1 : !Counts.Contains(key) || value >= 0;
+        Flags.Contains(key) ? value is 0 or 1
+        : key == Volume.Name ? value is >= 0 and <= VolumeSlider.Loudest
+        : !Counts.Contains(key) || value >= 0;
 
     private static SavedKey[] SkinFamily(string prefix)
     {

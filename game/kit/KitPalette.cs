@@ -33,7 +33,8 @@ public static class KitPalette
     public static readonly Vector4 Deflector = Material.Rgb(0x7A6CF0);
     public static readonly Vector4 Wall = Material.Rgb(0x6C5CE7);
     public static readonly Vector4 Ground = Material.Rgb(0x3F3590);
-    public static readonly Vector4 Board = Material.Rgb(0xB9C6FF, 0.35f);
+    /// <summary>Deep enough that every ball skin stands out from it by 3:1 or more, whatever the sky behind.</summary>
+    public static readonly Vector4 Board = Material.Rgb(0x110E30);
     public static readonly Vector4 Pane = Material.Rgb(0xE8F6FF, 0.035f);
 
     public static readonly Vector4 Wood = Material.Rgb(0xD08C4A);

@@ -57,16 +57,19 @@ public static class GameScene
             CupBTNIMGs = [.. SkinPictures.Cups],
         });
         var click = ui.Add(new ButtonSound { Emitter = ui.Add(new SoundEmitter(GameSounds.Click)) });
-        ui.Add(new PanelBackKey { Screens = screens });
 
         var guides = HudLayout.Build(ui, screens, game, click, glasses.Start.SpawnPoint, glasses.Collecting.SpawnPoint);
         screens.TutorialMenu = TutorialLayout.Build(ui);
+        TutorialLayout.BuildEndHint(ui);
         // Over the HUD and the hint, under the panels.
         if (file is not null) LevelFileLayout.Build(ui, scene.FindObjectOfType<LevelBadge>()!, file);
         ResultLayout.BuildWin(ui, screens, game, click);
         var ranking = ResultLayout.BuildRankPanel(ui, screens);
         ResultLayout.BuildLose(ui, screens, game, click);
         ShopLayout.Build(ui, screens, click);
+        var pause = PauseLayout.Build(ui, screens, game, click);
+        ui.Add(new PanelBackKey { Screens = screens, Pause = pause });
+        ui.Add(new RunKeys { Game = game, Screens = screens, Pause = pause });
         SettingsLayout.Build(ui, screens, game, click);
         NoticeLayout.Build(ui, screens);
         SavingNoticeLayout.Build(ui);
@@ -172,6 +175,8 @@ public static class GameScene
             UIM = ui,
         });
         collecting.SpawnPoint.Add(new GlassController());
+        start.SpawnPoint.Add(new GlassPile { Balls = BallHeap.Build(start.Glass, StartGlass.Shape) });
+        collecting.SpawnPoint.Add(new GlassPile { Collecting = true, Balls = BallHeap.Build(collecting.Glass, CollectingGlass.Shape) });
         foreach (var catcher in (ReadOnlySpan<SceneObject>)[start.Catch, collecting.Catch])
             catcher.Add(new GlassDestroyColController { _UIManager = ui, _SpawnPoint1 = collecting.SpawnPoint });
     }

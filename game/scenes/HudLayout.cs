@@ -2,8 +2,10 @@ using System.Numerics;
 using Cascade.Animation;
 using Cascade.Game.Art;
 using Cascade.Game.Flow;
+using Cascade.Game.Kit;
 using Cascade.Game.UI;
 using Cascade.Interface;
+using Cascade.Rendering;
 using static Cascade.Game.Scenes.ScreenKit;
 
 namespace Cascade.Game.Scenes;
@@ -39,6 +41,7 @@ internal static class HudLayout
     public static DropGuides Build(SceneObject ui, UIManager screens, GameManager game, ButtonSound click, SceneObject spawnPoint0, SceneObject spawnPoint1)
     {
         var hud = ui.CreateChild("Hud");
+        BuildBackdrop(hud);
 
         var stars = Node(hud, "StarCounter", Cornered(TopLeft, new Vector2(300f, 130f), new Vector2(Margin, 40f)));
         stars.Add(new Image { Picture = GamePictures.Pill(new Vector2(300f, 130f)) });
@@ -63,7 +66,33 @@ internal static class HudLayout
         screens.CupShopMenuBTN = ShopButton(hud, "CupShopMenuBTN", BottomRight, new Vector2(-Margin, -40f), "CUPS", click, screens, nameof(UIManager.CupShopMenuOn));
 
         screens.BallsMeter = BuildBallsMeter(hud);
+        BuildGateCheers(hud);
         return new DropGuides(DropGuide(hud, "DropGuide0", spawnPoint0), DropGuide(hud, "DropGuide1", spawnPoint1));
+    }
+
+    /// <summary>The gates' "+N" labels, as many as gates can cheer at once, and the burst of a gate showing its hidden multiplier.</summary>
+    private static void BuildGateCheers(SceneObject hud)
+    {
+        var labels = new List<Text>();
+        for (int i = 0; i < 6; i++)
+        {
+            var label = Label(hud, $"GateCheer{i}", new Element { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = new Vector2(0.5f), Size = new(300f, 100f) },
+                "", Palette.Heading, Palette.Gold, onCourse: true);
+            labels.Add(label);
+        }
+        var reveal = KitEffects.Add(hud.Scene.CreateObject("GateReveal"), "Burst", KitEffects.StarBurst, Vector3.Zero);
+        hud.Add(new GateCheers { Labels = labels, Reveal = reveal });
+    }
+
+    /// <summary>The band of sky behind the top row (<see cref="HudBackdrop"/>): drawn first, under every other HUD element.</summary>
+    private static void BuildBackdrop(SceneObject hud)
+    {
+        const float opaque = 0.8f;
+        float start = GameCameras.UnderHud, end = GameCameras.UnderBadge;
+        var band = Node(hud, "Backdrop", new Element { AnchorMin = Vector2.Zero, AnchorMax = new(1f, 0f), Pivot = new(0.5f, 0f), Size = new(0f, start * LogicalScreen.Height) });
+        Picture(band, "Sky", new Element { AnchorMin = Vector2.Zero, AnchorMax = new(1f, opaque), Size = Vector2.Zero }, GamePictures.Sky(0f, start * opaque, fading: false));
+        Picture(band, "Fade", new Element { AnchorMin = new(0f, opaque), AnchorMax = Vector2.One, Size = Vector2.Zero }, GamePictures.Sky(start * opaque, start, fading: true));
+        hud.Add(new HudBackdrop { Band = band.GetComponent<Element>()!, StartSectionDepth = start * LogicalScreen.Height, EndSectionDepth = end * LogicalScreen.Height });
     }
 
     /// <summary>Chevrons pointing down from under a glass, following it as it is steered; off until its spawner first releases a ball.</summary>

@@ -84,7 +84,8 @@ internal static class ResultLayout
         card.Add(new Image { Picture = GamePictures.Card(size) });
         Label(card, "Title", Centred(new Vector2(0.5f, 0.14f), new Vector2(820f, 130f)), "SO CLOSE!", Palette.Title, Palette.Orange);
         Label(card, "Hint", Centred(new Vector2(0.5f, 0.26f), new Vector2(820f, 80f)), string.Create(CultureInfo.InvariantCulture, $"Bring {RunRules.WinCount} balls home to win."), Palette.Body, Palette.SoftInk);
-        Picture(card, "Glass", Centred(new Vector2(0.5f, 0.52f), new Vector2(300f)), GamePictures.Cup(300f, Palette.Lilac, Palette.Off));
+        Picture(card, "Glass", Centred(new Vector2(0.5f, 0.5f), new Vector2(300f)), GamePictures.Cup(300f, Palette.Lilac, Palette.Off));
+        screens.LoseCount = Label(card, "Count", Centred(new Vector2(0.5f, 0.5f), new Vector2(300f, 110f), new Vector2(0f, 30f)), UIManager.FinalCountText(0), Palette.Heading, Palette.Ink);
         var retry = CaptionButton(card, "Retry", Centred(new Vector2(0.5f, 0.8f), new Vector2(600f, 176f)), Palette.Orange, Palette.OrangeShade, "RETRY",
             click, game, nameof(GameManager.ResetLevel));
         Decorations.Pulse(retry.Object, 1.05f, 0.7f);

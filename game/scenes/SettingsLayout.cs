@@ -19,17 +19,39 @@ internal static class SettingsLayout
         screens.BTNOff = GamePictures.Switch(SwitchSize, on: false);
 
         var panel = Veil(ui, "SettingPanel");
-        var size = new Vector2(860f, 860f);
+        var size = new Vector2(860f, 1060f);
         var card = Node(panel, "Card", Centred(new Vector2(0.5f), size));
         card.Add(new Image { Picture = GamePictures.Card(size) });
-        Label(card, "Title", Centred(new Vector2(0.5f, 0.14f), new Vector2(600f, 110f)), "SETTINGS", Palette.Heading, Palette.Ink);
+        Label(card, "Title", Centred(new Vector2(0.5f, 0.12f), new Vector2(600f, 110f)), "SETTINGS", Palette.Heading, Palette.Ink);
         CloseButton(card, click, screens, nameof(UIManager.SettingPanelOff));
 
-        screens.SoundBTN = Row(card, "Sound", 0.38f, "SOUND", GameIcons.Speaker, screens.BTNOn, click, game, nameof(GameManager.SoundController));
-        screens.HapticBTN = Row(card, "Vibration", 0.62f, "VIBRATION", GameIcons.Vibrate, screens.BTNOn, click, game, nameof(GameManager.HapticController));
-        Label(card, "Hint", Centred(new Vector2(0.5f, 0.85f), new Vector2(760f, 60f)), "Esc closes this panel", Palette.Small, Palette.SoftInk);
+        screens.SoundBTN = Row(card, "Sound", 0.31f, "SOUND", GameIcons.Speaker, screens.BTNOn, click, game, nameof(GameManager.SoundController));
+        screens.HapticBTN = Row(card, "Vibration", 0.50f, "VIBRATION", GameIcons.Vibrate, screens.BTNOn, click, game, nameof(GameManager.HapticController));
+        VolumeRow(card, 0.69f);
+        Label(card, "Hint", Centred(new Vector2(0.5f, 0.88f), new Vector2(760f, 60f)), "Esc closes this panel", Palette.Small, Palette.SoftInk);
         panel.SetActive(false);
         screens.SettingPanel = panel;
+    }
+
+    /// <summary>The volume: its caption and number over a track that a press or a drag sets, with a knob where it stands.</summary>
+    private static void VolumeRow(SceneObject card, float down)
+    {
+        var size = new Vector2(740f, 170f);
+        var row = Picture(card, "Volume", Centred(new Vector2(0.5f, down), size), GamePictures.Well(size)).Object;
+        Label(row, "Caption", new Element { AnchorMin = new(0.06f, 0.3f), AnchorMax = new(0.06f, 0.3f), Pivot = new(0f, 0.5f), Size = new(330f, 70f) },
+            "VOLUME", Palette.Body, Palette.Ink, TextAlignment.Left);
+        var number = Label(row, "Number", new Element { AnchorMin = new(0.94f, 0.3f), AnchorMax = new(0.94f, 0.3f), Pivot = new(1f, 0.5f), Size = new(160f, 70f) },
+            "100", Palette.Body, Palette.Ink, TextAlignment.Right);
+        var trackSize = new Vector2(620f, 26f);
+        // The track takes the press over a band taller than it looks, so a thumb need not hit the thin bar.
+        var track = Node(row, "Track", Centred(new Vector2(0.5f, 0.7f), new Vector2(trackSize.X, 90f)));
+        track.GetComponent<Element>()!.IsPanel = true;
+        track.Add(new Image { Color = Vector4.Zero });
+        Picture(track, "Groove", Centred(new Vector2(0.5f), trackSize), GamePictures.Bar(trackSize, Palette.Off));
+        var fill = Picture(track, "Fill", Centred(new Vector2(0.5f), trackSize), GamePictures.Bar(trackSize, Palette.Blue));
+        fill.FillMethod = FillMethod.Horizontal;
+        var knob = Picture(track, "Knob", Centred(new Vector2(1f, 0.5f), new Vector2(64f)), GamePictures.RoundButton(64f, Palette.White, Palette.OffShade, static (_, _, _) => { }, "knob"));
+        row.Add(new VolumeSlider { Track = track.GetComponent<Element>()!, Fill = fill, Knob = knob.Object.GetComponent<Element>()!, Number = number });
     }
 
     private static Button Row(SceneObject card, string name, float down, string caption, Action<Painter, RectangleF, Vector4> icon, Picture authored,

@@ -29,7 +29,8 @@ internal static class ShopCardLayout
 
         var action = Node(root, "Action", Centred(new Vector2(0.5f, 0.86f), new Vector2(264f, 92f)));
         action.Add(new Image { Picture = ShopPictures.BuyFace });
-        action.Add(new Button()).OnClick(click, nameof(ButtonSound.Play)).OnClick(driver, nameof(SkinCarousel.ItemBTN));
+        action.Add(new Button()).OnClick(click, nameof(ButtonSound.Play)).OnClick(driver, nameof(SkinCarousel.ItemBTN))
+            .OnRefused(driver, nameof(SkinCarousel.RefusedItemBTN));
         var tag = Picture(action, "PriceTag", Centred(new Vector2(0.5f, 0.45f), new Vector2(170f, 61f)), ShopPictures.PriceChip);
         // The chip's star fills its left third; the price sits in the rest.
         Label(tag.Object, "Price", new Element { AnchorMin = new(0.36f, 0f), AnchorMax = new(0.95f, 1f), Size = Vector2.Zero }, "", 48f, ShopPalette.Paper);

@@ -60,6 +60,10 @@ internal static class ShopLayout
         var amount = Label(balance, "Stars", new Element { AnchorMin = new(0.38f, 0f), AnchorMax = Vector2.One, Size = Vector2.Zero }, "0", Palette.Heading, ShopPalette.Ink, TextAlignment.Left);
         balance.Add(new StarBalance { Label = amount });
 
+        var notice = Label(panel, "Notice", Centred(new Vector2(0.5f, 0.72f), new Vector2(800f, 80f)), "", Palette.Body, ShopPalette.Ink);
+        var burst = Picture(panel, "Burst", Centred(new Vector2(0.5f, 0.46f), new Vector2(420f)), GamePictures.Splat(420f));
+        driver.Feedback = panel.Add(new ShopFeedback { Notice = notice, Burst = burst });
+
         shop.LocalScale = Vector3.Zero;
         return shop;
     }

@@ -21,6 +21,9 @@ public abstract class SkinCarousel(ScrollList list) : Behaviour
     /// <summary>The entry the list last reported at its centre.</summary>
     private int content;
 
+    /// <summary>The shop's answer to the action button: a shaken price, a burst; none in a shop without one.</summary>
+    public ShopFeedback? Feedback;
+
     protected abstract SkinKind Kind { get; }
 
     /// <summary>Puts the kind's selected skin into the run and onto its shop button.</summary>
@@ -42,10 +45,26 @@ public abstract class SkinCarousel(ScrollList list) : Behaviour
         {
             var skin = SkinCatalog.Of(Kind)[n];
             if (skin.Bought) skin.DoSelect();
-            else skin.DoBuy();
+            else
+            {
+                skin.DoBuy();
+                if (skin.Bought) Feedback?.Unlocked();
+            }
         }
         Apply(Scene.FindObjectOfType<GameManager>()!, Scene.FindObjectOfType<UIManager>()!);
         _list.Refresh();
+    }
+
+    /// <summary>A press on the action button of a skin the player cannot afford: its price shakes and the shop says how many stars are missing.</summary>
+    public void RefusedItemBTN()
+    {
+        if ((uint)content >= SavedKeys.SkinsPerKind || Feedback is null) return;
+        var skin = SkinCatalog.Of(Kind)[content];
+        int missing = skin.Price - GameManager.StarCount;
+        if (skin.Bought || missing <= 0) return;
+        foreach (var box in _list.Boxes)
+            if (box.Object.ActiveInHierarchy && box.EntryIndex == _list.CenteredIndex)
+                Feedback.Refuse(box.Object.Child(SkinListBox.ActionChild, SkinListBox.PriceTagChild), missing);
     }
 
     /// <summary>The next skin, from the last one wrapping to the first; steps from the entry at the centre, not from where a movement is headed.</summary>

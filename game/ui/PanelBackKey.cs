@@ -2,11 +2,13 @@ namespace Cascade.Game.UI;
 
 /// <summary>
 /// The platform's back control (Escape on the desktop) closes the open panel, the settings first,
-/// then a shop, one panel per press, as a phone's back button would.
+/// then a shop, one panel per press, as a phone's back button would. With no panel open it pauses a
+/// run under way, and the next press resumes it.
 /// </summary>
 public sealed class PanelBackKey : Behaviour
 {
     public UIManager Screens = null!;
+    public PausePanel Pause = null!;
 
     protected override void OnFrame()
     {
@@ -14,7 +16,9 @@ public sealed class PanelBackKey : Behaviour
         if (Screens.SettingPanel.ActiveSelf) Screens.SettingPanelOff();
         else if (IsShownByScale(Screens.BallShopMenu)) Screens.BallShopMenuOff();
         else if (IsShownByScale(Screens.CupShopMenu)) Screens.CupShopMenuOff();
+        else if (Pause.IsShown) Pause.Resume();
+        else if (Pause.RunUnderWay) Pause.Pause();
     }
 
-    private static bool IsShownByScale(SceneObject panel) => panel.LocalScale.X != 0f;
+    public static bool IsShownByScale(SceneObject panel) => panel.LocalScale.X != 0f;
 }

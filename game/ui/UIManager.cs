@@ -56,6 +56,8 @@ public sealed class UIManager : Behaviour
     public SceneObject CupShopMenuBTN = null!;
     public List<Picture> CupBTNIMGs = [];
     public List<Picture> BallBTNIMGs = [];
+    /// <summary>The lose screen's count of the balls the run brought home.</summary>
+    public Text LoseCount = null!;
     public Material Red = null!;
     public Material Green = null!;
 
@@ -106,7 +108,12 @@ public sealed class UIManager : Behaviour
 
     public void RankPanelOff() => RankPanel.LocalScale = Vector3.Zero;
 
-    public void LoseMenuOn() => LoseMenu.SetActive(true);
+    /// <summary>Shows the lose screen with the count the run reached.</summary>
+    public void LoseMenuOn()
+    {
+        LoseCount.Content = FinalCountText(GameManager.FinalSpawnCount);
+        LoseMenu.SetActive(true);
+    }
 
     public void LOseMenuOff() => LoseMenu.SetActive(false);
 
@@ -175,8 +182,17 @@ public sealed class UIManager : Behaviour
         }
     }
 
-    /// <summary>How the final count reads: the count, a slash, and the balls that win a level.</summary>
-    internal static string FinalCountText(int count) => $"{Decimal(count)} / {Decimal(RunRules.WinCount)}";
+    /// <summary>
+    /// How the final count reads: the count out of the next star mark it has not passed, so it reads
+    /// out of the balls that win until the level is won, then out of the next star; past the last
+    /// star, the count alone.
+    /// </summary>
+    internal static string FinalCountText(int count)
+    {
+        foreach (int mark in RunRules.StarMarks)
+            if (count <= mark) return $"{Decimal(count)} / {Decimal(mark)}";
+        return Decimal(count);
+    }
 
     /// <summary>The cup-shop button shows the picture of cup skin <paramref name="value"/>.</summary>
     public void SetCupShopBTNIMG(int value) => CupShopMenuBTN.GetChild(0).GetComponent<Image>()!.Picture = CupBTNIMGs[value];

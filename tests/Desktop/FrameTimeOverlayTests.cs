@@ -4,7 +4,7 @@ namespace Cascade.Tests.Desktop;
 [Trait("Category", "Desktop")]
 public class FrameTimeOverlayTests
 {
-    // The overlay's opaque backdrop, (10, 12, 20), a colour the sandbox never shows near the top of the screen.
+    // The overlay's opaque backdrop, (10, 12, 20), a colour the sandbox never shows.
     private static bool IsBackdrop((byte R, byte G, byte B) c) => Math.Abs(c.R - 10) <= 3 && Math.Abs(c.G - 12) <= 3 && Math.Abs(c.B - 20) <= 3;
 
     [SkippableTheory]
@@ -22,8 +22,8 @@ public class FrameTimeOverlayTests
             if (presses > 0) screen.Run("xdotool", ["key", .. Enumerable.Repeat("F3", presses)]);
         });
 
-        // The overlay's three lines sit in the window's top-left corner, about 250 x 60 pixels with their backdrop.
-        int backdrop = shot.Count(IsBackdrop, toY: 120);
+        // The overlay's three lines are about 250 x 60 pixels with their backdrop, wherever they hide none of the interface.
+        int backdrop = shot.Count(IsBackdrop);
         if (shown) Assert.True(backdrop > 5_000, $"only {backdrop} pixels of the overlay's backdrop");
         else Assert.True(backdrop < 100, $"{backdrop} pixels of the overlay's backdrop");
     }

@@ -18,6 +18,16 @@ internal sealed class RunningHost
         _errors = process.StandardError.ReadToEndAsync();
     }
 
+    /// <summary>Ends a host that runs until its window closes, once the test has seen what it came for.</summary>
+    public void Stop()
+    {
+        using (_process)
+        {
+            if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
+    }
+
     public HostProcess.Result Finish()
     {
         using (_process)

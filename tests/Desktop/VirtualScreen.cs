@@ -101,7 +101,16 @@ internal sealed class VirtualScreen : IDisposable
     /// <summary>Runs an X client against this screen and waits for it; it must succeed unless told otherwise. Its output.</summary>
     public string Run(string program, params string[] args) => Run(program, args, allowFailure: false);
 
-    private string Run(string program, string[] args, bool allowFailure)
+    /// <summary>Runs an X client against this screen and waits for it; its output, or null when it failed.</summary>
+    public string? TryRun(string program, params string[] args)
+    {
+        string output = Run(program, args, allowFailure: true, out int exitCode);
+        return exitCode == 0 ? output : null;
+    }
+
+    private string Run(string program, string[] args, bool allowFailure) => Run(program, args, allowFailure, out _);
+
+    private string Run(string program, string[] args, bool allowFailure, out int exitCode)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string arg in args) start.ArgumentList.Add(arg);
@@ -110,6 +119,7 @@ internal sealed class VirtualScreen : IDisposable
         var output = client.StandardOutput.ReadToEndAsync();
         string errors = client.StandardError.ReadToEnd();
         client.WaitForExit();
+        exitCode = client.ExitCode;
         Assert.True(allowFailure || client.ExitCode == 0, $"{program} {string.Join(' ', args)} failed with {client.ExitCode}: {errors}{output.Result}");
         return output.Result;
     }

@@ -27,6 +27,6 @@ public static class BallSkinLooks
         new("Polka", BallPattern.Dots, [Material.Rgb(0xE5243B), White], 1, BallFinish.Glossy, Shimmer),
         new("Chrome", BallPattern.Plain, [Material.Rgb(0xE4EAF2)], 1, BallFinish.Metallic, Shimmer),
         new("Beach", BallPattern.Wedges, [Material.Rgb(0xFF3B30), White, Material.Rgb(0xFFD60A), White, Material.Rgb(0x0A84FF), White, White], 6, BallFinish.Glossy, Shimmer),
-        new("Gold", BallPattern.Stripes, [Material.Rgb(0xF7C948), Material.Rgb(0xB8860B)], 3, BallFinish.Metallic, Shimmer),
+        new("Gold", BallPattern.Stripes, [Material.Rgb(0xFFD75E), Material.Rgb(0xE8A93A)], 3, BallFinish.Metallic, Shimmer),
     ];
 }

@@ -75,6 +75,7 @@ public class EndOfRunTests
         Assert.Equal(won, plays.Any(p => p.Clip == run.Game.sec1));
         Assert.Equal(won, run.Game.WinParticle.IsAlive);
         if (won) Assert.Equal("1", screens.LevelNumber.Content);
+        else Assert.Equal("49 / 50", screens.LoseCount.Content);
     }
 
     [Theory]

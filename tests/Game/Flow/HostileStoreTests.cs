@@ -33,7 +33,7 @@ public sealed class HostileStoreTests
         var cases = new TheoryData<string, string>();
         foreach (string value in Values)
         {
-            foreach (var key in SavedKeys.All) cases.Add(key.Name, value);
+            foreach (var key in SavedKeys.Written) cases.Add(key.Name, value);
             cases.Add(AllKeys, value);
         }
         return cases;
@@ -45,7 +45,7 @@ public sealed class HostileStoreTests
     {
         using var folder = new TempFolder();
         string path = folder.File(SqlitePreferenceStore.FileName);
-        WriteHostileStore(path, key == AllKeys ? SavedKeys.All.Select(k => k.Name) : [key], value);
+        WriteHostileStore(path, key == AllKeys ? SavedKeys.Written.Select(k => k.Name) : [key], value);
 
         Launch(folder.Path, playAndShop: true);
         int setAside = SetAsideRows(path);
@@ -54,7 +54,7 @@ public sealed class HostileStoreTests
         using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
         connection.Open();
         Assert.Equal("ok", new SqliteCommand("PRAGMA integrity_check", connection).ExecuteScalar());
-        var known = SavedKeys.All.Select(k => k.Name).ToHashSet();
+        var known = SavedKeys.Written.Select(k => k.Name).ToHashSet();
         using var rows = new SqliteCommand("SELECT key, value, typeof(value) FROM preferences", connection).ExecuteReader();
         while (rows.Read())
         {

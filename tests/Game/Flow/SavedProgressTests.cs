@@ -21,7 +21,9 @@ public class SavedProgressTests
             else Assert.False(run.Store.HasKey(key.Name), $"{key} should be absent");
         }
         Assert.Equal(41, expected.Count);
-        Assert.Equal(expected.Keys.Order(), run.Store.Writes.Select(w => w.Key).Order());
+        // The desktop's volume is read with its default beside them.
+        Assert.Equal(expected.Keys.Append("volume").Order(), run.Store.Writes.Select(w => w.Key).Order());
+        Assert.Equal(100, run.Store.GetInt("volume"));
         Assert.True(GameManager.Haptic && GameManager.Sound);
         // A missing switch key leaves the picture the scene gave the switch.
         Assert.Same(run.Screens.BTNOn, Picture(run.Screens.SoundBTN));

@@ -114,10 +114,12 @@ public class ScreensTests
     [Theory]
     [InlineData(37, "37 / 50", 0.185f, 0f)]
     [InlineData(50, "50 / 50", 0.25f, 0.333f)]
-    [InlineData(145, "145 / 50", 0.725f, 0.666f)]
-    [InlineData(200, "200 / 50", 1f, 1f)]
-    [InlineData(201, "201 / 50", 1f, 0f)]
-    public void The_final_count_shows_out_of_fifty_and_fills_the_star_bars(int count, string text, float bar, float winBar)
+    [InlineData(51, "51 / 145", 0.255f, 0f)]
+    [InlineData(145, "145 / 145", 0.725f, 0.666f)]
+    [InlineData(146, "146 / 200", 0.73f, 0f)]
+    [InlineData(200, "200 / 200", 1f, 1f)]
+    [InlineData(201, "201", 1f, 0f)]
+    public void The_final_count_shows_out_of_the_next_star_mark_it_has_not_passed_and_fills_the_star_bars(int count, string text, float bar, float winBar)
     {
         var run = new GameRun();
         run.Runner.Step();

@@ -1,0 +1,9 @@
+namespace Cascade;
+
+/// <summary>The keyboard's keys that a game can give a meaning to, beyond the back control (<see cref="BackButton"/>).</summary>
+public enum Key
+{
+    Space,
+    R,
+    M,
+}

@@ -1,0 +1,22 @@
+using Cascade.Game.Flow;
+using Cascade.Interface;
+
+namespace Cascade.Game.UI;
+
+/// <summary>
+/// The band of sky behind the HUD's top row, so that what the cameras show of the course up there
+/// (a gate passing under the star bar, the start course above the end section) stays behind it. In
+/// the end section the band stops higher, above the rim of the collecting glass the player steers.
+/// </summary>
+public sealed class HudBackdrop : Behaviour
+{
+    public Element Band = null!;
+    public float StartSectionDepth;
+    public float EndSectionDepth;
+
+    protected override void OnLateFrame()
+    {
+        float depth = GameManager.IsStartSection ? StartSectionDepth : EndSectionDepth;
+        if (Band.Size.Y != depth) Band.Size = Band.Size with { Y = depth };
+    }
+}

@@ -1,0 +1,45 @@
+using Cascade.Game.Flow;
+
+namespace Cascade.Game.UI;
+
+/// <summary>
+/// The pause panel of a run: while it shows, the game clock stands (physics, timers, the balls and
+/// the camera with it), and it offers to resume, to restart the level and the settings. Escape
+/// opens and closes it (<see cref="PanelBackKey"/>); only a run under way can be paused.
+/// </summary>
+public sealed class PausePanel : Behaviour
+{
+    public SceneObject Panel = null!;
+    public UIManager Screens = null!;
+    public GameManager Game = null!;
+
+    public bool IsShown => Panel.ActiveSelf;
+
+    /// <summary>From the first press until the result shows: the ready screen and the result panels have nothing to stop.</summary>
+    public bool RunUnderWay =>
+        (GameManager.GameIsStart || !GameManager.IsStartSection) && !Screens.WinMenu.ActiveSelf && !Screens.LoseMenu.ActiveSelf;
+
+    // A scene never starts stopped, whatever the one before it left.
+    protected override void OnStart() => Engine.Clock.Paused = false;
+
+    public void Pause()
+    {
+        Engine.Clock.Paused = true;
+        Panel.SetActive(true);
+    }
+
+    public void Resume()
+    {
+        Panel.SetActive(false);
+        Engine.Clock.Paused = false;
+    }
+
+    /// <summary>Plays the level again from its ready screen; the clock runs again so that the reload, a timed call, happens.</summary>
+    public void Restart()
+    {
+        Resume();
+        Game.Reset();
+    }
+
+    public void Settings() => Screens.SettingPanelOn();
+}

@@ -1,0 +1,26 @@
+using Cascade.Game.Flow;
+
+namespace Cascade.Game.UI;
+
+/// <summary>
+/// The keyboard's shortcuts: Space presses as the pointer does (the start press, the end press), R
+/// restarts the level, M switches the sound as its switch does. Space does nothing while a panel
+/// covers the course, as a press there would land on the panel.
+/// </summary>
+public sealed class RunKeys : Behaviour
+{
+    public GameManager Game = null!;
+    public UIManager Screens = null!;
+    public PausePanel Pause = null!;
+
+    protected override void OnFrame()
+    {
+        var keys = Engine.Keys;
+        if (keys.WasPressed(Key.Space) && !PanelOpen) Game.KeyPress();
+        if (keys.WasPressed(Key.R)) Pause.Restart();
+        if (keys.WasPressed(Key.M)) Game.SoundController();
+    }
+
+    private bool PanelOpen => Pause.IsShown || Screens.SettingPanel.ActiveSelf
+        || PanelBackKey.IsShownByScale(Screens.BallShopMenu) || PanelBackKey.IsShownByScale(Screens.CupShopMenu);
+}
