@@ -24,6 +24,7 @@ internal static class CommandLine
           --level L            with --autoplay: play level L (1 to {LevelManager.LevelCount}) over and over
           --level-file PATH    play the level file at PATH, reloaded whenever it is saved, on progress of its own
           --startup-time       print the milliseconds from process start to the first drawn frame
+          --frame-report       at the end, print how long the window stayed black and the worst of the frames after the first
         """;
 
     /// <summary>The options, or null and a reason.</summary>
@@ -57,6 +58,7 @@ internal static class CommandLine
                     "--level" => options with { Level = Integer(Value(), "--level", 1, LevelManager.LevelCount) },
                     "--level-file" => options with { LevelFile = NonEmpty(Value(), "--level-file") },
                     "--startup-time" => options with { StartupTime = true },
+                    "--frame-report" => options with { FrameReport = true },
                     var unknown => throw new FormatException($"unknown option {unknown}"),
                 };
             }
