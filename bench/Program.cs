@@ -16,6 +16,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     [LevelsWorker.Command] = LevelsWorker.Run,
     ["golden"] = GoldenTable.Run,
     ["game"] = GameBenchmark.Run,
+    ["start"] = StartBenchmark.Run,
     ["threads"] = ThreadsBenchmark.Run,
     ["hitch"] = HitchBenchmark.Run,
     [HitchWorker.Command] = HitchWorker.Run,

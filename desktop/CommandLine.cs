@@ -10,6 +10,7 @@ internal static class CommandLine
     public static string Usage => $"""
         usage: cascade [options]
           --help               print this and exit
+          --version            print the game's version and exit
           --data-dir PATH      folder of the saved progress (default: $CASCADE_DATA_DIR, else the XDG data folder)
           --seed N             seed of the game's random numbers (default 1)
           --size WxH           window size in pixels (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight}), shrunk to fit the screen
@@ -43,6 +44,7 @@ internal static class CommandLine
                 options = args[i] switch
                 {
                     "--help" or "-h" => options with { Help = true },
+                    "--version" => options with { Version = true },
                     "--data-dir" => options with { DataDir = NonEmpty(Value(), "--data-dir") },
                     "--seed" => options with { Seed = Integer(Value(), "--seed", int.MinValue) },
                     "--size" => WithSize(options, Value()),

@@ -61,7 +61,6 @@ internal static class Host
             }
             building.GetAwaiter().GetResult();
             engine.Audio = audio;
-            PictureWarmUp.Start(engine.Scene, log);
             using var platform = new HostPlatform(engine.Platform, audio, log);
             var text = new TextPainter(HostFont.Load(log, font.GetAwaiter().GetResult()));
             using var frame = new HostFrame(text);
@@ -95,7 +94,8 @@ internal static class Host
                 if (drawn == 1)
                 {
                     if (options.StartupTime) StartupTime.Print();
-                    // The scene's start steps made more pictures (the shops' lists fill themselves then).
+                    // The rest of the scene's pictures, those its start steps made among them (the shops'
+                    // lists fill themselves then), now that the first frame no longer waits.
                     PictureWarmUp.Start(engine.Scene, log);
                 }
                 if (last)

@@ -9,6 +9,7 @@ internal sealed record HostOptions
     public const int DefaultHeight = 960;
 
     public bool Help { get; init; }
+    public bool Version { get; init; }
     public string? DataDir { get; init; }
     public int Seed { get; init; } = 1;
     public int Width { get; init; } = DefaultWidth;

@@ -8,10 +8,10 @@ namespace Cascade.Tests.Physics;
 /// The world's ball grid against Jitter's own tree, which still serves every sphere not marked as a
 /// ball: the same scene run through either must give the same events and the same motion.
 /// </summary>
-public class BallGridTests
+public partial class BallGridTests
 {
     /// <summary>Writes every event its object receives, with the frame, into a log the whole scene shares.</summary>
-    private sealed class EventLog : Behaviour
+    private sealed partial class EventLog : Behaviour
     {
         public List<string> Lines = null!;
 

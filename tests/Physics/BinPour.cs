@@ -8,7 +8,7 @@ namespace Cascade.Tests.Physics;
 /// A stream of growing balls, the game's size, poured into an open bin until it overflows, with
 /// either broad phase: how high the pile stands and how many balls went over the rim.
 /// </summary>
-internal static class BinPour
+internal static partial class BinPour
 {
     public const float BallRadius = 0.084f;
     public const float Width = 3.0f;
@@ -20,7 +20,7 @@ internal static class BinPour
     public readonly record struct Outcome(float PileHeight, int InBin, int Spilled);
 
     /// <summary>Grows a ball's sphere from a tenth to full in a third of a second, as the game's do.</summary>
-    private sealed class Growing : Behaviour
+    private sealed partial class Growing : Behaviour
     {
         protected override void OnFrame()
         {
