@@ -32,11 +32,15 @@ internal static class ColdStart
             LastProblem = "no Release build of the desktop next to the benchmark (dotnet build -c Release)";
             return null;
         }
+        // A launch that never reaches its first frame is tried again: on a machine where other runs
+        // start virtual screens too, one of them can take the display a launch was given.
         double? best = null;
-        for (int i = 0; i < Launches; i++)
+        int measured = 0;
+        for (int attempt = 0; attempt < 2 * Launches && measured < Launches; attempt++)
         {
-            if (Launch("dotnet", [host], readMemory: false) is not { } sample) return best;
+            if (Launch("dotnet", [host], readMemory: false) is not { } sample) continue;
             best = best is double b ? Math.Min(b, sample.StartupMs) : sample.StartupMs;
+            measured++;
         }
         return best;
     }
