@@ -4,19 +4,26 @@ using System.Globalization;
 namespace Cascade.Bench;
 
 /// <summary>
-/// The desktop's cold start: a fresh process of the Release build, from its start to its first drawn
-/// frame of the game scene, as the host itself reports it (<c>--startup-time</c>). It needs a
-/// display; without one it runs under <c>xvfb-run -a</c>. The best of a few launches is taken, since
-/// the first may also pay for a cold disk cache.
+/// The desktop's cold start: a fresh process, from its start to its first drawn frame of the game
+/// scene, as the host itself reports it (<c>--startup-time</c>). It needs a display; without one it
+/// runs under <c>xvfb-run -a</c>. <see cref="Measure"/> takes the best of a few launches of the
+/// Release build, since the first may also pay for a cold disk cache.
 /// </summary>
 internal static class ColdStart
 {
     private const int Launches = 3;
+    private const string Report = "startup_ms=";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    /// <summary>How long after its first frame a launch's memory is read: the ready screen has settled by then.</summary>
+    private static readonly TimeSpan SettleTime = TimeSpan.FromSeconds(1);
+
+    /// <summary>One launch: milliseconds to the first drawn frame, and the resident memory once the ready screen has settled.</summary>
+    public readonly record struct Sample(double StartupMs, long? ResidentKiB);
 
     public static string LastProblem { get; private set; } = "";
 
-    /// <summary>Milliseconds to the first drawn frame, or null with <see cref="LastProblem"/> saying why.</summary>
+    /// <summary>Milliseconds to the first drawn frame of the Release build, or null with <see cref="LastProblem"/> saying why.</summary>
     public static double? Measure()
     {
         string? host = FindHost();
@@ -25,38 +32,57 @@ internal static class ColdStart
             LastProblem = "no Release build of the desktop next to the benchmark (dotnet build -c Release)";
             return null;
         }
+        // A launch that never reaches its first frame is tried again: on a machine where other runs
+        // start virtual screens too, one of them can take the display a launch was given.
         double? best = null;
-        for (int i = 0; i < Launches; i++)
+        int measured = 0;
+        for (int attempt = 0; attempt < 2 * Launches && measured < Launches; attempt++)
         {
-            if (Launch(host) is not double ms) return best;
-            best = best is double b ? Math.Min(b, ms) : ms;
+            if (Launch("dotnet", [host], readMemory: false) is not { } sample) continue;
+            best = best is double b ? Math.Min(b, sample.StartupMs) : sample.StartupMs;
+            measured++;
         }
         return best;
     }
 
-    private static double? Launch(string host)
+    /// <summary>
+    /// One launch of <paramref name="program"/> with <paramref name="leading"/> arguments before the
+    /// host's own, in a data folder of its own; null with <see cref="LastProblem"/> saying why. Memory
+    /// is read when asked for and only on a display at hand, where the process measured is the game's own.
+    /// </summary>
+    public static Sample? Launch(string program, IReadOnlyList<string> leading, bool readMemory)
     {
         string data = Directory.CreateTempSubdirectory("cascade-cold-start").FullName;
         try
         {
-            var args = new List<string> { host, "--frames", "1", "--startup-time", "--data-dir", data };
             bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-            var start = new ProcessStartInfo(display ? "dotnet" : "xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-            if (!display) foreach (var a in (string[])["-a", "-s", "-screen 0 1280x1024x24", "dotnet"]) start.ArgumentList.Add(a);
-            foreach (var a in args) start.ArgumentList.Add(a);
+            readMemory &= display;
+            var start = new ProcessStartInfo(display ? program : "xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
+            if (!display) foreach (var a in (string[])["-a", "-s", "-screen 0 1280x1024x24", program]) start.ArgumentList.Add(a);
+            foreach (var a in leading) start.ArgumentList.Add(a);
+            // A game whose memory is read plays on until then, and is then closed.
+            foreach (var a in (string[])["--frames", readMemory ? "3000" : "1", "--startup-time", "--data-dir", data]) start.ArgumentList.Add(a);
             using var process = Process.Start(start)!;
-            var output = process.StandardOutput.ReadToEndAsync();
             _ = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(Patience))
+            double? startup = null;
+            long? resident = null;
+            var deadline = DateTime.UtcNow + Patience;
+            while (startup is null)
             {
-                process.Kill(entireProcessTree: true);
-                LastProblem = "the desktop did not draw its first frame within a minute";
-                return null;
+                var line = process.StandardOutput.ReadLineAsync();
+                if (!line.Wait(NotNegative(deadline - DateTime.UtcNow)) || line.Result is not { } text) break;
+                if (text.StartsWith(Report, StringComparison.Ordinal) && double.TryParse(text[Report.Length..], NumberStyles.Float, CultureInfo.InvariantCulture, out double ms))
+                    startup = ms;
             }
-            foreach (var line in output.Result.Split('\n'))
-                if (line.StartsWith("startup_ms=", StringComparison.Ordinal) && double.TryParse(line["startup_ms=".Length..], NumberStyles.Float, CultureInfo.InvariantCulture, out double ms))
-                    return ms;
-            LastProblem = $"the desktop exited with {process.ExitCode} without reporting its first frame";
+            if (startup is not null && readMemory)
+            {
+                Thread.Sleep(SettleTime);
+                resident = ResidentKiB(process.Id);
+            }
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            if (startup is double reported) return new Sample(reported, resident);
+            LastProblem = "the desktop did not report its first frame within a minute";
             return null;
         }
         catch (System.ComponentModel.Win32Exception error)
@@ -70,8 +96,25 @@ internal static class ColdStart
         }
     }
 
+    private static TimeSpan NotNegative(TimeSpan left) => left > TimeSpan.Zero ? left : TimeSpan.Zero;
+
+    /// <summary>The process's resident memory from its status file (Linux); null elsewhere or once it is gone.</summary>
+    private static long? ResidentKiB(int process)
+    {
+        try
+        {
+            foreach (string line in File.ReadLines($"/proc/{process}/status"))
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                    return long.Parse(line["VmRSS:".Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
+        }
+        catch (IOException)
+        {
+        }
+        return null;
+    }
+
     /// <summary>The desktop's Release build in the same checkout as this benchmark.</summary>
-    private static string? FindHost()
+    public static string? FindHost()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

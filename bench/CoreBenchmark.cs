@@ -7,13 +7,13 @@ namespace Cascade.Bench;
 /// The engine core under the game's load pattern: 10,000 objects, each with a frame step, a late
 /// frame step and one routine waiting a frame at a time, plus one fresh routine started every frame.
 /// </summary>
-internal static class CoreBenchmark
+internal static partial class CoreBenchmark
 {
     private const int Objects = 10_000;
     private const int Warmup = 60;
     private const int Frames = 600;
 
-    private sealed class Ticker : Behaviour
+    private sealed partial class Ticker : Behaviour
     {
         public int Frames;
 
@@ -28,7 +28,7 @@ internal static class CoreBenchmark
     }
 
     /// <summary>Starts one short routine per late frame, as the game's duplication queue does.</summary>
-    private sealed class RoutineStarter : Behaviour
+    private sealed partial class RoutineStarter : Behaviour
     {
         public int Batches;
 

@@ -10,14 +10,14 @@ namespace Cascade.Bench;
 /// Feedback under a busy end of level: 40 particle effects bursting 100 particles every 0.2 s (some
 /// 16,000 live at once), and 400 gate pulses of which a tenth are re-triggered every frame.
 /// </summary>
-internal static class FeedbackBenchmark
+internal static partial class FeedbackBenchmark
 {
     private const int Effects = 40;
     private const int Gates = 400;
     private const int Warmup = 120;
     private const int Frames = 1200;
 
-    private sealed class Driver : Behaviour
+    private sealed partial class Driver : Behaviour
     {
         public required List<ParticleEffect> Bursts { get; init; }
         public required List<AnimationController> Pulses { get; init; }

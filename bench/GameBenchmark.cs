@@ -13,7 +13,7 @@ namespace Cascade.Bench;
 /// </summary>
 internal static class GameBenchmark
 {
-    private static readonly int[] Sizes = [1_000, 2_000, 5_000, 10_000];
+    private static readonly int[] Sizes = [1_000, 2_000, 5_000, 10_000, 20_000];
     private const int MeasuredFrames = 480;
 
     /// <summary>Long enough for the end glass and its funnel to break and the platform to come down.</summary>

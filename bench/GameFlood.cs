@@ -14,8 +14,11 @@ namespace Cascade.Bench;
 /// </summary>
 internal sealed class GameFlood(int seed)
 {
-    /// <summary>At most this many new balls a frame: enough to hold 10,000 in the course.</summary>
-    public const int MaxPerFrame = 40;
+    /// <summary>At most this many new balls a frame, for up to 10,000 live: enough to hold them in the course.</summary>
+    private const int MaxPerFrame = 40;
+
+    /// <summary>Above 10,000, the most a frame for each live ball wanted: balls leave the course in proportion.</summary>
+    private const int BallsPerNewBall = 250;
 
     private const float BandHalfHeight = 0.4f;
 
@@ -33,5 +36,5 @@ internal sealed class GameFlood(int seed)
     }
 
     /// <summary>How many balls to pour this frame to bring <paramref name="alive"/> up to <paramref name="target"/>.</summary>
-    public static int Due(int alive, int target) => Math.Clamp(target - alive, 0, MaxPerFrame);
+    public static int Due(int alive, int target) => Math.Clamp(target - alive, 0, Math.Max(MaxPerFrame, target / BallsPerNewBall));
 }

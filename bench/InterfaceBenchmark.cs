@@ -10,20 +10,20 @@ namespace Cascade.Bench;
 /// that keeps moving between far-apart entries, 120 further elements on screen, and the pointer
 /// ray-cast of every frame. Run with 10 and with 15,010 entries: a frame should cost the same.
 /// </summary>
-internal static class InterfaceBenchmark
+internal static partial class InterfaceBenchmark
 {
     /// <summary>Wall-clock warm-up before measuring: the JIT only settles on its final code after its tiering delay.</summary>
     private static readonly TimeSpan Warmup = TimeSpan.FromSeconds(1);
     private const int Frames = 1200;
 
-    private sealed class Rows(int count) : ListBank
+    private sealed partial class Rows(int count) : ListBank
     {
         public override int EntryCount => count;
 
         public override object GetEntry(int index) => index + 1;
     }
 
-    private sealed class Row : ListBox
+    private sealed partial class Row : ListBox
     {
         protected override void UpdateContent(object entry)
         {
@@ -33,7 +33,7 @@ internal static class InterfaceBenchmark
     }
 
     /// <summary>Jumps across the table and back, and in between steps one entry at a time.</summary>
-    private sealed class Driver : Behaviour
+    private sealed partial class Driver : Behaviour
     {
         public required ScrollList List { get; init; }
         public required Canvas Canvas { get; init; }

@@ -23,6 +23,7 @@ internal sealed class Measure
 
     public double MedianMs => Percentile(_milliseconds, 0.5);
     public double P95Ms => Percentile(_milliseconds, 0.95);
+    public double P99Ms => Percentile(_milliseconds, 0.99);
     public double MaxMs => _milliseconds.Max();
     public double MedianBytes => Percentile(_bytes.Select(b => (double)b).ToList(), 0.5);
 

@@ -27,7 +27,7 @@ internal sealed class ScriptedPlay
         {
             GameScene.Build(scene);
             scene.Module<PhysicsWorld>().Repeatable = true;
-        }, new EngineSettings { Preferences = store, Seed = seed });
+        }, new EngineSettings { Preferences = store, Seed = seed, CollectAfterSceneStart = true });
         Runner.Step();
     }
 

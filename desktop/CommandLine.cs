@@ -10,6 +10,7 @@ internal static class CommandLine
     public static string Usage => $"""
         usage: cascade [options]
           --help               print this and exit
+          --version            print the game's version and exit
           --data-dir PATH      folder of the saved progress (default: $CASCADE_DATA_DIR, else the XDG data folder)
           --seed N             seed of the game's random numbers (default 1)
           --size WxH           window size in pixels (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight}), shrunk to fit the screen
@@ -23,6 +24,7 @@ internal static class CommandLine
           --level L            with --autoplay: play level L (1 to {LevelManager.LevelCount}) over and over
           --level-file PATH    play the level file at PATH, reloaded whenever it is saved, on progress of its own
           --startup-time       print the milliseconds from process start to the first drawn frame
+          --frame-report       at the end, print how long the window stayed black and the worst of the frames after the first
         """;
 
     /// <summary>The options, or null and a reason.</summary>
@@ -42,6 +44,7 @@ internal static class CommandLine
                 options = args[i] switch
                 {
                     "--help" or "-h" => options with { Help = true },
+                    "--version" => options with { Version = true },
                     "--data-dir" => options with { DataDir = NonEmpty(Value(), "--data-dir") },
                     "--seed" => options with { Seed = Integer(Value(), "--seed", int.MinValue) },
                     "--size" => WithSize(options, Value()),
@@ -55,6 +58,7 @@ internal static class CommandLine
                     "--level" => options with { Level = Integer(Value(), "--level", 1, LevelManager.LevelCount) },
                     "--level-file" => options with { LevelFile = NonEmpty(Value(), "--level-file") },
                     "--startup-time" => options with { StartupTime = true },
+                    "--frame-report" => options with { FrameReport = true },
                     var unknown => throw new FormatException($"unknown option {unknown}"),
                 };
             }

@@ -26,13 +26,20 @@ internal static class Host
         var preferences = attract?.Store ?? (levelFile is null ? SavedProgress.Open(options.DataDir, log) : new MemoryPreferenceStore());
         try
         {
-            var engine = new Engine(new EngineSettings { Seed = options.Seed, Preferences = preferences, ContainFaults = true });
+            var engine = new Engine(new EngineSettings { Seed = options.Seed, Preferences = preferences, ContainFaults = true, CollectAfterSceneStart = true });
             SceneCatalog.Register(engine, options.Scene, options.Seed, levelFile);
             // The scene is built beside the opening of the window and the speakers, which take a
             // good share of the launch: the build knows nothing of either (nothing in the engine or
             // the game draws or sounds before the first frame), and the engine is touched by this
             // thread again only once the build is done.
-            var building = Task.Run(() => engine.LoadScene(0));
+            // The game's own launch first plays a short game off screen, so its first uses of code
+            // fall there and not into play (LaunchWarmUp).
+            bool warmUp = options.Scene == SceneCatalog.Default;
+            var building = Task.Run(() =>
+            {
+                if (warmUp) LaunchWarmUp.Run();
+                engine.LoadScene(0);
+            });
             var font = Task.Run(() => HostFont.FindReadable(log));
 
             using var window = HostWindow.TryOpen(options.Width, options.Height, options.Fullscreen, out string? problem);
@@ -41,10 +48,19 @@ internal static class Host
                 Console.Error.WriteLine($"cascade: no window: {problem}");
                 return 1;
             }
+            var report = options.FrameReport ? new FrameReport() : null;
+            report?.WindowOpened();
+            // Something to see at once, and for as long as the build takes, rather than a black window.
+            BackgroundLayer.DrawWaiting();
+            report?.Drawn();
             using var audio = RaylibAudioDevice.Open(log, HostWindow.LogLevel);
+            while (!building.IsCompleted)
+            {
+                BackgroundLayer.DrawWaiting();
+                report?.Drawn();
+            }
             building.GetAwaiter().GetResult();
             engine.Audio = audio;
-            PictureWarmUp.Start(engine.Scene, log);
             using var platform = new HostPlatform(engine.Platform, audio, log);
             var text = new TextPainter(HostFont.Load(log, font.GetAwaiter().GetResult()));
             using var frame = new HostFrame(text);
@@ -74,13 +90,19 @@ internal static class Host
                     Console.Error.WriteLine($"cascade: could not save the screenshot to {options.ScreenshotPath}");
                     return 1;
                 }
+                report?.GameFrameDrawn(first: drawn == 1);
                 if (drawn == 1)
                 {
                     if (options.StartupTime) StartupTime.Print();
-                    // The scene's start steps made more pictures (the shops' lists fill themselves then).
+                    // The rest of the scene's pictures, those its start steps made among them (the shops'
+                    // lists fill themselves then), now that the first frame no longer waits.
                     PictureWarmUp.Start(engine.Scene, log);
                 }
-                if (last) return 0;
+                if (last)
+                {
+                    report?.Print();
+                    return 0;
+                }
             }
         }
         finally

@@ -9,6 +9,7 @@ internal sealed record HostOptions
     public const int DefaultHeight = 960;
 
     public bool Help { get; init; }
+    public bool Version { get; init; }
     public string? DataDir { get; init; }
     public int Seed { get; init; } = 1;
     public int Width { get; init; } = DefaultWidth;
@@ -37,4 +38,7 @@ internal sealed record HostOptions
 
     /// <summary>Print how long the process took to its first drawn frame (the cold start benchmark reads it).</summary>
     public bool StartupTime { get; init; }
+
+    /// <summary>Print, at the end, the time the window was black and the frames' worst times (<see cref="FrameReport"/>).</summary>
+    public bool FrameReport { get; init; }
 }

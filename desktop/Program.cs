@@ -16,6 +16,11 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+if (options.Version)
+{
+    Console.WriteLine($"cascade {GameVersion.Text}");
+    return 0;
+}
 if (options.ScreenshotPath is { } screenshot && Screenshot.ProblemWith(screenshot) is { } problem)
 {
     Console.Error.WriteLine($"cascade: cannot save a screenshot to {screenshot}: {problem}");

@@ -3,7 +3,7 @@ using Cascade.Physics;
 namespace Cascade.Sandbox;
 
 /// <summary>A sandbox ball: its sphere grows from a speck to full size in a third of a second, as the game's balls do.</summary>
-public sealed class SandboxBall : Behaviour
+public sealed partial class SandboxBall : Behaviour
 {
     private SphereCollider _sphere = null!;
     private float _progress;

@@ -3,7 +3,7 @@ using Cascade.Physics;
 namespace Cascade.Sandbox;
 
 /// <summary>Counts the balls that pass through its trigger, each ball once.</summary>
-public sealed class SandboxCounter : Behaviour
+public sealed partial class SandboxCounter : Behaviour
 {
     public int Count { get; private set; }
 

@@ -1,7 +1,7 @@
 namespace Cascade.Sandbox;
 
 /// <summary>Destroys every ball that touches the floor.</summary>
-public sealed class SandboxFloor : Behaviour
+public sealed partial class SandboxFloor : Behaviour
 {
     public int Destroyed { get; private set; }
 

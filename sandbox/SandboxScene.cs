@@ -93,7 +93,7 @@ public sealed class SandboxScene
         root.Tag = BallTag;
         root.LocalScale = new Vector3(scale);
         root.Add(new RigidBody());
-        root.Add(new SphereCollider { Radius = SandboxLayout.BallStartRadius });
+        root.Add(new SphereCollider { Radius = SandboxLayout.BallStartRadius, IsBall = true });
         root.AddComponent<SandboxBall>();
     });
 }

@@ -4,7 +4,7 @@ using Cascade.Physics;
 namespace Cascade.Sandbox;
 
 /// <summary>Pours balls from the glass at a steady rate until the target count is alive, and tops up as balls die.</summary>
-public sealed class SandboxSpawner : Behaviour
+public sealed partial class SandboxSpawner : Behaviour
 {
     private Template _ball = null!;
     private SandboxLayout _layout = null!;

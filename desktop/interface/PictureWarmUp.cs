@@ -5,10 +5,12 @@ namespace Cascade.Desktop.Interface;
 
 /// <summary>
 /// Paints the pictures that wait for their first use, side by side. The pictures a frame is about to
-/// show are painted at once, so the frame waits only for the slowest of them; the rest of a scene's
-/// pictures are painted on the thread pool meanwhile, those on screen first, so a screen opened later
-/// (the shops' eighteen skins, the ranking's rivals) finds its pictures ready instead of painting them
-/// all in the frame that opens it.
+/// show are painted at once, so the frame waits only for the slowest of them. The rest of a scene's
+/// pictures are painted on the thread pool once the first frame is up, those on screen first, so a
+/// screen opened later (the shops' eighteen skins, the ranking's rivals) finds its pictures ready
+/// instead of painting them all in the frame that opens it. Painted any earlier, even only the first
+/// frame's while the window opens, they took the cores the launch itself was using: its first frame
+/// came later for it.
 /// </summary>
 internal static class PictureWarmUp
 {

@@ -36,7 +36,8 @@ internal static class FontCheck
         string? self = Environment.ProcessPath;
         if (self is null) return false;
         var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(FontCheck).Assembly.Location);
+        // Run by the .NET host, the copy is given the game's assembly; the native build is its own program.
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(FontCheck).Assembly.GetName().Name + ".dll"));
         start.ArgumentList.Add(Option);
         start.ArgumentList.Add(path);
         try

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Cascade.Desktop.Rendering;
 
 /// <summary>
-/// The bold sans-serif TrueType font that fontconfig names, rasterised large so labels stay crisp when
-/// scaled down; Raylib's built-in font when there is none.
+/// The bold sans-serif TrueType font that fontconfig names (on Windows and macOS, which have no
+/// fontconfig, the system's own bold sans-serif), rasterised large so labels stay crisp when scaled
+/// down; Raylib's built-in font when there is none.
 /// </summary>
 internal static class HostFont
 {
@@ -14,10 +15,10 @@ internal static class HostFont
     /// <summary>The glyphs Raylib rasterises when asked for none in particular: the printable ASCII ones.</summary>
     public const int GlyphCount = 95;
 
-    /// <summary>The font file fontconfig names, if there is one and it reads without harm (<see cref="FontCheck"/>); slow, so the host asks early, beside its other start-up work.</summary>
+    /// <summary>The font file fontconfig (or the system) names, if there is one and it reads without harm (<see cref="FontCheck"/>); slow, so the host asks early, beside its other start-up work.</summary>
     public static string? FindReadable(Log log)
     {
-        string? path = AskFontconfig();
+        string? path = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? SystemFont() : AskFontconfig();
         if (path is null || FontCheck.IsReadable(path)) return path;
         log.Line($"Text: the font {path} cannot be read (a damaged file?); using the built-in font.");
         return null;
@@ -36,8 +37,18 @@ internal static class HostFont
                 return font;
             }
         }
-        log.Line("Text: no bold sans-serif font found through fontconfig; using the built-in font.");
+        log.Line("Text: no bold sans-serif font found; using the built-in font.");
         return Raylib.GetFontDefault();
+    }
+
+    /// <summary>The first of the fonts every Windows (Segoe UI, Arial) or macOS (Arial) install has.</summary>
+    private static string? SystemFont()
+    {
+        string windowsFonts = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+        string[] candidates = OperatingSystem.IsWindows()
+            ? [Path.Combine(windowsFonts, "segoeuib.ttf"), Path.Combine(windowsFonts, "arialbd.ttf")]
+            : ["/System/Library/Fonts/Supplemental/Arial Bold.ttf", "/Library/Fonts/Arial Bold.ttf"];
+        return candidates.FirstOrDefault(File.Exists);
     }
 
     private static string? AskFontconfig()

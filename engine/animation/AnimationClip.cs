@@ -37,14 +37,14 @@ public sealed class AnimationClip(string name, bool loop = false)
     /// <summary>Adds a track of the controller's own object.</summary>
     public AnimationClip Animate(TrackProperty property, params ReadOnlySpan<Keyframe> keys) => Add(new AnimationTrack(property, keys));
 
-    /// <summary>Calls <paramref name="operation"/> (a public parameterless operation of a behaviour on the controller's object) at <paramref name="time"/>.</summary>
-    public AnimationClip AddEvent(float time, string operation)
+    /// <summary>Calls <paramref name="operation"/>, a public parameterless operation of the <typeparamref name="TReceiver"/> on the controller's object, at <paramref name="time"/>.</summary>
+    public AnimationClip AddEvent<TReceiver>(float time, [OperationName(Of = nameof(TReceiver), PublicOnly = true)] string operation) where TReceiver : Behaviour
     {
         if (!float.IsFinite(time) || time < 0f) throw new ArgumentOutOfRangeException(nameof(time), time, $"Clip '{Name}': an event cannot sit at {time} s.");
         ArgumentException.ThrowIfNullOrEmpty(operation);
         int at = _events.Count;
         while (at > 0 && _events[at - 1].Time > time) at--;
-        _events.Insert(at, new AnimationEvent(time, operation));
+        _events.Insert(at, new AnimationEvent(time, typeof(TReceiver), operation));
         return this;
     }
 

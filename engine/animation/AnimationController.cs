@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Cascade.Animation;
 
 /// <summary>
@@ -10,14 +8,14 @@ namespace Cascade.Animation;
 /// A finished clip that does not loop holds its last pose and stops writing it; speed 0 freezes every layer.
 /// Events of a clip call a named operation of a behaviour on this object when the playhead passes them.
 /// </summary>
-public sealed class AnimationController : Behaviour
+public sealed partial class AnimationController : Behaviour
 {
     private const int MaxWrapsPerFrame = 2;
 
     private readonly Dictionary<string, (AnimationClip Clip, int Layer, bool PlayAtStart)> _states = [];
     private readonly Dictionary<string, string> _triggers = [];
     private readonly List<AnimationLayer> _layers = [];
-    private readonly Dictionary<string, (Behaviour Receiver, Action<Behaviour> Call)> _receivers = [];
+    private readonly Dictionary<(Type, string), (Behaviour Receiver, Action<Behaviour> Call)> _receivers = [];
     private float _speed = 1f;
 
     /// <summary>Multiplies the advance of every layer; 0 freezes the pose where it is.</summary>
@@ -159,31 +157,29 @@ public sealed class AnimationController : Behaviour
         foreach (var e in clip.Events)
         {
             bool after = fromIncluded ? e.Time >= from : e.Time > from;
-            if (after && e.Time <= to) Call(e.Operation);
+            if (after && e.Time <= to) Call(e);
         }
     }
 
-    private void Call(string operation)
+    private void Call(AnimationEvent e)
     {
-        if (!_receivers.TryGetValue(operation, out var receiver))
+        if (!_receivers.TryGetValue((e.Receiver, e.Operation), out var receiver))
         {
-            receiver = FindReceiver(operation);
-            _receivers[operation] = receiver;
+            receiver = FindReceiver(e);
+            _receivers[(e.Receiver, e.Operation)] = receiver;
         }
         if (receiver.Receiver.Object.IsDestroyed) return;
-        Engine.Guard(receiver.Receiver, operation, receiver.Call);
+        Engine.Guard(receiver.Receiver, e.Operation, receiver.Call);
     }
 
-    private (Behaviour, Action<Behaviour>) FindReceiver(string operation)
+    private (Behaviour, Action<Behaviour>) FindReceiver(AnimationEvent e)
     {
         foreach (var component in Object.Components)
         {
-            if (component is not Behaviour behaviour || behaviour == this) continue;
-            var method = behaviour.GetType().GetMethod(operation, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
-            if (method is not null && method.ReturnType == typeof(void))
-                return (behaviour, NamedOperation.Resolve(behaviour.GetType(), operation, publicOnly: true));
+            if (component is Behaviour behaviour && behaviour != this && e.Receiver.IsInstanceOfType(behaviour))
+                return (behaviour, NamedOperation.Resolve(behaviour, e.Operation, publicOnly: true));
         }
-        throw new InvalidOperationException($"Animation event '{operation}' on '{ObjectName}': no behaviour on the object has a public operation {operation}().");
+        throw new InvalidOperationException($"Animation event '{e.Operation}' on '{ObjectName}': the object has no {e.Receiver.Name} to call it on.");
     }
 
     private static float Wrap(float time, float length)

@@ -1,4 +1,4 @@
 namespace Cascade.Animation;
 
-/// <summary>At <see cref="Time"/> seconds into its clip, calls the named public parameterless operation of a behaviour on the controller's object.</summary>
-public readonly record struct AnimationEvent(float Time, string Operation);
+/// <summary>At <see cref="Time"/> seconds into its clip, calls the named public parameterless operation of the behaviour of class <see cref="Receiver"/> on the controller's object.</summary>
+public readonly record struct AnimationEvent(float Time, Type Receiver, string Operation);

@@ -51,6 +51,11 @@ public abstract class Behaviour : Component
     /// <summary>A solid contact began between this object and <paramref name="other"/>.</summary>
     protected virtual void OnCollisionEnter(SceneObject other) { }
 
+    /// <summary>The operations of this class that can be called by name: the build writes each behaviour class's own.</summary>
+    protected virtual OperationTable Operations => OperationTable.None;
+
+    internal OperationTable CallTable => Operations;
+
     internal void RunCreate() => OnCreate();
     internal void RunStart() => OnStart();
     internal void RunFrame() => OnFrame();
@@ -62,10 +67,10 @@ public abstract class Behaviour : Component
     // ---- timed calls -----------------------------------------------------------------------
 
     /// <summary>Calls the named parameterless method of this behaviour once, after <paramref name="delay"/> seconds of game time.</summary>
-    public void Invoke(string method, float delay) => Scene.Timers.Schedule(this, method, delay, 0f);
+    public void Invoke([OperationName] string method, float delay) => Scene.Timers.Schedule(this, method, delay, 0f);
 
     /// <summary>Calls the named method after <paramref name="firstDelay"/> seconds and then every <paramref name="period"/> seconds.</summary>
-    public void InvokeRepeating(string method, float firstDelay, float period)
+    public void InvokeRepeating([OperationName] string method, float firstDelay, float period)
     {
         if (!(period > 0f)) throw new ArgumentOutOfRangeException(nameof(period), period, $"{GetType().Name}.{method}: a repeating call needs a period above 0.");
         Scene.Timers.Schedule(this, method, firstDelay, period);

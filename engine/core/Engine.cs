@@ -17,6 +17,8 @@ public sealed class Engine
 {
     private readonly Dictionary<int, Action<Scene>> _builders = [];
     private readonly bool _containFaults;
+    private readonly bool _collectAfterSceneStart;
+    private bool _sceneStarting;
     private int? _pendingLoad;
     private bool _inFrame;
     private long _nextObjectId;
@@ -29,6 +31,7 @@ public sealed class Engine
         Log = new Log(settings.LogSink);
         Preferences = settings.Preferences ?? new MemoryPreferenceStore();
         _containFaults = settings.ContainFaults;
+        _collectAfterSceneStart = settings.CollectAfterSceneStart;
         Bridge = new DesktopBridge(Clock, CameraShake);
     }
 
@@ -122,7 +125,8 @@ public sealed class Engine
     /// 5. due timed calls, then due routines (a routine that waits one frame resumes here on the next frame);
     /// 6. late frame steps; then the camera rig moves on, so a headless run switches and blends
     ///    cameras exactly as a window does;
-    /// 7. end of frame: destroyed objects leave (destroy steps), then a requested scene load happens.
+    /// 7. end of frame: destroyed objects leave (destroy steps), then a requested scene load happens
+    ///    (or, at the end of a scene's first frame, the garbage is collected, if the settings ask).
     /// </summary>
     public void Frame(float elapsed)
     {
@@ -165,6 +169,11 @@ public sealed class Engine
             _pendingLoad = null;
             Load(index);
         }
+        else if (_sceneStarting)
+        {
+            _sceneStarting = false;
+            if (_collectAfterSceneStart) GC.Collect();
+        }
     }
 
     private void Load(int buildIndex)
@@ -173,6 +182,7 @@ public sealed class Engine
         Current = this;
         var scene = new Scene(this, buildIndex);
         _scene = scene;
+        _sceneStarting = true;
         scene.Batch((Build: _builders[buildIndex], Scene: scene), static load =>
         {
             load.Build(load.Scene);

@@ -18,4 +18,13 @@ public sealed record EngineSettings
     /// the fault thrown where it happened.
     /// </summary>
     public bool ContainFaults { get; init; }
+
+    /// <summary>
+    /// Collect the garbage at the end of every scene's first frame, the frame that builds most of it
+    /// (a level's course is laid out in its start steps) just after the scene before it was let go:
+    /// the frame is long anyway, and no collection of that garbage then falls into play, where a
+    /// player would feel it. A player's game does; tests, which build thousands of short scenes and
+    /// feel nothing, do not.
+    /// </summary>
+    public bool CollectAfterSceneStart { get; init; }
 }

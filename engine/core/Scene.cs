@@ -236,9 +236,9 @@ public sealed class Scene
                 if (behaviour.Ended || behaviour.Object.IsDestroyed) continue;
                 if (!behaviour.Object.ActiveInHierarchy) continue; // queued again when it is activated
                 behaviour.Started = true;
-                var kind = StepKinds.Of(behaviour.GetType());
-                if (kind.HasFrame) _frameSteppers.Add(behaviour);
-                if (kind.HasLateFrame) _lateSteppers.Add(behaviour);
+                var steps = behaviour.CallTable;
+                if (steps.HasFrame) _frameSteppers.Add(behaviour);
+                if (steps.HasLateFrame) _lateSteppers.Add(behaviour);
                 Engine.Guard(behaviour, "OnStart", static b => b.RunStart());
             }
             _startBatch.Clear();

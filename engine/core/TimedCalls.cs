@@ -27,7 +27,7 @@ internal sealed class TimedCalls(Engine engine)
 
     public void Schedule(Behaviour owner, string name, float delay, float period)
     {
-        var call = NamedOperation.Resolve(owner.GetType(), name);
+        var call = NamedOperation.Resolve(owner, name);
         if (owner.Ended) return;
         var entry = new Entry(owner, call, name, period, owner.TimerEpoch) { Due = engine.Clock.SinceStart + Math.Max(0f, delay) };
         owner.LiveTimers++;

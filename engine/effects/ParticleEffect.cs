@@ -8,7 +8,7 @@ namespace Cascade.Effects;
 /// <see cref="MaxParticles"/>) and never allocates per particle; the dead are swapped out. The
 /// simulation runs in the late frame step of an active object, so the host only draws <see cref="Particles"/>.
 /// </summary>
-public sealed class ParticleEffect : Behaviour
+public sealed partial class ParticleEffect : Behaviour
 {
     /// <summary>More live particles than this in one effect are not emitted.</summary>
     public const int MaxParticles = 4096;

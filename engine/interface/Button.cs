@@ -36,14 +36,14 @@ public sealed class Button : Component
     };
 
     /// <summary>Binds a click to <paramref name="operation"/>, a public parameterless method of <paramref name="target"/>.</summary>
-    public Button OnClick(Behaviour target, string operation)
+    public Button OnClick(Behaviour target, [OperationName(Of = nameof(target), PublicOnly = true)] string operation)
     {
         Clicked.Bind(target, operation);
         return this;
     }
 
     /// <summary>Binds a refused click to <paramref name="operation"/>, a public parameterless method of <paramref name="target"/>.</summary>
-    public Button OnRefused(Behaviour target, string operation)
+    public Button OnRefused(Behaviour target, [OperationName(Of = nameof(target), PublicOnly = true)] string operation)
     {
         Refused.Bind(target, operation);
         return this;

@@ -1,7 +1,7 @@
 namespace Cascade.Interface;
 
 /// <summary>What a <see cref="ScrollList"/> shows: a number of entries and the value of each.</summary>
-public abstract class ListBank : Behaviour
+public abstract partial class ListBank : Behaviour
 {
     public abstract int EntryCount { get; }
 

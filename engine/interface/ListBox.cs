@@ -5,7 +5,7 @@ namespace Cascade.Interface;
 /// The list hands it an entry value whenever it is assigned an entry: when it is built, when
 /// scrolling moves it to another entry, and on refresh.
 /// </summary>
-public abstract class ListBox : Behaviour
+public abstract partial class ListBox : Behaviour
 {
     private object? _pending;
 

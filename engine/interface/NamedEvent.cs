@@ -10,8 +10,8 @@ public sealed class NamedEvent
     private readonly List<(Behaviour Target, string Name, Action<Behaviour> Call)> _bindings = [];
 
     /// <summary>Binds a public parameterless method of <paramref name="target"/>.</summary>
-    public void Bind(Behaviour target, string operation) =>
-        _bindings.Add((target, operation, NamedOperation.Resolve(target.GetType(), operation, publicOnly: true)));
+    public void Bind(Behaviour target, [OperationName(Of = nameof(target), PublicOnly = true)] string operation) =>
+        _bindings.Add((target, operation, NamedOperation.Resolve(target, operation, publicOnly: true)));
 
     internal void Raise(Engine engine)
     {

@@ -6,8 +6,8 @@ public sealed class NamedEvent<T>
     private readonly List<(Behaviour Target, string Name, Action<Behaviour, T> Call)> _bindings = [];
 
     /// <summary>Binds a public method of <paramref name="target"/> taking one <typeparamref name="T"/>.</summary>
-    public void Bind(Behaviour target, string operation) =>
-        _bindings.Add((target, operation, NamedOperation.Resolve<T>(target.GetType(), operation)));
+    public void Bind(Behaviour target, [OperationName(Of = nameof(target), PublicOnly = true, Argument = nameof(T))] string operation) =>
+        _bindings.Add((target, operation, NamedOperation.Resolve<T>(target, operation)));
 
     internal void Raise(Engine engine, T argument)
     {

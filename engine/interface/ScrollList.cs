@@ -12,7 +12,7 @@ namespace Cascade.Interface;
 /// moves the list with the pointer and snaps to an entry when released. With <see cref="Wraps"/>
 /// the last entry is followed by the first again, and a selection takes the shorter way round.
 /// </summary>
-public sealed class ScrollList : Behaviour
+public sealed partial class ScrollList : Behaviour
 {
     /// <summary>How far past its release point a flung list carries on, in seconds of its release speed.</summary>
     private const float FlingTime = 0.15f;

@@ -32,10 +32,16 @@ internal sealed class ContactRecorder : INarrowPhaseFilter
         _begun.Clear();
     }
 
-    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration) =>
+        Touch((PhysicsBody)shapeA.RigidBody.Tag!, (PhysicsBody)shapeB.RigidBody.Tag!, penetration);
+
+    /// <summary>
+    /// Two bodies touch, <paramref name="penetration"/> deep: true when their contact is solid and
+    /// goes to the solver; a trigger's overlap is noted instead. Jitter's narrow phase and the ball
+    /// grid both report here, on many threads at once.
+    /// </summary>
+    public bool Touch(PhysicsBody a, PhysicsBody b, float penetration)
     {
-        var a = (PhysicsBody)shapeA.RigidBody.Tag!;
-        var b = (PhysicsBody)shapeB.RigidBody.Tag!;
         if (!a.Collider.IsTrigger && !b.Collider.IsTrigger) return true;
         // Swept contacts report a gap as negative depth; only a real overlap enters a trigger.
         if (penetration >= 0f)

@@ -62,7 +62,7 @@ public sealed class MeshCollider : Collider
         for (int i = 0; i < scaled.Length; i++) scaled[i] = _vertices[i] * worldScale;
         try
         {
-            return Convex ? [MeshPieces.Hull(scaled)] : MeshPieces.Slabs(scaled, _triangles, _thickness);
+            return ShapeCache.Get(scaled, _triangles, _thickness, Convex);
         }
         catch (Exception error) when (error is ArgumentException or InvalidOperationException)
         {

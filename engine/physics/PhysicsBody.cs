@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Cascade.Physics;
 
@@ -28,14 +29,23 @@ internal sealed class PhysicsBody
         if (!JitterMath.IsFinite(position) || !JitterMath.IsFinite(rotation))
             throw new InvalidOperationException($"{collider.GetType().Name} on {obj}: the object is placed at {position}, which no body can take.");
         _appliedScale = obj.LossyScale;
-        _shapes = collider.CreateShapes(_appliedScale);
+        IsGridBall = rigid is not null && collider is SphereCollider { IsBall: true };
+        if (IsGridBall)
+        {
+            BallRadius = ((SphereCollider)collider).WorldRadius(_appliedScale);
+            _shapes = [];
+        }
+        else
+        {
+            _shapes = collider.CreateShapes(_appliedScale);
+        }
         collider.ShapeDirty = false;
         collider.TriggerChanged = false;
 
         Jitter = world.CreateRigidBody();
         Jitter.Tag = this;
         ApplyMaterial();
-        Jitter.AddShapes(_shapes, rigid is null ? MassInertiaUpdateMode.Preserve : MassInertiaUpdateMode.Update);
+        if (!IsGridBall) Jitter.AddShapes(_shapes, rigid is null ? MassInertiaUpdateMode.Preserve : MassInertiaUpdateMode.Update);
         Jitter.Position = position.ToJitter();
         Jitter.Orientation = Quaternion.Normalize(rotation).ToJitter();
         _knownPosition = position;
@@ -60,6 +70,18 @@ internal sealed class PhysicsBody
     public long Serial { get; }
 
     public Jitter2.Dynamics.RigidBody Jitter { get; }
+
+    /// <summary>
+    /// A simulated ball (<see cref="SphereCollider.IsBall"/>): a Jitter body without shapes, whose
+    /// contacts the world's <see cref="BallGrid"/> finds.
+    /// </summary>
+    public bool IsGridBall { get; }
+
+    /// <summary>A grid ball's sphere radius in world units, as of the last step.</summary>
+    public float BallRadius { get; private set; }
+
+    /// <summary>Where the ball grid keeps this ball in its list.</summary>
+    internal int GridSlot { get; set; }
 
     /// <summary>Moved by the solver (not scenery, not kinematic).</summary>
     public bool IsSimulated => Rigid is { IsKinematic: false };
@@ -165,7 +187,7 @@ internal sealed class PhysicsBody
         rigid.Changed = false;
         var motion = rigid.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (Jitter.MotionType != motion) Jitter.MotionType = motion;
-        Jitter.SetMassInertia(rigid.Mass);
+        ApplyMass();
         Jitter.AffectedByGravity = rigid.UseGravity;
         float perStep = Math.Clamp(rigid.LinearDamping * PhysicsWorld.FixedStep, 0f, 1f);
         Jitter.Damping = (perStep, Jitter.Damping.angular);
@@ -183,14 +205,36 @@ internal sealed class PhysicsBody
         var collider = Collider;
         collider.ShapeDirty = false;
         _appliedScale = scale;
-        if (!collider.TryResize(_shapes, scale))
+        if (IsGridBall)
+        {
+            BallRadius = ((SphereCollider)collider).WorldRadius(scale);
+        }
+        else if (!collider.TryResize(_shapes, scale))
         {
             Jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
             _shapes = collider.CreateShapes(scale);
             Jitter.AddShapes(_shapes, MassInertiaUpdateMode.Preserve);
         }
-        if (Rigid is { } rigid) Jitter.SetMassInertia(rigid.Mass);
+        if (Rigid is not null) ApplyMass();
         Jitter.SetActivationState(true);
+    }
+
+    /// <summary>
+    /// The rigid body's mass, with the inertia of its shapes scaled to it. A grid ball has no shapes
+    /// for Jitter to take the inertia from (it would make one of a unit cube's, and a ball so slow to
+    /// turn would slide where it should roll), so it gets a solid sphere's, 2/5 m r², as its sphere
+    /// shape would give it.
+    /// </summary>
+    private void ApplyMass()
+    {
+        float mass = Rigid!.Mass;
+        if (!IsGridBall)
+        {
+            Jitter.SetMassInertia(mass);
+            return;
+        }
+        float moment = 0.4f * mass * BallRadius * BallRadius;
+        Jitter.SetMassInertia(new JSymmetricMatrix(moment, 0f, 0f, moment, 0f, moment), mass);
     }
 
     private void Teleport(Vector3 position, Quaternion rotation)

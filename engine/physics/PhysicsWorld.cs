@@ -25,6 +25,7 @@ public sealed class PhysicsWorld : SceneModule
     private HashSet<ColliderPair> _nextOverlapping = [];
     private readonly List<ContactEvent> _events = [];
     private World _world = null!;
+    private BallGrid _balls = null!;
     private double _accumulator;
     private long _serial;
     private bool _anyUnregistered;
@@ -39,6 +40,27 @@ public sealed class PhysicsWorld : SceneModule
     /// another world's step at the same time.
     /// </summary>
     private const int ParallelBatch = 512;
+
+    /// <summary>
+    /// Below this many bodies awake (scenery sleeps and costs a step nothing) a step runs on the
+    /// calling thread alone: waking Jitter's workers and handing them a few hundred bodies costs more
+    /// than the work, and a worker that the busy machine is slow to wake stalls the whole step. The
+    /// threads benchmark, which sets it, measured the game's flood on a loaded machine: at 200 balls
+    /// the workers took 1.26 times one thread's median, at 400 0.82 (but a worse p95), at 800 and
+    /// 1,600 the same.
+    /// </summary>
+    internal int ParallelFromBodies { get; set; } = 600;
+
+    /// <summary>
+    /// The worlds of a process step one at a time, single-threaded steps included, as Jitter's own
+    /// multithreaded steps do among themselves: a world stepping on its calling thread beside
+    /// another stepping on Jitter's workers disturbed the other (in one test run of four, balls of a
+    /// crowd sank into their floor), and Jitter pauses the workers at the end of every
+    /// single-threaded step. A game has one world, so the turns cost it nothing.
+    /// </summary>
+    private static readonly Lock StepTurns = new();
+
+    private bool _parallelStep;
 
     public PhysicsWorld()
     {
@@ -91,6 +113,8 @@ public sealed class PhysicsWorld : SceneModule
         _world = new World();
         SolverSettings.Apply(_world);
         _world.NarrowPhaseFilter = _recorder;
+        _balls = new BallGrid(_world, _recorder);
+        _world.PreStep += _ => _balls.FindContacts(_parallelStep);
         _world.PostStep += _ => ForEachBatch(_writePoses);
     }
 
@@ -126,7 +150,8 @@ public sealed class PhysicsWorld : SceneModule
         SyncJoints();
         profile?.End((int)PhysicsStage.SyncJoints);
         _recorder.Clear();
-        _world.Step(FixedStep, multiThread: true);
+        _parallelStep = _world.RigidBodies.ActiveCount >= ParallelFromBodies;
+        lock (StepTurns) _world.Step(FixedStep, _parallelStep);
         StepCount++;
         if (profile is not null)
         {
@@ -156,6 +181,10 @@ public sealed class PhysicsWorld : SceneModule
         profile.Add((int)PhysicsStage.UpdateBodies, timings[(int)World.Timings.UpdateBodies]);
         profile.Add((int)PhysicsStage.BroadPhase, timings[(int)World.Timings.BroadPhase]);
         profile.Add((int)PhysicsStage.WritePoses, timings[(int)World.Timings.PostStep]);
+        var balls = _balls.LastTimes;
+        profile.Add((int)PhysicsStage.BallSort, balls.Sort);
+        profile.Add((int)PhysicsStage.BallFind, balls.Find);
+        profile.Add((int)PhysicsStage.BallRegister, balls.Register);
         var tree = _world.DynamicTree.DebugTimings;
         profile.Add((int)PhysicsStage.TreePrune, tree[(int)DynamicTree.Timings.PruneInvalidPairs]);
         profile.Add((int)PhysicsStage.TreeBoxes, tree[(int)DynamicTree.Timings.UpdateBoundingBoxes]);
@@ -224,7 +253,7 @@ public sealed class PhysicsWorld : SceneModule
         int count = _colliders.Count;
         if (_work.Length < count) Array.Resize(ref _work, Math.Max(count, 2 * _work.Length));
         int tasks = Math.Min(count / ParallelBatch, 4 * ThreadPool.Instance.ThreadCount);
-        if (tasks <= 1)
+        if (tasks <= 1 || !_parallelStep)
         {
             action(new Parallel.Batch(0, count));
             return;
@@ -259,6 +288,7 @@ public sealed class PhysicsWorld : SceneModule
         collider.NeedsRebuild = false;
         var body = new PhysicsBody(_world, collider, rigid, ++_serial);
         body.Jitter.BeginCollide += _recorder.OnBeginCollide;
+        if (body.IsGridBall) _balls.Add(body);
         collider.Body = body;
         BodyCount++;
     }
@@ -266,6 +296,7 @@ public sealed class PhysicsWorld : SceneModule
     private void RemoveBody(PhysicsBody body)
     {
         body.Jitter.BeginCollide -= _recorder.OnBeginCollide;
+        if (body.IsGridBall) _balls.Remove(body);
         body.Remove();
         BodyCount--;
     }

@@ -7,6 +7,7 @@ namespace Cascade.Physics;
 public sealed class SphereCollider : Collider
 {
     private float _radius = 0.5f;
+    private bool _isBall;
 
     public float Radius
     {
@@ -18,6 +19,23 @@ public sealed class SphereCollider : Collider
             if (IsAttached && !IsPositive(value)) throw BadSize(nameof(Radius), value);
             _radius = value;
             ShapeDirty = true;
+        }
+    }
+
+    /// <summary>
+    /// One of many small simulated spheres of about one size, as a pour of balls is: with a rigid
+    /// body it is kept out of Jitter's tree and found, by other balls and by everything else, through
+    /// the world's ball grid (<see cref="BallGrid"/>), which costs a stream of thousands far less.
+    /// It collides and triggers exactly as any sphere does.
+    /// </summary>
+    public bool IsBall
+    {
+        get => _isBall;
+        set
+        {
+            if (_isBall == value) return;
+            _isBall = value;
+            NeedsRebuild = true;
         }
     }
 
@@ -34,7 +52,7 @@ public sealed class SphereCollider : Collider
         return true;
     }
 
-    private float WorldRadius(Vector3 worldScale)
+    internal float WorldRadius(Vector3 worldScale)
     {
         float radius = _radius * MaxAbs(worldScale);
         if (!IsPositive(radius)) throw BadSize("the radius at world scale", radius);

@@ -19,7 +19,7 @@ namespace Cascade.Game.Course;
 /// jump pads throw it, holes move it, ropes hold it, the collecting glass's edge keeps ten, and the
 /// final counter counts it.
 /// </summary>
-public sealed class BallController : Behaviour
+public sealed partial class BallController : Behaviour
 {
     /// <summary>Gate ids run from 0 to 9: one flag per gate a ball can pass.</summary>
     public const int GateCount = 10;

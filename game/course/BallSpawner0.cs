@@ -10,7 +10,7 @@ namespace Cascade.Game.Course;
 /// two timers of its own, and puts back into the count any ball thrown back into the start glass
 /// while the timers still run.
 /// </summary>
-public sealed class BallSpawner0 : Behaviour
+public sealed partial class BallSpawner0 : Behaviour
 {
     /// <summary>The balls a run begins with.</summary>
     public const int StartingBalls = 3;

@@ -15,7 +15,7 @@ namespace Cascade.Game.Course;
 /// balls again, one by one, into the end course, and once the last is out it arms the game
 /// manager's end-section check.
 /// </summary>
-public sealed class BallSpawner1 : Behaviour
+public sealed partial class BallSpawner1 : Behaviour
 {
     private const float FirstReleaseDelay = 0.6f;
     private const float SteadyReleasePause = 0.3f;

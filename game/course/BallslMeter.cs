@@ -4,7 +4,7 @@ using Cascade.Interface;
 namespace Cascade.Game.Course;
 
 /// <summary>The balls meter's number: the percentage its fill animation carries in <see cref="Counter"/>'s x scale.</summary>
-public sealed class BallslMeter : Behaviour
+public sealed partial class BallslMeter : Behaviour
 {
     public SceneObject Counter = null!;
     public Text PercentText = null!;

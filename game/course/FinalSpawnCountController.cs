@@ -12,7 +12,7 @@ namespace Cascade.Game.Course;
 /// its funnel past <see cref="BreakAfter"/>, and past <see cref="MeterAfter"/> shows the balls meter
 /// and fills it a little with every ball.
 /// </summary>
-public sealed class FinalSpawnCountController : Behaviour
+public sealed partial class FinalSpawnCountController : Behaviour
 {
     /// <inheritdoc cref="RunRules.FirstStar"/>
     public const int FirstStar = RunRules.FirstStar;

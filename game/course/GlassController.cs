@@ -12,7 +12,7 @@ namespace Cascade.Game.Course;
 /// for. The cameras show a logical pixel as about 0.006 units, so on the screen the glass runs a
 /// little ahead of the finger, and a drag over a third of the screen takes it from one side to the other.
 /// </summary>
-public sealed class GlassController : Behaviour
+public sealed partial class GlassController : Behaviour
 {
     public const float WorldUnitsPerPixel = 0.01f;
     public const float MinX = -2.0f;

@@ -12,7 +12,7 @@ namespace Cascade.Game.Course;
 /// the glass's spawner, with the glass's sound and "catch" animation. The start glass catches while
 /// the start section runs; the collecting glass until the end section begins.
 /// </summary>
-public sealed class GlassDestroyColController : Behaviour
+public sealed partial class GlassDestroyColController : Behaviour
 {
     public SceneObject _UIManager = null!;
     public SceneObject _SpawnPoint1 = null!;

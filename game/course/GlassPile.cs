@@ -9,7 +9,7 @@ namespace Cascade.Game.Course;
 /// with the glass's spawner count, up to what the glass shows, and is gone when the count is 0; it
 /// wears the run's ball skin.
 /// </summary>
-public sealed class GlassPile : Behaviour
+public sealed partial class GlassPile : Behaviour
 {
     /// <summary>The collecting glass's heap counts the end spawner's balls; the start glass's the start spawner's.</summary>
     public bool Collecting;

@@ -19,7 +19,7 @@ namespace Cascade.Game.Flow;
 /// whole process. The instance is made anew with every load of the game scene, which re-reads the
 /// saved progress (creation step) and returns the run to the phase ready (scene-start step).
 /// </summary>
-public sealed class GameManager : Behaviour
+public sealed partial class GameManager : Behaviour
 {
     /// <summary>Every retry and level change loads the one game scene, registered under this build index.</summary>
     public const int GameSceneBuildIndex = 0;

@@ -5,7 +5,7 @@ namespace Cascade.Game.Flow;
 /// templates: levels 0 to 39 use their own, and from level 40 on the templates repeat in order
 /// while the number the player sees keeps growing.
 /// </summary>
-public sealed class LevelManager : Behaviour
+public sealed partial class LevelManager : Behaviour
 {
     /// <summary>How many level templates the scene holds and the rule cycles through.</summary>
     public const int LevelCount = 40;

@@ -14,7 +14,7 @@ namespace Cascade.Game.Gallery;
 /// 3D (and the balls at the size a run shows them), their shop pictures, the shop's faces, and a
 /// page of rivals. A press on the arrow at the bottom turns the page.
 /// </summary>
-public static class ArtGallery
+public static partial class ArtGallery
 {
     private const float CameraDistance = 15f;
     private const float FieldOfView = 40f;
@@ -25,7 +25,7 @@ public static class ArtGallery
     private static readonly float PixelsPerUnit = LogicalScreen.Height / (2f * CameraDistance * MathF.Tan(FieldOfView * MathF.PI / 360f));
 
     /// <summary>Turns every object it holds slowly about a tilted axis, so patterns show all round.</summary>
-    private sealed class Turntable : Behaviour
+    private sealed partial class Turntable : Behaviour
     {
         public List<SceneObject> Turning { get; } = [];
 
@@ -37,7 +37,7 @@ public static class ArtGallery
     }
 
     /// <summary>Shows one page at a time; the arrow button is bound to <see cref="NextPage"/>.</summary>
-    private sealed class Pages : Behaviour
+    private sealed partial class Pages : Behaviour
     {
         private int _shown;
 

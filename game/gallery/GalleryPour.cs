@@ -4,7 +4,7 @@ using Cascade.Game.Kit;
 namespace Cascade.Game.Gallery;
 
 /// <summary>Makes plain balls of the default skin at its object's position, a few at a time, up to a total.</summary>
-public sealed class GalleryPour : Behaviour
+public sealed partial class GalleryPour : Behaviour
 {
     private float _due;
 

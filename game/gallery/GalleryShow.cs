@@ -9,7 +9,7 @@ namespace Cascade.Game.Gallery;
 /// them: the start glass opens at once, the gadgets pulse one after the other, the stars are earned
 /// one by one, and later the collecting glass opens so the balls it caught pour on to the end glass.
 /// </summary>
-public sealed class GalleryShow : Behaviour
+public sealed partial class GalleryShow : Behaviour
 {
     private int _beat;
 

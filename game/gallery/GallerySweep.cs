@@ -1,7 +1,7 @@
 namespace Cascade.Game.Gallery;
 
 /// <summary>Swings its object from side to side across the steering range, as a player steering the glass would.</summary>
-public sealed class GallerySweep : Behaviour
+public sealed partial class GallerySweep : Behaviour
 {
     private float _time;
 

@@ -3,7 +3,7 @@ using Cascade.Rendering;
 namespace Cascade.Game.Gallery;
 
 /// <summary>Shows each of its cameras in turn for a few seconds, round and round.</summary>
-public sealed class GalleryTour : Behaviour
+public sealed partial class GalleryTour : Behaviour
 {
     private int _shown;
 

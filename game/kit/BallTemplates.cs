@@ -55,7 +55,7 @@ public static class BallTemplates
         root.Tag = KitTags.Ball;
         root.LocalScale = new Vector3(Scales[variant]);
         root.Add(new RigidBody { Mass = Mass });
-        root.Add(new SphereCollider { Radius = Radius, Friction = KitSurfaces.BallFriction, Bounciness = KitSurfaces.BallBounciness });
+        root.Add(new SphereCollider { Radius = Radius, Friction = KitSurfaces.BallFriction, Bounciness = KitSurfaces.BallBounciness, IsBall = true });
         root.Add(new SoundEmitter(KitSounds.Ball));
         root.Add(new MeshRenderer(Sphere, Looks[variant]));
     }

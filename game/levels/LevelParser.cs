@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Cascade.Game.Kit;
 
 namespace Cascade.Game.Levels;
@@ -14,12 +13,6 @@ namespace Cascade.Game.Levels;
 /// </summary>
 public static class LevelParser
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
-
     public static LevelFile Parse(string fileName, string text, IReadOnlyDictionary<string, CourseKind> kinds)
     {
         var pieces = new List<LevelPiece>();
@@ -39,7 +32,7 @@ public static class LevelParser
         PieceLine written;
         try
         {
-            written = JsonSerializer.Deserialize<PieceLine>(line, Options) ?? throw new JsonException("the line is null, not a piece");
+            written = JsonSerializer.Deserialize(line, PieceLineJson.Default.PieceLine) ?? throw new JsonException("the line is null, not a piece");
         }
         catch (JsonException bad)
         {

@@ -132,7 +132,7 @@ internal static class HudLayout
     }
 
     /// <summary>A shop button: a tile whose first child shows the selected skin, with the shop's name under it.</summary>
-    private static SceneObject ShopButton(SceneObject hud, string name, Vector2 corner, Vector2 offset, string caption, ButtonSound click, UIManager screens, string operation)
+    private static SceneObject ShopButton(SceneObject hud, string name, Vector2 corner, Vector2 offset, string caption, ButtonSound click, UIManager screens, [OperationName(Of = nameof(screens), PublicOnly = true)] string operation)
     {
         var size = new Vector2(ShopButtonSize);
         var button = Button(hud, name, Cornered(corner, size, offset), GamePictures.Tile(size), click, screens, operation).Object;

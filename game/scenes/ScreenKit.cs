@@ -46,7 +46,7 @@ internal static class ScreenKit
     }
 
     /// <summary>A button showing <paramref name="picture"/>; every click ticks, then calls <paramref name="operation"/> of <paramref name="target"/>.</summary>
-    public static Button Button(SceneObject parent, string name, Element element, Picture picture, ButtonSound click, Behaviour target, string operation)
+    public static Button Button(SceneObject parent, string name, Element element, Picture picture, ButtonSound click, Behaviour target, [OperationName(Of = nameof(target), PublicOnly = true)] string operation)
     {
         var node = Node(parent, name, element);
         node.Add(new Image { Picture = picture });
@@ -54,7 +54,7 @@ internal static class ScreenKit
     }
 
     /// <summary>A button that is only its text, for the quiet choice beside a big button.</summary>
-    public static Button TextButton(SceneObject parent, string name, Element element, string content, float size, Vector4 color, ButtonSound click, Behaviour target, string operation)
+    public static Button TextButton(SceneObject parent, string name, Element element, string content, float size, Vector4 color, ButtonSound click, Behaviour target, [OperationName(Of = nameof(target), PublicOnly = true)] string operation)
     {
         var node = Node(parent, name, element);
         node.Add(new Text { Content = content, FontSize = size, Color = color });
@@ -62,7 +62,7 @@ internal static class ScreenKit
     }
 
     /// <summary>A big raised button with a caption.</summary>
-    public static Button CaptionButton(SceneObject parent, string name, Element element, Vector4 color, Vector4 shade, string caption, ButtonSound click, Behaviour target, string operation)
+    public static Button CaptionButton(SceneObject parent, string name, Element element, Vector4 color, Vector4 shade, string caption, ButtonSound click, Behaviour target, [OperationName(Of = nameof(target), PublicOnly = true)] string operation)
     {
         var button = Button(parent, name, element, GamePictures.Chip(element.Size, color, shade), click, target, operation);
         Label(button.Object, "Caption", new Element { AnchorMin = Vector2.Zero, AnchorMax = new(1f, 0.86f), Size = Vector2.Zero }, caption, Palette.Label, Palette.White);
@@ -70,7 +70,7 @@ internal static class ScreenKit
     }
 
     /// <summary>A round button that closes a panel, for a card's top-right corner.</summary>
-    public static Button CloseButton(SceneObject card, ButtonSound click, Behaviour target, string operation) =>
+    public static Button CloseButton(SceneObject card, ButtonSound click, Behaviour target, [OperationName(Of = nameof(target), PublicOnly = true)] string operation) =>
         Button(card, "Close", Centred(new Vector2(1f, 0f), new Vector2(124f), new Vector2(-84f, 84f)),
             GamePictures.RoundButton(124f, Palette.Pink, Palette.Rgb(0xD94A70), GameIcons.Close, "close"), click, target, operation);
 

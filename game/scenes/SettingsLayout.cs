@@ -55,7 +55,7 @@ internal static class SettingsLayout
     }
 
     private static Button Row(SceneObject card, string name, float down, string caption, Action<Painter, RectangleF, Vector4> icon, Picture authored,
-        ButtonSound click, GameManager game, string operation)
+        ButtonSound click, GameManager game, [OperationName(Of = nameof(game), PublicOnly = true)] string operation)
     {
         var size = new Vector2(740f, 170f);
         var row = Picture(card, name, Centred(new Vector2(0.5f, down), size), GamePictures.Well(size)).Object;

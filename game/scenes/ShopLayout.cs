@@ -29,7 +29,7 @@ internal static class ShopLayout
             new IntListBankCups(), list => new DisplayAndSelectCupModels(list), () => new IntListBoxCup(SkinPictures.Cups), new Vector2(190f, 228f));
     }
 
-    private static SceneObject Shop(SceneObject ui, string name, string tag, string title, UIManager screens, string close, ButtonSound click,
+    private static SceneObject Shop(SceneObject ui, string name, string tag, string title, UIManager screens, [OperationName(Of = nameof(screens), PublicOnly = true)] string close, ButtonSound click,
         SkinListBank bank, Func<ScrollList, SkinCarousel> driverFor, Func<SkinListBox> box, Vector2 pictureSize)
     {
         var shop = Veil(ui, name);

@@ -1,7 +1,7 @@
 namespace Cascade.Game.Shop;
 
 /// <summary>Ball skin 0.</summary>
-public sealed class BallModel0 : SkinModel<BallModel0>, ISkinIdentity
+public sealed partial class BallModel0 : SkinModel<BallModel0>, ISkinIdentity
 {
     public static SkinKind Kind => SkinKind.Ball;
 

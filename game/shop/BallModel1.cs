@@ -1,7 +1,7 @@
 namespace Cascade.Game.Shop;
 
 /// <summary>Ball skin 1.</summary>
-public sealed class BallModel1 : SkinModel<BallModel1>, ISkinIdentity
+public sealed partial class BallModel1 : SkinModel<BallModel1>, ISkinIdentity
 {
     public static SkinKind Kind => SkinKind.Ball;
 

@@ -1,7 +1,7 @@
 namespace Cascade.Game.Shop;
 
 /// <summary>Ball skin 2.</summary>
-public sealed class BallModel2 : SkinModel<BallModel2>, ISkinIdentity
+public sealed partial class BallModel2 : SkinModel<BallModel2>, ISkinIdentity
 {
     public static SkinKind Kind => SkinKind.Ball;
 

@@ -1,7 +1,7 @@
 namespace Cascade.Game.Shop;
 
 /// <summary>Ball skin 3.</summary>
-public sealed class BallModel3 : SkinModel<BallModel3>, ISkinIdentity
+public sealed partial class BallModel3 : SkinModel<BallModel3>, ISkinIdentity
 {
     public static SkinKind Kind => SkinKind.Ball;
 

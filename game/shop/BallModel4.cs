@@ -1,7 +1,7 @@
 namespace Cascade.Game.Shop;
 
 /// <summary>Ball skin 4.</summary>
-public sealed class BallModel4 : SkinModel<BallModel4>, ISkinIdentity
+public sealed partial class BallModel4 : SkinModel<BallModel4>, ISkinIdentity
 {
     public static SkinKind Kind => SkinKind.Ball;
 

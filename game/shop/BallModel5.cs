@@ -1,7 +1,7 @@
 namespace Cascade.Game.Shop;
 
 /// <summary>Ball skin 5.</summary>
-public sealed class BallModel5 : SkinModel<BallModel5>, ISkinIdentity
+public sealed partial class BallModel5 : SkinModel<BallModel5>, ISkinIdentity
 {
     public static SkinKind Kind => SkinKind.Ball;
 

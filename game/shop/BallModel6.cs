@@ -1,7 +1,7 @@
 namespace Cascade.Game.Shop;
 
 /// <summary>Ball skin 6.</summary>
-public sealed class BallModel6 : SkinModel<BallModel6>, ISkinIdentity
+public sealed partial class BallModel6 : SkinModel<BallModel6>, ISkinIdentity
 {
     public static SkinKind Kind => SkinKind.Ball;
 

@@ -1,7 +1,7 @@
 namespace Cascade.Game.Shop;
 
 /// <summary>Ball skin 7.</summary>
-public sealed class BallModel7 : SkinModel<BallModel7>, ISkinIdentity
+public sealed partial class BallModel7 : SkinModel<BallModel7>, ISkinIdentity
 {
     public static SkinKind Kind => SkinKind.Ball;
 

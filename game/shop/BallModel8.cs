@@ -1,7 +1,7 @@
 namespace Cascade.Game.Shop;
 
 /// <summary>Ball skin 8.</summary>
-public sealed class BallModel8 : SkinModel<BallModel8>, ISkinIdentity
+public sealed partial class BallModel8 : SkinModel<BallModel8>, ISkinIdentity
 {
     public static SkinKind Kind => SkinKind.Ball;
 

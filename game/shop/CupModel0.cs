@@ -1,7 +1,7 @@
 namespace Cascade.Game.Shop;
 
 /// <summary>Cup skin 0.</summary>
-public sealed class CupModel0 : SkinModel<CupModel0>, ISkinIdentity
+public sealed partial class CupModel0 : SkinModel<CupModel0>, ISkinIdentity
 {
     public static SkinKind Kind => SkinKind.Cup;
 

@@ -1,7 +1,7 @@
 namespace Cascade.Game.Shop;
 
 /// <summary>Cup skin 1.</summary>
-public sealed class CupModel1 : SkinModel<CupModel1>, ISkinIdentity
+public sealed partial class CupModel1 : SkinModel<CupModel1>, ISkinIdentity
 {
     public static SkinKind Kind => SkinKind.Cup;
 

@@ -1,7 +1,7 @@
 namespace Cascade.Game.Shop;
 
 /// <summary>Cup skin 2.</summary>
-public sealed class CupModel2 : SkinModel<CupModel2>, ISkinIdentity
+public sealed partial class CupModel2 : SkinModel<CupModel2>, ISkinIdentity
 {
     public static SkinKind Kind => SkinKind.Cup;
 

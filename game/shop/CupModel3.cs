@@ -1,7 +1,7 @@
 namespace Cascade.Game.Shop;
 
 /// <summary>Cup skin 3.</summary>
-public sealed class CupModel3 : SkinModel<CupModel3>, ISkinIdentity
+public sealed partial class CupModel3 : SkinModel<CupModel3>, ISkinIdentity
 {
     public static SkinKind Kind => SkinKind.Cup;
 

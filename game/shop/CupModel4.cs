@@ -1,7 +1,7 @@
 namespace Cascade.Game.Shop;
 
 /// <summary>Cup skin 4.</summary>
-public sealed class CupModel4 : SkinModel<CupModel4>, ISkinIdentity
+public sealed partial class CupModel4 : SkinModel<CupModel4>, ISkinIdentity
 {
     public static SkinKind Kind => SkinKind.Cup;
 

@@ -1,7 +1,7 @@
 namespace Cascade.Game.Shop;
 
 /// <summary>Cup skin 5.</summary>
-public sealed class CupModel5 : SkinModel<CupModel5>, ISkinIdentity
+public sealed partial class CupModel5 : SkinModel<CupModel5>, ISkinIdentity
 {
     public static SkinKind Kind => SkinKind.Cup;
 

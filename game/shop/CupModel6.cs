@@ -1,7 +1,7 @@
 namespace Cascade.Game.Shop;
 
 /// <summary>Cup skin 6.</summary>
-public sealed class CupModel6 : SkinModel<CupModel6>, ISkinIdentity
+public sealed partial class CupModel6 : SkinModel<CupModel6>, ISkinIdentity
 {
     public static SkinKind Kind => SkinKind.Cup;
 

@@ -1,7 +1,7 @@
 namespace Cascade.Game.Shop;
 
 /// <summary>Cup skin 7.</summary>
-public sealed class CupModel7 : SkinModel<CupModel7>, ISkinIdentity
+public sealed partial class CupModel7 : SkinModel<CupModel7>, ISkinIdentity
 {
     public static SkinKind Kind => SkinKind.Cup;
 

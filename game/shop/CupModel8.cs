@@ -1,7 +1,7 @@
 namespace Cascade.Game.Shop;
 
 /// <summary>Cup skin 8.</summary>
-public sealed class CupModel8 : SkinModel<CupModel8>, ISkinIdentity
+public sealed partial class CupModel8 : SkinModel<CupModel8>, ISkinIdentity
 {
     public static SkinKind Kind => SkinKind.Cup;
 

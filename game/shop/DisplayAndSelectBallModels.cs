@@ -5,7 +5,7 @@ using Cascade.Interface;
 namespace Cascade.Game.Shop;
 
 /// <summary>The ball shop's driver.</summary>
-public sealed class DisplayAndSelectBallModels(ScrollList list) : SkinCarousel(list)
+public sealed partial class DisplayAndSelectBallModels(ScrollList list) : SkinCarousel(list)
 {
     protected override SkinKind Kind => SkinKind.Ball;
 

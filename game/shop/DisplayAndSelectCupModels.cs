@@ -5,7 +5,7 @@ using Cascade.Interface;
 namespace Cascade.Game.Shop;
 
 /// <summary>The cup shop's driver; its action also puts the new cup into both glasses at once.</summary>
-public sealed class DisplayAndSelectCupModels(ScrollList list) : SkinCarousel(list)
+public sealed partial class DisplayAndSelectCupModels(ScrollList list) : SkinCarousel(list)
 {
     protected override SkinKind Kind => SkinKind.Cup;
 

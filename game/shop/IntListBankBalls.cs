@@ -1,4 +1,4 @@
 namespace Cascade.Game.Shop;
 
 /// <summary>The entries of the ball shop's list.</summary>
-public sealed class IntListBankBalls : SkinListBank;
+public sealed partial class IntListBankBalls : SkinListBank;

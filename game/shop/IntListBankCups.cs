@@ -1,4 +1,4 @@
 namespace Cascade.Game.Shop;
 
 /// <summary>The entries of the cup shop's list.</summary>
-public sealed class IntListBankCups : SkinListBank;
+public sealed partial class IntListBankCups : SkinListBank;

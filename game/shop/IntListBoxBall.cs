@@ -3,7 +3,7 @@ using Cascade.Interface;
 namespace Cascade.Game.Shop;
 
 /// <summary>A card of the ball shop.</summary>
-public sealed class IntListBoxBall(IReadOnlyList<Picture> pictures) : SkinListBox(pictures)
+public sealed partial class IntListBoxBall(IReadOnlyList<Picture> pictures) : SkinListBox(pictures)
 {
     public const string ShopTag = "ballsShop";
 

@@ -3,7 +3,7 @@ using Cascade.Interface;
 namespace Cascade.Game.Shop;
 
 /// <summary>A card of the cup shop.</summary>
-public sealed class IntListBoxCup(IReadOnlyList<Picture> pictures) : SkinListBox(pictures)
+public sealed partial class IntListBoxCup(IReadOnlyList<Picture> pictures) : SkinListBox(pictures)
 {
     public const string ShopTag = "cupsShop";
 

@@ -8,7 +8,7 @@ namespace Cascade.Game.Shop;
 /// What a shop says back to a press on the action button: a price the player cannot pay shakes and a
 /// notice says how many stars are missing; a purchase bursts over the centred card.
 /// </summary>
-public sealed class ShopFeedback : Behaviour
+public sealed partial class ShopFeedback : Behaviour
 {
     private const float ShakeSeconds = 0.45f;
     private const float ShakeReach = 16f;

@@ -11,7 +11,7 @@ namespace Cascade.Game.Shop;
 /// the cards current. The list centres a card pressed away from the centre instead of letting its
 /// button act, so the action always belongs to the card it was pressed on.
 /// </summary>
-public abstract class SkinCarousel(ScrollList list) : Behaviour
+public abstract partial class SkinCarousel(ScrollList list) : Behaviour
 {
     private readonly ScrollList _list = list;
 

@@ -7,7 +7,7 @@ namespace Cascade.Game.Shop;
 /// What a shop's list shows: nine entries, entry i holding i + 1 and standing for skin i. The
 /// entries are filled at the scene-start step; a list built before then would show zeros.
 /// </summary>
-public abstract class SkinListBank : ListBank
+public abstract partial class SkinListBank : ListBank
 {
     public int[] _contents = new int[SavedKeys.SkinsPerKind];
 

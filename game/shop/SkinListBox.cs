@@ -10,7 +10,7 @@ namespace Cascade.Game.Shop;
 /// face and whose child 0 is the price tag (the tag's own child 0 carries the price text); 2 the
 /// lock shown while the skin is not owned.
 /// </summary>
-public abstract class SkinListBox(IReadOnlyList<Picture> pictures) : ListBox
+public abstract partial class SkinListBox(IReadOnlyList<Picture> pictures) : ListBox
 {
     public const int PictureChild = 0;
     public const int ActionChild = 1;

@@ -9,7 +9,7 @@ namespace Cascade.Game.UI;
 /// interface element the drift moves it in logical pixels, the spin turns its picture and the
 /// pulse scales it.
 /// </summary>
-public sealed class AnimationScript : Behaviour
+public sealed partial class AnimationScript : Behaviour
 {
     /// <summary>The frame rate at which <see cref="floatSpeed"/> is one frame's step.</summary>
     public const float DriftFrameRate = 120f;

@@ -4,7 +4,7 @@ using Cascade.Game.Flow;
 namespace Cascade.Game.UI;
 
 /// <summary>The tick of every button of the screens, played only while sound is on.</summary>
-public sealed class ButtonSound : Behaviour
+public sealed partial class ButtonSound : Behaviour
 {
     public SoundEmitter Emitter = null!;
 

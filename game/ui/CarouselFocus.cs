@@ -7,7 +7,7 @@ namespace Cascade.Game.UI;
 /// Makes the card at a carousel's centre stand out: each card is drawn larger the nearer it is to
 /// the centre, so the offer a press on the action button acts on is the biggest one in view.
 /// </summary>
-public sealed class CarouselFocus : Behaviour
+public sealed partial class CarouselFocus : Behaviour
 {
     public const float CentreScale = 1.25f;
     public const float SideScale = 0.75f;

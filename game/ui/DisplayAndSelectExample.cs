@@ -8,7 +8,7 @@ namespace Cascade.Game.UI;
 /// starts or ends steps the list one entry every 0.05 s toward better places until it has passed the
 /// player's new place, then back past it, and settles there, so a won run shows the player climbing.
 /// </summary>
-public sealed class DisplayAndSelectExample : Behaviour, IRankingTable
+public sealed partial class DisplayAndSelectExample : Behaviour, IRankingTable
 {
     private const float StepWait = 0.05f;
 

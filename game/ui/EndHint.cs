@@ -9,7 +9,7 @@ namespace Cascade.Game.UI;
 /// fades in while a ring round it fills over the wait before the end section may start; when it
 /// may, the ring is gone and the caption says to hold and drag to pour. The end press hides it. It shows whether or not the glass caught anything, so a run always reaches its result.
 /// </summary>
-public sealed class EndHint : Behaviour
+public sealed partial class EndHint : Behaviour
 {
     /// <summary>The least of the hint that shows at the hand-over; it is all there when the press is allowed.</summary>
     private const float FirstOpacity = 0.25f;

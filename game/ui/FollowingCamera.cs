@@ -10,7 +10,7 @@ namespace Cascade.Game.UI;
 /// between the top and the foot of the section, where the collecting glass is. It goes no further
 /// once the section is over; the end section has cameras of its own.
 /// </summary>
-public sealed class FollowingCamera : Behaviour
+public sealed partial class FollowingCamera : Behaviour
 {
     /// <summary>How quickly the camera closes on where it is headed: about two thirds of the way in half a second.</summary>
     private const float Closing = 2.2f;

@@ -13,7 +13,7 @@ namespace Cascade.Game.UI;
 /// a few labels kept for the purpose, so a stream of a thousand balls costs a few labels moved a
 /// frame and a new text only when a number grows.
 /// </summary>
-public sealed class GateCheers : Behaviour
+public sealed partial class GateCheers : Behaviour
 {
     /// <summary>Copies this close after the last one join its number; a longer gap starts a new one.</summary>
     public const float MergeSeconds = 0.5f;

@@ -8,7 +8,7 @@ namespace Cascade.Game.UI;
 /// (a gate passing under the star bar, the start course above the end section) stays behind it. In
 /// the end section the band stops higher, above the rim of the collecting glass the player steers.
 /// </summary>
-public sealed class HudBackdrop : Behaviour
+public sealed partial class HudBackdrop : Behaviour
 {
     public Element Band = null!;
     public float StartSectionDepth;

@@ -7,7 +7,7 @@ namespace Cascade.Game.UI;
 /// The ranking list's entries: the place numbers 1, 2, 3, … down to ten past the player's place as
 /// the store had it when the scene was made (15,010 entries for a new player).
 /// </summary>
-public sealed class IntListBank : ListBank
+public sealed partial class IntListBank : ListBank
 {
     public int[] _contents = [];
 

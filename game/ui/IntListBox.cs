@@ -16,7 +16,7 @@ namespace Cascade.Game.UI;
 /// The look was drawn for a phone's name sizes of 30 ("YOU") and 20 (a rival); on our 1080-wide
 /// logical screen those read too small, so the look's own sizes stand for them.
 /// </remarks>
-public sealed class IntListBox : ListBox
+public sealed partial class IntListBox : ListBox
 {
     /// <summary>The tag of the ranking table's object, which carries the driver.</summary>
     public const string RankingTag = "ranking";

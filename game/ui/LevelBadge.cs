@@ -5,7 +5,7 @@ using Cascade.Interface;
 namespace Cascade.Game.UI;
 
 /// <summary>The level the player is on, as they count it (from 1), at the top of the screen during play.</summary>
-public sealed class LevelBadge : Behaviour
+public sealed partial class LevelBadge : Behaviour
 {
     public Text Label = null!;
 

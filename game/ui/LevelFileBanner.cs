@@ -7,7 +7,7 @@ namespace Cascade.Game.UI;
 /// The banner over the course that says why the level file's latest save does not load, shown
 /// from that save until a good one; the course on screen meanwhile is the last good save's.
 /// </summary>
-public sealed class LevelFileBanner : Behaviour
+public sealed partial class LevelFileBanner : Behaviour
 {
     public LevelFileSession File = null!;
 

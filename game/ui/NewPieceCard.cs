@@ -9,7 +9,7 @@ namespace Cascade.Game.UI;
 /// the run; from then on its kind is saved as seen and the card never shows again. A level that
 /// shows several kinds not yet seen introduces the first of them, and the next level the next.
 /// </summary>
-public sealed class NewPieceCard : Behaviour
+public sealed partial class NewPieceCard : Behaviour
 {
     /// <summary>The card, hidden while there is nothing to introduce; filled by the scene.</summary>
     public SceneObject Card = null!;

@@ -5,7 +5,7 @@ namespace Cascade.Game.UI;
 /// then a shop, one panel per press, as a phone's back button would. With no panel open it pauses a
 /// run under way, and the next press resumes it.
 /// </summary>
-public sealed class PanelBackKey : Behaviour
+public sealed partial class PanelBackKey : Behaviour
 {
     public UIManager Screens = null!;
     public PausePanel Pause = null!;

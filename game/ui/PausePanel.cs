@@ -7,7 +7,7 @@ namespace Cascade.Game.UI;
 /// the camera with it), and it offers to resume, to restart the level and the settings. Escape
 /// opens and closes it (<see cref="PanelBackKey"/>); only a run under way can be paused.
 /// </summary>
-public sealed class PausePanel : Behaviour
+public sealed partial class PausePanel : Behaviour
 {
     public SceneObject Panel = null!;
     public UIManager Screens = null!;

@@ -7,7 +7,7 @@ namespace Cascade.Game.UI;
 /// restarts the level, M switches the sound as its switch does. Space does nothing while a panel
 /// covers the course, as a press there would land on the panel.
 /// </summary>
-public sealed class RunKeys : Behaviour
+public sealed partial class RunKeys : Behaviour
 {
     public GameManager Game = null!;
     public UIManager Screens = null!;

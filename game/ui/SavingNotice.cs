@@ -7,7 +7,7 @@ namespace Cascade.Game.UI;
 /// lasts (a full disk, a lock, a read-only folder, another copy of the game on the same folder); and,
 /// for the first seconds of a launch, what was found wrong with the saved progress when it was opened.
 /// </summary>
-public sealed class SavingNotice : Behaviour
+public sealed partial class SavingNotice : Behaviour
 {
     /// <summary>How long a launch's word about its saved progress stays up.</summary>
     public const double NoticeSeconds = 12;

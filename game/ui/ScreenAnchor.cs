@@ -9,7 +9,7 @@ namespace Cascade.Game.UI;
 /// cameras move. The element must be top-level and anchored at the screen's top-left corner, so its
 /// offset is a position in logical pixels.
 /// </summary>
-public sealed class ScreenAnchor : Behaviour
+public sealed partial class ScreenAnchor : Behaviour
 {
     public SceneObject Target = null!;
 

@@ -8,7 +8,7 @@ namespace Cascade.Game.UI;
 /// Shows the star balance on a text of its own, such as a shop's: whatever changes the balance, the
 /// text follows it within the frame.
 /// </summary>
-public sealed class StarBalance : Behaviour
+public sealed partial class StarBalance : Behaviour
 {
     public Text Label = null!;
 

@@ -8,7 +8,7 @@ namespace Cascade.Game.UI;
 /// tutorial's hand showing the drag. The interface lays elements out by offset (an animation track
 /// moves local positions, which the interface does not use), so this moves the offset.
 /// </summary>
-public sealed class SwayingHint : Behaviour
+public sealed partial class SwayingHint : Behaviour
 {
     /// <summary>Half the swing, in logical pixels.</summary>
     public float Reach = 160f;

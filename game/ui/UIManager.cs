@@ -15,7 +15,7 @@ namespace Cascade.Game.UI;
 /// shared game state or from the value it is given. Panels are shown by activating them, except the
 /// ranking and shop panels, which stay active (their lists keep running) and are shown by scale.
 /// </summary>
-public sealed class UIManager : Behaviour
+public sealed partial class UIManager : Behaviour
 {
     public SceneObject SpawnCount0 = null!;
     public SceneObject SpawnCount1 = null!;

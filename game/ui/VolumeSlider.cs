@@ -11,7 +11,7 @@ namespace Cascade.Game.UI;
 /// with its default, at the creation step, as the switches are. The sound switch stays what it is:
 /// off is silent whatever the volume.
 /// </summary>
-public sealed class VolumeSlider : Behaviour
+public sealed partial class VolumeSlider : Behaviour
 {
     public const int Loudest = 100;
 

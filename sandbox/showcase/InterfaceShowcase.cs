@@ -11,7 +11,7 @@ namespace Cascade.Sandbox.Showcase;
 /// a ranking table of 15,010 rows, and a settings panel shown by scale from the gear button. A quick
 /// look at the interface drawing, and the subject of its smoke test.
 /// </summary>
-public static class InterfaceShowcase
+public static partial class InterfaceShowcase
 {
     private static readonly Vector4 Ink = new(0.1f, 0.1f, 0.2f, 1f);
     private static readonly Vector4 Sky = new(0.2f, 0.6f, 0.9f, 1f);
@@ -21,21 +21,21 @@ public static class InterfaceShowcase
 
 
     /// <summary>Opens and closes the settings panel; the gear button is bound to <see cref="SettingPanelToggle"/>.</summary>
-    private sealed class Screens : Behaviour
+    private sealed partial class Screens : Behaviour
     {
         public required SceneObject SettingPanel { get; init; }
 
         public void SettingPanelToggle() => SettingPanel.LocalScale = SettingPanel.LocalScale.X == 0f ? Vector3.One : Vector3.Zero;
     }
 
-    private sealed class Numbers(int count) : ListBank
+    private sealed partial class Numbers(int count) : ListBank
     {
         public override int EntryCount => count;
 
         public override object GetEntry(int index) => index + 1;
     }
 
-    private sealed class SkinBox : ListBox
+    private sealed partial class SkinBox : ListBox
     {
         private static readonly Vector4[] Tints =
         [
@@ -58,7 +58,7 @@ public static class InterfaceShowcase
         }
     }
 
-    private sealed class RankRow : ListBox
+    private sealed partial class RankRow : ListBox
     {
         protected override void UpdateContent(object entry)
         {
@@ -69,7 +69,7 @@ public static class InterfaceShowcase
     }
 
     /// <summary>Scrolls the lists to where a player would see them.</summary>
-    private sealed class Opening : Behaviour
+    private sealed partial class Opening : Behaviour
     {
         public required ScrollList Shop { get; init; }
         public required ScrollList Ranking { get; init; }

@@ -7,7 +7,7 @@ namespace Cascade.Sandbox.Stage;
 /// nothing of drawing (the physics sandbox). Objects are kept in creation order, so only those made
 /// since the last look are visited.
 /// </summary>
-public sealed class BallDresser : Behaviour
+public sealed partial class BallDresser : Behaviour
 {
     private long _lastSeenId;
 

@@ -1,7 +1,7 @@
 namespace Cascade.Sandbox.Stage;
 
 /// <summary>Raises its camera's priority after a delay, so the rig blends over to it.</summary>
-public sealed class CameraCut : Behaviour
+public sealed partial class CameraCut : Behaviour
 {
     public float Delay { get; init; } = 1f;
 

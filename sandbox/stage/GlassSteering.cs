@@ -7,7 +7,7 @@ namespace Cascade.Sandbox.Stage;
 /// Steers its object sideways by dragging: the glass follows the pointer's horizontal travel since
 /// the press, one logical pixel being <see cref="UnitsPerPixel"/> world units, within ±<see cref="Reach"/>.
 /// </summary>
-public sealed class GlassSteering : Behaviour
+public sealed partial class GlassSteering : Behaviour
 {
     private bool _steering;
     private float _pressX;

@@ -16,7 +16,7 @@ namespace Cascade.Sandbox.Stage;
 /// burst of sparks at the gate, a pop and an "inc" pulse of the meter, and asks for a short haptic
 /// pulse, of which at most one goes out every 0.1 s of game time.
 /// </summary>
-public sealed class SandboxHud : Behaviour
+public sealed partial class SandboxHud : Behaviour
 {
     private const float HapticGap = 0.1f;
     private const long HapticMilliseconds = 10;

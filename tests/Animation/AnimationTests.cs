@@ -4,7 +4,7 @@ using Cascade.Headless;
 
 namespace Cascade.Tests.Animation;
 
-public class AnimationTests
+public partial class AnimationTests
 {
     private static readonly Vector3 Rest = Vector3.One;
     private static readonly Vector3 Swollen = new(1.5f);
@@ -120,7 +120,7 @@ public class AnimationTests
         {
             var obj = scene.CreateObject("flash");
             counter = obj.Add(new EventCounter());
-            obj.Add(new AnimationController()).AddState(Slide("Run", loop: true).AddEvent(0.5f, nameof(EventCounter.Count)), playAtStart: true);
+            obj.Add(new AnimationController()).AddState(Slide("Run", loop: true).AddEvent<EventCounter>(0.5f, nameof(EventCounter.Count)), playAtStart: true);
         });
 
         run.StepSeconds(0.49);
@@ -141,7 +141,7 @@ public class AnimationTests
         {
             var obj = scene.CreateObject("panel");
             counter = obj.Add(new EventCounter());
-            controller = obj.Add(new AnimationController()).AddState(Slide("Show", loop: false).AddEvent(0f, nameof(EventCounter.Count)));
+            controller = obj.Add(new AnimationController()).AddState(Slide("Show", loop: false).AddEvent<EventCounter>(0f, nameof(EventCounter.Count)));
         });
         controller.Play("Show");
         run.Step();
@@ -152,8 +152,11 @@ public class AnimationTests
     [Fact]
     public void An_event_naming_no_operation_of_the_object_fails_naming_the_operation()
     {
+        // The build rejects the name; this is the guard behind it, for a class built without its table.
+#pragma warning disable CAS0001
         var run = new HeadlessRunner(scene => scene.CreateObject("flash").Add(new AnimationController())
-            .AddState(Slide("Run", loop: false).AddEvent(0.1f, "Missing"), playAtStart: true));
+            .AddState(Slide("Run", loop: false).AddEvent<EventCounter>(0.1f, "Missing"), playAtStart: true));
+#pragma warning restore CAS0001
 
         var error = Assert.Throws<InvalidOperationException>(() => run.StepSeconds(0.2));
         Assert.Contains("Missing", error.Message);
@@ -210,7 +213,7 @@ public class AnimationTests
         Assert.Equal(1f, Easing.Apply(ease, 1f), 5);
     }
 
-    private sealed class EventCounter : Behaviour
+    private sealed partial class EventCounter : Behaviour
     {
         public List<long> Frames { get; } = [];
 

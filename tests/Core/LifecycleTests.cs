@@ -3,7 +3,7 @@ using Cascade.Headless;
 
 namespace Cascade.Tests.Core;
 
-public class LifecycleTests
+public partial class LifecycleTests
 {
     [Fact]
     public void Scene_objects_are_created_then_started_before_their_first_frame()
@@ -58,7 +58,7 @@ public class LifecycleTests
         Assert.Single(run.Scene.Objects, o => o.Name == "child");
     }
 
-    private sealed class CreationSpy(Action<CreationSpy> onCreate) : Behaviour
+    private sealed partial class CreationSpy(Action<CreationSpy> onCreate) : Behaviour
     {
         protected override void OnCreate() => onCreate(this);
     }
@@ -179,7 +179,7 @@ public class LifecycleTests
         Assert.Empty(run.Scene.Objects);
     }
 
-    private sealed class DestroyerOnDestroy(SceneObject other) : Behaviour
+    private sealed partial class DestroyerOnDestroy(SceneObject other) : Behaviour
     {
         protected override void OnDestroy() => other.Destroy();
     }

@@ -1,7 +1,7 @@
 namespace Cascade.Tests.Core;
 
 /// <summary>A behaviour that writes each lifecycle step it receives into a shared journal.</summary>
-internal sealed class Probe : Behaviour
+internal sealed partial class Probe : Behaviour
 {
     public required List<string> Journal { get; init; }
     public required string Label { get; init; }

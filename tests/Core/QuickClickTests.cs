@@ -5,7 +5,7 @@ using Cascade.Interface;
 namespace Cascade.Tests.Core;
 
 /// <summary>A press and release that both happen between two frames is still one press and one release, a frame apart.</summary>
-public class QuickClickTests
+public partial class QuickClickTests
 {
     [Theory]
     [InlineData("tap@2:100,5", "0 PH100 R100 100 100 100")]
@@ -87,7 +87,7 @@ public class QuickClickTests
         Assert.Equal(1, clicks);
     }
 
-    private sealed class ClickCounter(Action onClick) : Behaviour
+    private sealed partial class ClickCounter(Action onClick) : Behaviour
     {
         public void Click() => onClick();
     }

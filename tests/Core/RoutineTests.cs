@@ -2,9 +2,9 @@ using Cascade.Headless;
 
 namespace Cascade.Tests.Core;
 
-public class RoutineTests
+public partial class RoutineTests
 {
-    private sealed class Runner : Behaviour
+    private sealed partial class Runner : Behaviour
     {
         public readonly List<string> Steps = [];
 

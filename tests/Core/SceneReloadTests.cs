@@ -3,9 +3,9 @@ using Cascade.Headless;
 namespace Cascade.Tests.Core;
 
 [Collection(nameof(ClassWideState))]
-public class SceneReloadTests
+public partial class SceneReloadTests
 {
-    private sealed class Counter : Behaviour
+    private sealed partial class Counter : Behaviour
     {
         public static int Loads;
         public static List<string> Journal = [];

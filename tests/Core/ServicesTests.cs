@@ -3,7 +3,7 @@ using Cascade.Headless;
 
 namespace Cascade.Tests.Core;
 
-public class ServicesTests
+public partial class ServicesTests
 {
     [Theory]
     [InlineData(1f / 120f, 1f / 120f)]
@@ -66,7 +66,7 @@ public class ServicesTests
         Assert.Equal(2, lines.Count(l => l.Contains("Faulty.OnFrame") && l.Contains("boom")));
     }
 
-    private sealed class Faulty : Behaviour
+    private sealed partial class Faulty : Behaviour
     {
         protected override void OnFrame() => throw new InvalidOperationException("boom");
     }

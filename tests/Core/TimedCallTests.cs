@@ -2,9 +2,9 @@ using Cascade.Headless;
 
 namespace Cascade.Tests.Core;
 
-public class TimedCallTests
+public partial class TimedCallTests
 {
-    private sealed class Caller : Behaviour
+    private sealed partial class Caller : Behaviour
     {
         public readonly List<long> Frames = [];
         public Action<Caller>? WhenStarted;
@@ -78,7 +78,10 @@ public class TimedCallTests
     {
         var (run, a, _) = Make(_ => { });
         run.Step();
+        // The build rejects the name; this is the guard behind it, for a class built without its table.
+#pragma warning disable CAS0001
         var error = Assert.Throws<MissingMethodException>(() => a.Invoke("NoSuchThing", 1f));
+#pragma warning restore CAS0001
         Assert.Contains("Caller", error.Message);
         Assert.Contains("NoSuchThing", error.Message);
         Assert.Throws<ArgumentOutOfRangeException>(() => a.InvokeRepeating("Tick", 0f, 0f));
@@ -93,7 +96,7 @@ public class TimedCallTests
         Assert.Equal([1, 2, 3], chain.Frames);
     }
 
-    private sealed class Chain : Behaviour
+    private sealed partial class Chain : Behaviour
     {
         public readonly List<long> Frames = [];
         protected override void OnStart() => Invoke(nameof(Again), 0f);

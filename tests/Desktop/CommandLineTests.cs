@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Cascade.Tests.Desktop;
 
 /// <summary>The host's command line, run for real; none of these cases opens a window.</summary>
@@ -53,6 +55,15 @@ public class CommandLineTests
         Assert.Equal(1, host.ExitCode);
         Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => line.StartsWith("cascade: no window: ", StringComparison.Ordinal));
         Assert.Equal("", output);
+    }
+
+    [Fact]
+    public void Version_prints_the_version_the_build_stamps_on_every_project()
+    {
+        var run = HostProcess.Run("--version");
+        string version = typeof(CommandLineTests).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal($"cascade {version}", run.Output.Trim());
     }
 
     [Fact]

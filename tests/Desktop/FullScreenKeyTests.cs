@@ -12,21 +12,37 @@ public class FullScreenKeyTests
         using var screen = VirtualScreen.Start();
         var sizes = new List<string>();
 
-        HostProcess.Screenshot("interface", frames: 500, pointer: null, screen, whileRunning: () =>
+        // Long enough for a loaded machine; the sizes are waited for, not slept for.
+        HostProcess.Screenshot("interface", frames: 1500, pointer: null, screen, whileRunning: () =>
         {
             string window = screen.FocusWindow("Cascade");
             sizes.Add(Size(screen, window));
             screen.Run("xdotool", ["key", "--window", window, "--delay", "5", .. Enumerable.Repeat("F11", 11)]);
-            Thread.Sleep(1000);
-            sizes.Add(Size(screen, window));
+            sizes.Add(SettledSize(screen, window, size => size == FullScreen));
             screen.Run("xdotool", "key", "--window", window, "F11");
-            Thread.Sleep(1000);
-            sizes.Add(Size(screen, window));
+            sizes.Add(SettledSize(screen, window, size => size != FullScreen));
         });
 
-        Assert.Equal("1280x1024", sizes[1]);
+        Assert.Equal(FullScreen, sizes[1]);
         Assert.Equal(sizes[0], sizes[2]);
         Assert.NotEqual(sizes[1], sizes[2]);
+    }
+
+    private const string FullScreen = "1280x1024";
+
+    /// <summary>The window's size once it is what <paramref name="expected"/> wants and has held still for a moment, or as it is after a generous wait.</summary>
+    private static string SettledSize(VirtualScreen screen, string window, Func<string, bool> expected)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+        string size = Size(screen, window);
+        while (DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(500);
+            string now = Size(screen, window);
+            if (now == size && expected(now)) return now;
+            size = now;
+        }
+        return size;
     }
 
     private static string Size(VirtualScreen screen, string window)

@@ -22,7 +22,7 @@ public class GameSmokeTests
         Math.Abs(pixel.R - colour.X * 255f) <= tolerance && Math.Abs(pixel.G - colour.Y * 255f) <= tolerance && Math.Abs(pixel.B - colour.Z * 255f) <= tolerance;
 
     /// <summary>Share of the window pixels under an element that are near <paramref name="colour"/>.</summary>
-    private static float Share(Screenshot shot, RectangleF logical, Vector4 colour)
+    internal static float Share(Screenshot shot, RectangleF logical, Vector4 colour)
     {
         int left = (int)(logical.Left * WindowScale), right = (int)(logical.Right * WindowScale);
         int top = (int)(logical.Top * WindowScale), bottom = (int)(logical.Bottom * WindowScale);
@@ -33,7 +33,7 @@ public class GameSmokeTests
         return hits / (float)Math.Max(1, (right - left) * (bottom - top));
     }
 
-    private static RectangleF RectOf(SceneObject element) => element.GetComponent<Element>()!.Rect;
+    internal static RectangleF RectOf(SceneObject element) => element.GetComponent<Element>()!.Rect;
 
     private static Screenshot Run(string folder, int frames, string? pointer = null)
     {
@@ -45,7 +45,7 @@ public class GameSmokeTests
         return new Screenshot(png);
     }
 
-    private static string Press(RectangleF at, long frame)
+    internal static string Press(RectangleF at, long frame)
     {
         string x = (at.X + at.Width / 2f).ToString(CultureInfo.InvariantCulture), y = (at.Y + at.Height / 2f).ToString(CultureInfo.InvariantCulture);
         return $"press@{frame}:{x},{y} release@{frame + 3}";

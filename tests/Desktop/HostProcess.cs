@@ -11,18 +11,27 @@ internal static class HostProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
+    private static DirectoryInfo TestsOutput => new(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+
+    /// <summary>The repository the tests were built in.</summary>
+    public static string RepositoryRoot
+    {
+        get
+        {
+            var root = TestsOutput;
+            while (root is not null && !File.Exists(Path.Combine(root.FullName, "Cascade.sln"))) root = root.Parent;
+            Assert.True(root is not null, $"the repository root was not found above {AppContext.BaseDirectory}");
+            return root!.FullName;
+        }
+    }
+
     /// <summary>The host's assembly, built beside the tests in the same configuration.</summary>
     public static string HostAssembly
     {
         get
         {
-            var testsOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-            string framework = testsOutput.Name;
-            string configuration = testsOutput.Parent!.Name;
-            var root = testsOutput;
-            while (root is not null && !File.Exists(Path.Combine(root.FullName, "Cascade.sln"))) root = root.Parent;
-            Assert.True(root is not null, $"the repository root was not found above {AppContext.BaseDirectory}");
-            string path = Path.Combine(root!.FullName, "desktop", "bin", configuration, framework, "cascade.dll");
+            var testsOutput = TestsOutput;
+            string path = Path.Combine(RepositoryRoot, "desktop", "bin", testsOutput.Parent!.Name, testsOutput.Name, "cascade.dll");
             Assert.True(File.Exists(path), $"the desktop host is not built at {path}");
             return path;
         }

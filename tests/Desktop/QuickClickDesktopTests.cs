@@ -8,7 +8,7 @@ namespace Cascade.Tests.Desktop;
 public class QuickClickDesktopTests
 {
     // The info panel covers about 104,000 pixels of a 540 x 960 window once the info button opens it.
-    private const int PanelPixels = 90_000;
+    internal const int PanelPixels = 90_000;
 
     private static bool IsPanelBlue((byte R, byte G, byte B) c) => Screenshot.IsNear(c, SandboxHudLayout.PanelColor, 6);
 

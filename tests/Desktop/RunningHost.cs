@@ -18,6 +18,8 @@ internal sealed class RunningHost
         _errors = process.StandardError.ReadToEndAsync();
     }
 
+    public bool HasExited => _process.HasExited;
+
     /// <summary>Ends a host that runs until its window closes, once the test has seen what it came for.</summary>
     public void Stop()
     {

@@ -4,9 +4,9 @@ using Cascade.Interface;
 
 namespace Cascade.Tests.Interface;
 
-public class ButtonTests
+public partial class ButtonTests
 {
-    private sealed class Screens : Behaviour
+    private sealed partial class Screens : Behaviour
     {
         public readonly List<string> Calls = [];
 
@@ -122,7 +122,10 @@ public class ButtonTests
     public void Binding_fails_at_once_on_a_name_that_is_not_a_public_parameterless_operation(string name)
     {
         var (_, screens, button) = Make();
+        // The build rejects such names; this is the guard behind it, for a class built without its table.
+#pragma warning disable CAS0002
         var error = Assert.Throws<MissingMethodException>(() => button.OnClick(screens, name));
+#pragma warning restore CAS0002
         Assert.Contains(name, error.Message);
     }
 }

@@ -9,12 +9,12 @@ namespace Cascade.Tests.Interface;
 /// (three whole boxes in view), each box with an action button at its foot,, over a bank of the numbers 1 to <c>count</c>, with a driver whose
 /// operations the three events are bound to.
 /// </summary>
-internal sealed class ListFixture
+internal sealed partial class ListFixture
 {
     public const float Spacing = 300f;
     public static readonly Vector2 Centre = new(540f, 960f);
 
-    public sealed class NumberBank(int count) : ListBank
+    public sealed partial class NumberBank(int count) : ListBank
     {
         public int Reads;
 
@@ -27,14 +27,14 @@ internal sealed class ListFixture
         }
     }
 
-    public sealed class NumberBox : ListBox
+    public sealed partial class NumberBox : ListBox
     {
         public readonly List<int> Shown = [];
 
         protected override void UpdateContent(object entry) => Shown.Add((int)entry);
     }
 
-    public sealed class ShopDriver : Behaviour
+    public sealed partial class ShopDriver : Behaviour
     {
         public readonly List<string> Events = [];
 

@@ -9,12 +9,12 @@ namespace Cascade.Tests.Interface;
 /// frame gets one answer to "is the pointer over the interface", and presses on display-only
 /// elements reach the game.
 /// </summary>
-public class PointerStageTests
+public partial class PointerStageTests
 {
     private static readonly Vector2 Middle = new(540f, 960f);
 
     /// <summary>Writes down, in its frame and late frame steps, whether the pointer is over the interface.</summary>
-    private sealed class Asker : Behaviour
+    private sealed partial class Asker : Behaviour
     {
         public required string Label { get; init; }
         public required List<string> Answers { get; init; }
@@ -28,7 +28,7 @@ public class PointerStageTests
     }
 
     /// <summary>Hides the panel in its frame step of frame 3, between the two askers' frame steps.</summary>
-    private sealed class PanelHider : Behaviour
+    private sealed partial class PanelHider : Behaviour
     {
         public required SceneObject Panel { get; init; }
 
@@ -61,7 +61,7 @@ public class PointerStageTests
     }
 
     /// <summary>Steers like the game's glass: a held pointer that is not over the interface counts as a game press.</summary>
-    private sealed class GamePress : Behaviour
+    private sealed partial class GamePress : Behaviour
     {
         public int Frames;
 
@@ -71,7 +71,7 @@ public class PointerStageTests
         }
     }
 
-    private sealed class Screens : Behaviour
+    private sealed partial class Screens : Behaviour
     {
         public int Clicks;
 
@@ -126,7 +126,7 @@ public class PointerStageTests
     }
 
     /// <summary>Writes down, in its frame step, whether the bound click of this frame has already happened.</summary>
-    private sealed class ClickWatcher : Behaviour
+    private sealed partial class ClickWatcher : Behaviour
     {
         public bool Clicked;
         public readonly List<string> Seen = [];

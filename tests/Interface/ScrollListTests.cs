@@ -244,7 +244,10 @@ public class ScrollListTests
     public void Binding_an_event_to_an_unknown_operation_fails_at_once()
     {
         var f = new ListFixture(9);
+        // The build rejects both names; this is the guard behind it, for a class built without its table.
+#pragma warning disable CAS0001
         Assert.Throws<MissingMethodException>(() => f.List.CenteredChanged.Bind(f.Driver, "OnNothing"));
         Assert.Throws<MissingMethodException>(() => f.List.MovementEnded.Bind(f.Driver, nameof(ListFixture.ShopDriver.OnListCenteredContentChanged)));
+#pragma warning restore CAS0001
     }
 }

@@ -4,7 +4,7 @@ using static Cascade.Tests.Physics.PhysicsFixture;
 
 namespace Cascade.Tests.Physics;
 
-public class ContactEventTests
+public partial class ContactEventTests
 {
     /// <summary>A ball floating in place (no gravity) beside a trigger box, moved in and out by code.</summary>
     private static (Cascade.Headless.HeadlessRunner Runner, SceneObject Ball, SceneObject Trigger) BallBesideTrigger()
@@ -168,7 +168,7 @@ public class ContactEventTests
         Assert.Equal(["Ball0", "Ball1", "Ball2", "Ball3", "Ball4"], order);
     }
 
-    private sealed class OrderProbe(List<string> order) : Behaviour
+    private sealed partial class OrderProbe(List<string> order) : Behaviour
     {
         protected override void OnTriggerEnter(Collider other) => order.Add(Object.Name);
     }

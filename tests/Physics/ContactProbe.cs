@@ -3,7 +3,7 @@ using Cascade.Physics;
 namespace Cascade.Tests.Physics;
 
 /// <summary>Writes down the contact events its object receives.</summary>
-internal sealed class ContactProbe : Behaviour
+internal sealed partial class ContactProbe : Behaviour
 {
     public List<Collider> TriggerEnters { get; } = [];
 

@@ -8,12 +8,12 @@ namespace Cascade.Tests.Physics;
 /// Thousands of bodies, enough for the world to share its passes over them out to worker threads:
 /// what code does to one body in the crowd still reaches it, and what leaves the world still leaves.
 /// </summary>
-public class CrowdTests
+public partial class CrowdTests
 {
     private const int Side = 48;
     private const float Spacing = 0.5f;
 
-    private sealed class EndCounter : Behaviour
+    private sealed partial class EndCounter : Behaviour
     {
         public int DestroySteps;
 

@@ -4,9 +4,9 @@ using static Cascade.Tests.Physics.PhysicsFixture;
 
 namespace Cascade.Tests.Physics;
 
-public class FallOutTests
+public partial class FallOutTests
 {
-    private sealed class EndCounter : Behaviour
+    private sealed partial class EndCounter : Behaviour
     {
         public int DestroySteps;
 

@@ -10,13 +10,14 @@ internal static class PhysicsFixture
 {
     public static HeadlessRunner Run(Action<Scene> build) => new(build);
 
-    public static SceneObject Ball(Scene scene, Vector3 position, float radius = 0.15f, string name = "Ball")
+    /// <summary>A simulated ball; <paramref name="grid"/> puts it in the world's ball grid, as the game's are, instead of Jitter's tree.</summary>
+    public static SceneObject Ball(Scene scene, Vector3 position, float radius = 0.15f, string name = "Ball", bool grid = true)
     {
         var ball = scene.CreateObject(name);
         ball.Tag = "ball";
         ball.Position = position;
         ball.Add(new RigidBody());
-        ball.Add(new SphereCollider { Radius = radius });
+        ball.Add(new SphereCollider { Radius = radius, IsBall = grid });
         return ball;
     }
 

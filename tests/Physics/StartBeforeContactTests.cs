@@ -8,10 +8,10 @@ namespace Cascade.Tests.Physics;
 /// Objects made while physics runs (a ball coming out of a hole) meet the world only once started,
 /// and a count kept in scene-start and destroy steps always matches the objects alive.
 /// </summary>
-public class StartBeforeContactTests
+public partial class StartBeforeContactTests
 {
     /// <summary>Counts itself in when it starts and out when it is destroyed, and writes down every step it gets.</summary>
-    private sealed class CountedBall : Behaviour
+    private sealed partial class CountedBall : Behaviour
     {
         public required Tally Tally { get; init; }
 
@@ -41,7 +41,7 @@ public class StartBeforeContactTests
     }
 
     /// <summary>A hole: every ball entering it makes a new ball at <see cref="Exit"/>, once.</summary>
-    private sealed class Hole : Behaviour
+    private sealed partial class Hole : Behaviour
     {
         public required Tally Tally { get; init; }
         public required Vector3 Exit { get; init; }
@@ -58,7 +58,7 @@ public class StartBeforeContactTests
     }
 
     /// <summary>Destroys every ball that touches it.</summary>
-    private sealed class Floor : Behaviour
+    private sealed partial class Floor : Behaviour
     {
         protected override void OnCollisionEnter(SceneObject other)
         {
@@ -114,12 +114,12 @@ public class StartBeforeContactTests
         Assert.DoesNotContain(runner.Scene.Objects, o => o.Name == "short");
     }
 
-    private sealed class FrameAction(Action<FrameAction> action) : Behaviour
+    private sealed partial class FrameAction(Action<FrameAction> action) : Behaviour
     {
         protected override void OnFrame() => action(this);
     }
 
-    private sealed class LateAction(Action<LateAction> action) : Behaviour
+    private sealed partial class LateAction(Action<LateAction> action) : Behaviour
     {
         protected override void OnLateFrame() => action(this);
     }

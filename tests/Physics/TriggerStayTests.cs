@@ -7,10 +7,10 @@ using static Cascade.Tests.Physics.PhysicsFixture;
 namespace Cascade.Tests.Physics;
 
 /// <summary>A body that stays inside a trigger enters it once, however it jostles, grows, sleeps and wakes there.</summary>
-public class TriggerStayTests
+public partial class TriggerStayTests
 {
     /// <summary>Counts entries per ball.</summary>
-    private sealed class EntryCounter : Behaviour
+    private sealed partial class EntryCounter : Behaviour
     {
         public Dictionary<SceneObject, int> Entries { get; } = [];
 
@@ -19,7 +19,7 @@ public class TriggerStayTests
     }
 
     /// <summary>Grows its sphere over its first half second, as the game's balls do.</summary>
-    private sealed class Growing : Behaviour
+    private sealed partial class Growing : Behaviour
     {
         protected override void OnFrame()
         {

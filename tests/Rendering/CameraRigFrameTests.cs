@@ -4,10 +4,10 @@ using Cascade.Rendering;
 
 namespace Cascade.Tests.Rendering;
 
-public class CameraRigFrameTests
+public partial class CameraRigFrameTests
 {
     /// <summary>Raises a camera's priority in its late frame step of one given frame, as the game's hand-over does from a routine.</summary>
-    private sealed class Director : Behaviour
+    private sealed partial class Director : Behaviour
     {
         public required VirtualCamera Camera { get; init; }
         public required long AtFrame { get; init; }

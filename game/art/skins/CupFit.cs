@@ -5,7 +5,7 @@ namespace Cascade.Game.Art.Skins;
 /// the shape of the holder's glass (see <see cref="CupSeat"/>) and hides the look it replaces. Until
 /// then it has the shape of <see cref="CupSkins.DefaultGlass"/>, so a new copy is never unseen.
 /// </summary>
-public sealed class CupFit : Behaviour
+public sealed partial class CupFit : Behaviour
 {
     public int Skin { get; init; }
 

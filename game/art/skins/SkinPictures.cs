@@ -5,10 +5,11 @@ namespace Cascade.Game.Art.Skins;
 /// <summary>
 /// The shop pictures of every skin, made once per process and shared by every scene load: the
 /// carousel boxes and the shop buttons show the same pictures (the host shrinks them smoothly).
-/// Painting all eighteen takes a good part of a second, too long for every retry and long even for
-/// the first launch, which shows only the two selected ones (on the shop buttons): so the nine of a
-/// kind start painting side by side on the thread pool as soon as they are made, and whatever shows
-/// one first waits only for that one.
+/// Painting all eighteen takes seconds of processor time, too long for every retry and long even for
+/// the first launch, which shows only the two selected ones (on the shop buttons): so each is painted
+/// when it is first shown, and the desktop paints the rest once its first frame is up. (Painting all
+/// of them side by side at once took every core from the launch: the native build's first frame
+/// came some 600 ms later for it on a busy machine.)
 /// </summary>
 public static class SkinPictures
 {
@@ -32,13 +33,9 @@ public static class SkinPictures
     /// <summary>The nine cup pictures in skin order.</summary>
     public static IReadOnlyList<Picture> Cups => CupPictures.Value;
 
-    // Each painting writes only its own picture and reads shared, immutable looks and meshes.
-    private static Picture[] Made(int count, Func<int, Picture> make)
-    {
-        var pictures = Enumerable.Range(0, count).Select(make).ToArray();
-        Task.Run(() => Parallel.ForEach(pictures, static picture => picture.PaintNow()));
-        return pictures;
-    }
+    // Each painting writes only its own picture and reads shared, immutable looks and meshes, so any
+    // thread may paint any of them.
+    private static Picture[] Made(int count, Func<int, Picture> make) => Enumerable.Range(0, count).Select(make).ToArray();
 
     private static int Require(int skin) =>
         (uint)skin < BallSkinLooks.Count ? skin : throw new ArgumentOutOfRangeException(nameof(skin), skin, $"Skins are 0 to {BallSkinLooks.Count - 1}.");

@@ -1,0 +1,118 @@
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Cascade.Physics;
+
+internal sealed partial class BallGrid
+{
+    /// <summary>
+    /// The grid spans the balls' bounds; should a few far-flung balls stretch it past this many cells
+    /// a ball, the cells grow instead, so that clearing and summing them never costs more than the
+    /// balls do. Coarser cells only hand the exact test a few more candidates.
+    /// </summary>
+    private const int MaxCellsPerBall = 4;
+
+    private const int MinCells = 4096;
+
+    private Entry[] _gathered = [];
+    private Entry[] _sorted = [];
+    private int[] _start = [];
+    private int _nx, _ny, _nz;
+
+    /// <summary>
+    /// Sorts the balls whose pose is a number into their cells (a counting sort, in ball order within
+    /// a cell, so the order never depends on threads) and returns how many there are. A ball whose
+    /// pose is not a number takes no part; the world removes it after the step.
+    /// </summary>
+    private int Sort()
+    {
+        int count = _balls.Count;
+        if (_gathered.Length < count)
+        {
+            int size = Math.Max(count, 2 * _gathered.Length);
+            _gathered = new Entry[size];
+            _sorted = new Entry[size];
+        }
+        var min = new JVector(float.MaxValue);
+        var max = new JVector(float.MinValue);
+        float largest = 0f;
+        int placed = 0;
+        foreach (var ball in _balls)
+        {
+            var jitter = ball.Jitter;
+            ref var data = ref jitter.Data;
+            var position = data.Position;
+            if (!float.IsFinite(position.X) || !float.IsFinite(position.Y) || !float.IsFinite(position.Z)) continue;
+            var state = (data.IsActive ? BallState.Active : 0)
+                | (data.MotionType == MotionType.Dynamic ? BallState.Dynamic : 0)
+                | (ball.Collider.IsTrigger ? BallState.Trigger : 0);
+            _gathered[placed++] = new Entry { Position = position, Radius = ball.BallRadius, Id = jitter.RigidBodyId, Body = ball, State = state };
+            min = JVector.Min(min, position);
+            max = JVector.Max(max, position);
+            largest = MathF.Max(largest, ball.BallRadius);
+        }
+        if (placed == 0) return 0;
+
+        int cells = Layout(min, max, 2f * largest, placed, out var origin, out float inverseCell);
+        if (_start.Length < cells + 1) _start = new int[Math.Max(cells + 1, 2 * _start.Length)];
+        var start = _start.AsSpan(0, cells + 1);
+        start.Clear();
+        for (int i = 0; i < placed; i++)
+        {
+            ref var entry = ref _gathered[i];
+            var local = (entry.Position - origin) * inverseCell;
+            entry.Cell = Math.Min((int)local.X, _nx - 1) + _nx * (Math.Min((int)local.Y, _ny - 1) + _ny * Math.Min((int)local.Z, _nz - 1));
+            start[entry.Cell + 1]++;
+        }
+        for (int c = 1; c <= cells; c++) start[c] += start[c - 1];
+        // Each cell's next free place, counted up from its start and back down again below.
+        for (int i = 0; i < placed; i++)
+        {
+            ref var entry = ref _gathered[i];
+            _sorted[start[entry.Cell]++] = entry;
+        }
+        for (int c = cells; c > 0; c--) start[c] = start[c - 1];
+        start[0] = 0;
+        return placed;
+    }
+
+    /// <summary>Chooses the cells over the balls' bounds, at least <paramref name="reach"/> wide (the widest pair that can touch), and returns their number.</summary>
+    private int Layout(JVector min, JVector max, float reach, int balls, out JVector origin, out float inverseCell)
+    {
+        origin = min;
+        var extent = max - min;
+        float cell = MathF.Max(reach, 1e-6f);
+        double limit = Math.Max(MinCells, (double)MaxCellsPerBall * balls);
+        while (true)
+        {
+            double nx = Math.Floor(extent.X / cell) + 1, ny = Math.Floor(extent.Y / cell) + 1, nz = Math.Floor(extent.Z / cell) + 1;
+            double cells = nx * ny * nz;
+            if (cells <= limit)
+            {
+                (_nx, _ny, _nz) = ((int)nx, (int)ny, (int)nz);
+                inverseCell = 1f / cell;
+                return (int)cells;
+            }
+            cell *= (float)Math.Max(1.01, Math.Cbrt(cells / limit));
+        }
+    }
+
+    /// <summary>A ball as the step starts: where it is, how big, what it is, and its cell.</summary>
+    private struct Entry
+    {
+        public JVector Position;
+        public float Radius;
+        public int Cell;
+        public ulong Id;
+        public PhysicsBody Body;
+        public BallState State;
+    }
+
+    [Flags]
+    private enum BallState : byte
+    {
+        Active = 1,
+        Dynamic = 2,
+        Trigger = 4,
+    }
+}
