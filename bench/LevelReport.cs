@@ -64,7 +64,8 @@ internal static class LevelReport
             Dead: Max(Runs(results, level, "bot"), r => r.DeadSeconds))).ToList();
         int idleWins = perLevel.Count(l => l.Idle > 0.5);
         text.AppendLine(string.Create(Inv, $"idle wins most of its runs on {idleWins} of {levels.Count} levels; the bot reaches three stars at least once on {perLevel.Count(l => l.ThreeStars)}"));
-        if (Difficulty(results) is { } difficulty) text.AppendLine(difficulty);
+        var difficulty = Difficulty(results);
+        if (difficulty is { } fitted) text.AppendLine(fitted.Text);
         var lengths = levels.Select(level => (Level: level, Seconds: Median(Runs(results, level, "bot"), r => r.Seconds))).Where(l => !double.IsNaN(l.Seconds)).ToList();
         if (lengths.Count > 0)
         {
@@ -72,8 +73,10 @@ internal static class LevelReport
             text.AppendLine(string.Create(Inv, $"the bot's median run: {shortest.Seconds:0.0} s at the shortest (level {Name(shortest.Level)}), {longest.Seconds:0.0} s at the longest (level {Name(longest.Level)})"));
         }
         var finished = results.Where(r => r.Outcome != RunOutcome.Unfinished).ToList();
+        string botRuns = lengths.Count > 0 ? string.Create(Inv, $" bot_median_run_s_min={lengths.Min(l => l.Seconds):0.0} bot_median_run_s_max={lengths.Max(l => l.Seconds):0.0}") : "";
+        string curveOff = difficulty is { } off ? string.Create(Inv, $" curve_off_max_pct={off.WorstOffPercent:0}") : "";
         text.Append(string.Create(Inv,
-            $"RESULT levels n={levels.Count} bot_win_min={perLevel.Min(l => l.Bot):0.00} idle_win_max={perLevel.Max(l => l.Idle):0.00} random_win_median={MedianOf(perLevel.Select(l => l.Random)):0.00} median_run_s={Median(results, r => r.Seconds):0.0} max_run_s={(finished.Count > 0 ? finished.Max(r => r.Seconds) : 0):0.0} three_star_levels={perLevel.Count(l => l.ThreeStars)} unfinished={unfinished.Count} start_section_median_s_max={perLevel.Max(l => l.Start):0.0} dead_s_max={perLevel.Max(l => l.Dead):0.0}"));
+            $"RESULT levels n={levels.Count} bot_win_min={perLevel.Min(l => l.Bot):0.00} idle_win_max={perLevel.Max(l => l.Idle):0.00} random_win_median={MedianOf(perLevel.Select(l => l.Random)):0.00} median_run_s={Median(results, r => r.Seconds):0.0} max_run_s={(finished.Count > 0 ? finished.Max(r => r.Seconds) : 0):0.0} three_star_levels={perLevel.Count(l => l.ThreeStars)} unfinished={unfinished.Count} start_section_median_s_max={perLevel.Max(l => l.Start):0.0} dead_s_max={perLevel.Max(l => l.Dead):0.0}{botRuns}{curveOff}"));
         return text.ToString();
     }
 
@@ -81,14 +84,15 @@ internal static class LevelReport
     public static List<(int Level, double Median)> BotMedians(IReadOnlyList<RunResult> results) =>
         results.Select(r => r.Level).Distinct().Order().Select(level => (level, Median(Runs(results, level, "bot"), r => r.Score))).ToList();
 
-    /// <summary>The curve of the bot's medians over the levels, and the level that strays furthest from it.</summary>
-    private static string? Difficulty(IReadOnlyList<RunResult> results)
+    /// <summary>The curve of the bot's medians over the levels, and how far (in percent either way) the level that strays furthest from it lies.</summary>
+    private static (string Text, double WorstOffPercent)? Difficulty(IReadOnlyList<RunResult> results)
     {
         var points = BotMedians(results).Where(p => p.Median > 0).ToList();
         if (DifficultyCurve.Fit(points) is not { } curve) return null;
         var worst = points.MaxBy(p => Math.Abs(Math.Log(p.Median / curve.At(p.Level))));
-        return string.Create(Inv,
-            $"difficulty: the bot's median falls {100 * curve.FallPerLevel:0.0}% a level on a geometric fit, from {curve.At(points[0].Level) / RunRules.WinCount:0.00} x {RunRules.WinCount} at level {points[0].Level} to {curve.At(points[^1].Level) / RunRules.WinCount:0.00} x {RunRules.WinCount} at level {points[^1].Level}; furthest off it: level {worst.Level} at {100 * (worst.Median / curve.At(worst.Level) - 1):+0;-0}%");
+        double worstOff = 100 * (worst.Median / curve.At(worst.Level) - 1);
+        return (string.Create(Inv,
+            $"difficulty: the bot's median falls {100 * curve.FallPerLevel:0.0}% a level on a geometric fit, from {curve.At(points[0].Level) / RunRules.WinCount:0.00} x {RunRules.WinCount} at level {points[0].Level} to {curve.At(points[^1].Level) / RunRules.WinCount:0.00} x {RunRules.WinCount} at level {points[^1].Level}; furthest off it: level {worst.Level} at {worstOff:+0;-0}%"), Math.Abs(worstOff));
     }
 
     private static List<RunResult> Runs(IReadOnlyList<RunResult> results, int level, string player) =>
