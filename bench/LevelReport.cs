@@ -8,10 +8,12 @@ namespace Cascade.Bench;
 /// <summary>
 /// The level report's tables from the runs' results: per level and player the win rate, the
 /// median and worst score, the median length, the shares of one, two and three stars, the peak of
-/// live balls and the runs that did not end; then one summary row per level; then the RESULT line.
-/// Aggregates over levels: the bot's lowest win rate, the idle player's highest, the random
-/// player's median; the median length of all runs and the longest finished one; the levels where
-/// the bot reached three stars at least once. A level file's runs are listed under its name.
+/// live balls, the runs that did not end, the median start section and the longest dead stretch;
+/// then one summary row per level; then the RESULT line. Aggregates over levels: the bot's lowest
+/// win rate, the idle player's highest, the random player's median; the median length of all runs
+/// and the longest finished one; the levels where the bot reached three stars at least once; the
+/// bot's longest median start section and its longest dead stretch in any run. A level file's runs
+/// are listed under its name.
 /// </summary>
 internal static class LevelReport
 {
@@ -25,24 +27,24 @@ internal static class LevelReport
         var levels = results.Select(r => r.Level).Distinct().Order().ToList();
         text.AppendLine($"level report: {levels.Count} level(s), {seeds} seed(s) each, players {string.Join(", ", Players.Names)}; repeatable physics; a run unfinished after {BotRun.MaxSeconds:0} s of game time");
         text.AppendLine();
-        text.AppendLine("| level | player | win | median score | worst score | median s | 1 star | 2 stars | 3 stars | peak balls | unfinished |");
-        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
+        text.AppendLine("| level | player | win | median score | worst score | median s | 1 star | 2 stars | 3 stars | peak balls | unfinished | median start s | worst dead s |");
+        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (int level in levels)
             foreach (string player in Players.Names)
             {
                 var runs = Runs(results, level, player);
                 if (runs.Count == 0) continue;
-                text.AppendLine(string.Create(Inv, $"| {Name(level)} | {player} | {WinRate(runs):0.00} | {Median(runs, r => r.Score):0} | {runs.Min(r => r.Score)} | {Median(runs, r => r.Seconds):0.0} | {Share(runs, 1):0.00} | {Share(runs, 2):0.00} | {Share(runs, 3):0.00} | {runs.Max(r => r.PeakBalls)} | {runs.Count(r => r.Outcome == RunOutcome.Unfinished)} |"));
+                text.AppendLine(string.Create(Inv, $"| {Name(level)} | {player} | {WinRate(runs):0.00} | {Median(runs, r => r.Score):0} | {runs.Min(r => r.Score)} | {Median(runs, r => r.Seconds):0.0} | {Share(runs, 1):0.00} | {Share(runs, 2):0.00} | {Share(runs, 3):0.00} | {runs.Max(r => r.PeakBalls)} | {runs.Count(r => r.Outcome == RunOutcome.Unfinished)} | {Median(runs, r => r.StartSeconds):0.0} | {runs.Max(r => r.DeadSeconds):0.0} |"));
             }
 
         text.AppendLine();
-        text.AppendLine(string.Create(Inv, $"| level | bot win | idle win | random win | bot median | bot worst | bot median / {RunRules.WinCount} | bot 3 stars | bot median s | all median s |"));
-        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
+        text.AppendLine(string.Create(Inv, $"| level | bot win | idle win | random win | bot median | bot worst | bot median / {RunRules.WinCount} | bot 3 stars | bot median s | all median s | bot start s | bot dead s |"));
+        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (int level in levels)
         {
             var bot = Runs(results, level, "bot");
             var all = results.Where(r => r.Level == level).ToList();
-            text.AppendLine(string.Create(Inv, $"| {Name(level)} | {WinRate(bot):0.00} | {WinRate(Runs(results, level, "idle")):0.00} | {WinRate(Runs(results, level, "random")):0.00} | {Median(bot, r => r.Score):0} | {Min(bot, r => r.Score)} | {Median(bot, r => r.Score) / RunRules.WinCount:0.00} | {Share(bot, 3):0.00} | {Median(bot, r => r.Seconds):0.0} | {Median(all, r => r.Seconds):0.0} |"));
+            text.AppendLine(string.Create(Inv, $"| {Name(level)} | {WinRate(bot):0.00} | {WinRate(Runs(results, level, "idle")):0.00} | {WinRate(Runs(results, level, "random")):0.00} | {Median(bot, r => r.Score):0} | {Min(bot, r => r.Score)} | {Median(bot, r => r.Score) / RunRules.WinCount:0.00} | {Share(bot, 3):0.00} | {Median(bot, r => r.Seconds):0.0} | {Median(all, r => r.Seconds):0.0} | {Median(bot, r => r.StartSeconds):0.0} | {Max(bot, r => r.DeadSeconds):0.0} |"));
         }
 
         var unfinished = results.Where(r => r.Outcome == RunOutcome.Unfinished).ToList();
@@ -57,10 +59,13 @@ internal static class LevelReport
             Bot: WinRate(Runs(results, level, "bot")),
             Idle: WinRate(Runs(results, level, "idle")),
             Random: WinRate(Runs(results, level, "random")),
-            ThreeStars: Runs(results, level, "bot").Any(r => r.Stars == 3))).ToList();
+            ThreeStars: Runs(results, level, "bot").Any(r => r.Stars == 3),
+            Start: Median(Runs(results, level, "bot"), r => r.StartSeconds),
+            Dead: Max(Runs(results, level, "bot"), r => r.DeadSeconds))).ToList();
         int idleWins = perLevel.Count(l => l.Idle > 0.5);
         text.AppendLine(string.Create(Inv, $"idle wins most of its runs on {idleWins} of {levels.Count} levels; the bot reaches three stars at least once on {perLevel.Count(l => l.ThreeStars)}"));
-        if (Difficulty(results) is { } difficulty) text.AppendLine(difficulty);
+        var difficulty = Difficulty(results);
+        if (difficulty is { } fitted) text.AppendLine(fitted.Text);
         var lengths = levels.Select(level => (Level: level, Seconds: Median(Runs(results, level, "bot"), r => r.Seconds))).Where(l => !double.IsNaN(l.Seconds)).ToList();
         if (lengths.Count > 0)
         {
@@ -68,8 +73,10 @@ internal static class LevelReport
             text.AppendLine(string.Create(Inv, $"the bot's median run: {shortest.Seconds:0.0} s at the shortest (level {Name(shortest.Level)}), {longest.Seconds:0.0} s at the longest (level {Name(longest.Level)})"));
         }
         var finished = results.Where(r => r.Outcome != RunOutcome.Unfinished).ToList();
+        string botRuns = lengths.Count > 0 ? string.Create(Inv, $" bot_median_run_s_min={lengths.Min(l => l.Seconds):0.0} bot_median_run_s_max={lengths.Max(l => l.Seconds):0.0}") : "";
+        string curveOff = difficulty is { } off ? string.Create(Inv, $" curve_off_max_pct={off.WorstOffPercent:0}") : "";
         text.Append(string.Create(Inv,
-            $"RESULT levels n={levels.Count} bot_win_min={perLevel.Min(l => l.Bot):0.00} idle_win_max={perLevel.Max(l => l.Idle):0.00} random_win_median={MedianOf(perLevel.Select(l => l.Random)):0.00} median_run_s={Median(results, r => r.Seconds):0.0} max_run_s={(finished.Count > 0 ? finished.Max(r => r.Seconds) : 0):0.0} three_star_levels={perLevel.Count(l => l.ThreeStars)} unfinished={unfinished.Count}"));
+            $"RESULT levels n={levels.Count} bot_win_min={perLevel.Min(l => l.Bot):0.00} idle_win_max={perLevel.Max(l => l.Idle):0.00} random_win_median={MedianOf(perLevel.Select(l => l.Random)):0.00} median_run_s={Median(results, r => r.Seconds):0.0} max_run_s={(finished.Count > 0 ? finished.Max(r => r.Seconds) : 0):0.0} three_star_levels={perLevel.Count(l => l.ThreeStars)} unfinished={unfinished.Count} start_section_median_s_max={perLevel.Max(l => l.Start):0.0} dead_s_max={perLevel.Max(l => l.Dead):0.0}{botRuns}{curveOff}"));
         return text.ToString();
     }
 
@@ -77,14 +84,15 @@ internal static class LevelReport
     public static List<(int Level, double Median)> BotMedians(IReadOnlyList<RunResult> results) =>
         results.Select(r => r.Level).Distinct().Order().Select(level => (level, Median(Runs(results, level, "bot"), r => r.Score))).ToList();
 
-    /// <summary>The curve of the bot's medians over the levels, and the level that strays furthest from it.</summary>
-    private static string? Difficulty(IReadOnlyList<RunResult> results)
+    /// <summary>The curve of the bot's medians over the levels, and how far (in percent either way) the level that strays furthest from it lies.</summary>
+    private static (string Text, double WorstOffPercent)? Difficulty(IReadOnlyList<RunResult> results)
     {
         var points = BotMedians(results).Where(p => p.Median > 0).ToList();
         if (DifficultyCurve.Fit(points) is not { } curve) return null;
         var worst = points.MaxBy(p => Math.Abs(Math.Log(p.Median / curve.At(p.Level))));
-        return string.Create(Inv,
-            $"difficulty: the bot's median falls {100 * curve.FallPerLevel:0.0}% a level on a geometric fit, from {curve.At(points[0].Level) / RunRules.WinCount:0.00} x {RunRules.WinCount} at level {points[0].Level} to {curve.At(points[^1].Level) / RunRules.WinCount:0.00} x {RunRules.WinCount} at level {points[^1].Level}; furthest off it: level {worst.Level} at {100 * (worst.Median / curve.At(worst.Level) - 1):+0;-0}%");
+        double worstOff = 100 * (worst.Median / curve.At(worst.Level) - 1);
+        return (string.Create(Inv,
+            $"difficulty: the bot's median falls {100 * curve.FallPerLevel:0.0}% a level on a geometric fit, from {curve.At(points[0].Level) / RunRules.WinCount:0.00} x {RunRules.WinCount} at level {points[0].Level} to {curve.At(points[^1].Level) / RunRules.WinCount:0.00} x {RunRules.WinCount} at level {points[^1].Level}; furthest off it: level {worst.Level} at {worstOff:+0;-0}%"), Math.Abs(worstOff));
     }
 
     private static List<RunResult> Runs(IReadOnlyList<RunResult> results, int level, string player) =>
@@ -95,6 +103,8 @@ internal static class LevelReport
     private static double Share(List<RunResult> runs, int stars) => runs.Count(r => r.Stars == stars) / (double)runs.Count;
 
     private static int Min(List<RunResult> runs, Func<RunResult, int> value) => runs.Count == 0 ? 0 : runs.Min(value);
+
+    private static double Max(List<RunResult> runs, Func<RunResult, double> value) => runs.Count == 0 ? double.NaN : runs.Max(value);
 
     private static double Median(IEnumerable<RunResult> runs, Func<RunResult, double> value) => MedianOf(runs.Select(value));
 

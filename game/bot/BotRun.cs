@@ -11,8 +11,8 @@ namespace Cascade.Game.Bot;
 /// One whole run of a level played headless by one of the players, as a fresh process would play
 /// it: a new store at that level, the physics in its repeatable order, so the same level, seed and
 /// player always give the same run. The player acts before every frame; the run is watched from
-/// outside for its result, its length and the balls alive. A level file's runs are numbered
-/// <see cref="FileLevel"/>, below the shipped levels.
+/// outside for its result, its length, the balls alive and its pace. A level file's runs are
+/// numbered <see cref="FileLevel"/>, below the shipped levels.
 /// </summary>
 public sealed class BotRun
 {
@@ -24,6 +24,7 @@ public sealed class BotRun
 
     private readonly Player _player;
     private readonly Finger _finger;
+    private readonly RunPace _pace = new();
     private readonly int _level;
     private readonly int _seed;
 
@@ -62,6 +63,7 @@ public sealed class BotRun
     {
         View.Look(Runner.Engine);
         if (View.IsOver) return false;
+        _pace.Look(View);
         _player.Act(View, _finger);
         return true;
     }
@@ -91,5 +93,5 @@ public sealed class BotRun
     }
 
     private RunResult Result(RunOutcome outcome) =>
-        new(_level, _seed, _player.Name, outcome, GameManager.FinalSpawnCount, Runner.Frame * (double)HeadlessRunner.FrameTime, Peak);
+        new(_level, _seed, _player.Name, outcome, GameManager.FinalSpawnCount, Runner.Frame * (double)HeadlessRunner.FrameTime, Peak, _pace.StartSeconds, _pace.LongestDead);
 }

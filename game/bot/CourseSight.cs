@@ -42,6 +42,25 @@ internal static class CourseSight
         return pieces;
     }
 
+    /// <summary>The pieces of the course that decide what becomes of a ball: gates, counters, ropes, holes and pads, without the scenery.</summary>
+    public static List<SeenPiece> Decisions(SceneObject course)
+    {
+        var pieces = new List<SeenPiece>();
+        for (int i = 0; i < course.ChildCount; i++)
+        {
+            var piece = course.GetChild(i);
+            if (piece.IsDestroyed || !piece.ActiveInHierarchy) continue;
+            var seen = piece.Tag switch
+            {
+                "" => RopeIn(piece),
+                KitTags.Ground => null,
+                _ => Read(piece),
+            };
+            if (seen is not null) pieces.Add(seen);
+        }
+        return pieces;
+    }
+
     /// <summary>The collecting glass's mouth, where the start section's balls are wanted.</summary>
     public static SeenPiece CollectingMouth(SceneObject glass) => Mouth(glass.Position, CollectingGlass.Shape.TopRadius, CollectingGlass.Shape.Height);
 
@@ -74,9 +93,15 @@ internal static class CourseSight
             case "": break;
             default: return Panel(piece);
         }
+        return RopeIn(piece) ?? Scenery(piece);
+    }
+
+    /// <summary>The rope <paramref name="piece"/> is, if its trigger is one of its children.</summary>
+    private static SeenPiece? RopeIn(SceneObject piece)
+    {
         for (int i = 0; i < piece.ChildCount; i++)
             if (piece.GetChild(i).Tag == KitTags.Rope) return Rope(piece, piece.GetChild(i));
-        return Scenery(piece);
+        return null;
     }
 
     /// <summary>A gate or counter, known by what its face shows.</summary>

@@ -118,6 +118,26 @@ public sealed class RunView
         return pieces;
     }
 
+    /// <summary>What decides the start section's balls: its pieces above the collecting glass, and the glass's mouth.</summary>
+    internal List<SeenPiece> StartDecisions()
+    {
+        var pieces = Decisions();
+        pieces.RemoveAll(p => p.Bottom < _collectingRestY);
+        pieces.Add(CourseSight.CollectingMouth(_collectingGlass));
+        return pieces;
+    }
+
+    /// <summary>What decides the end section's balls: its pieces under the collecting glass, and the end glass's mouth.</summary>
+    internal List<SeenPiece> EndDecisions()
+    {
+        var pieces = Decisions();
+        pieces.RemoveAll(p => p.Top > _collectingGlass.Position.Y);
+        pieces.AddRange(CourseSight.EndGlass(_endPlatform, _funnel).Where(p => p.Kind == SeenKind.Goal));
+        return pieces;
+    }
+
+    private List<SeenPiece> Decisions() => _levels.Course is { } course ? CourseSight.Decisions(course) : [];
+
     private List<SeenPiece> Course() => _levels.Course is { } course ? CourseSight.Look(course) : [];
 
     /// <summary>The middle of the result screen's button named <paramref name="name"/>, in logical pixels.</summary>

@@ -3,8 +3,9 @@ using Cascade.Game.UI;
 namespace Cascade.Game.Flow;
 
 /// <summary>
-/// Every value the game remembers between launches: 42 integers. Flags are stored as 1 and 0, and
-/// only 1 reads as yes. Skin 0 of each kind is owned and selected from the first launch.
+/// Every value the game remembers between launches: the 42 integers of progress, settings and
+/// skins, and one flag for each kind of course piece the game introduces. Flags are stored as 1
+/// and 0, and only 1 reads as yes. Skin 0 of each kind is owned and selected from the first launch.
 /// </summary>
 public static class SavedKeys
 {
@@ -25,15 +26,26 @@ public static class SavedKeys
     public static readonly IReadOnlyList<SavedKey> BoughtCup = SkinFamily("boughtCup");
     public static readonly IReadOnlyList<SavedKey> SelectedCup = SkinFamily("selectedCup");
 
-    /// <summary>All 42, progress and settings first, then the four skin families.</summary>
+    /// <summary>A kind of piece whose card the player has seen: the card never shows again.</summary>
+    public static readonly SavedKey SeenGate = new("seenGate", 0);
+    public static readonly SavedKey SeenCounter = new("seenCounter", 0);
+    public static readonly SavedKey SeenRope = new("seenRope", 0);
+    public static readonly SavedKey SeenMystery = new("seenMystery", 0);
+    public static readonly SavedKey SeenHole = new("seenHole", 0);
+    public static readonly SavedKey SeenJumpPad = new("seenJumpPad", 0);
+
+    /// <summary>All 42 of progress, settings and skins: progress and settings first, then the four skin families.</summary>
     public static readonly IReadOnlyList<SavedKey> All =
         [Level, SumBallsCount, Star, Haptic, Sound, BestScore, .. BoughtBall, .. SelectedBall, .. BoughtCup, .. SelectedCup];
 
-    /// <summary>Every key the game writes: the 42, then the desktop's own.</summary>
-    public static readonly IReadOnlyList<SavedKey> Written = [.. All, Volume];
+    /// <summary>The flags of the kinds of piece the game introduces, in the order the levels first show them.</summary>
+    public static readonly IReadOnlyList<SavedKey> SeenPieces = [SeenGate, SeenCounter, SeenRope, SeenMystery, SeenHole, SeenJumpPad];
+
+    /// <summary>Every key the game writes: the 42, then the desktop's own, then the kinds of piece seen.</summary>
+    public static readonly IReadOnlyList<SavedKey> Written = [.. All, Volume, .. SeenPieces];
 
     private static readonly HashSet<string> Flags =
-        [Haptic.Name, Sound.Name, .. new[] { BoughtBall, SelectedBall, BoughtCup, SelectedCup }.SelectMany(family => family.Select(key => key.Name))];
+        [Haptic.Name, Sound.Name, .. new[] { BoughtBall, SelectedBall, BoughtCup, SelectedCup, SeenPieces }.SelectMany(family => family.Select(key => key.Name))];
 
     private static readonly HashSet<string> Counts = [Level.Name, SumBallsCount.Name, Star.Name, BestScore.Name];
 

@@ -60,6 +60,8 @@ public static class GameScene
 
         var guides = HudLayout.Build(ui, screens, game, click, glasses.Start.SpawnPoint, glasses.Collecting.SpawnPoint);
         screens.TutorialMenu = TutorialLayout.Build(ui);
+        // Beside the hint, and under every panel: an open shop or the settings cover the card.
+        NewPieceLayout.Build(ui);
         TutorialLayout.BuildEndHint(ui);
         // Over the HUD and the hint, under the panels.
         if (file is not null) LevelFileLayout.Build(ui, scene.FindObjectOfType<LevelBadge>()!, file);

@@ -4,8 +4,9 @@ namespace Cascade.Tests.Game.Bot;
 
 /// <summary>
 /// A small sample of the level report (an early, a middle and the last level, two seeds, every
-/// player): each run reaches its result, and the steering bot wins where the player who never
-/// steers loses, so steering matters. The full report is the benchmark: <c>bench levels</c>.
+/// player): each run reaches its result, the steering bot wins where the player who never steers
+/// loses, so steering matters, and the bot's run keeps moving: its start section is short and no
+/// stretch of it leaves nothing to decide for long. The full report is the benchmark: <c>bench levels</c>.
 /// </summary>
 [Collection(nameof(ClassWideState))]
 public class LevelSampleTests
@@ -13,6 +14,12 @@ public class LevelSampleTests
     public static TheoryData<int> Levels => [1, 20, 40];
 
     private static readonly int[] Seeds = [1, 2];
+
+    /// <summary>The longest a bot's start section may take, from the start press to the hand-over.</summary>
+    private const double StartSeconds = 8;
+
+    /// <summary>The longest stretch of a bot's run with no ball near anything that decides.</summary>
+    private const double DeadSeconds = 3;
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -26,6 +33,8 @@ public class LevelSampleTests
             var (bot, idle) = (runs["bot"], runs["idle"]);
             Assert.True(bot.Outcome == RunOutcome.Won, $"level {level}, seed {seed}: the bot lost with {bot.Score}");
             Assert.True(bot.Score > idle.Score, $"level {level}, seed {seed}: the bot brought {bot.Score} home, the idle player {idle.Score}");
+            Assert.True(bot.StartSeconds <= StartSeconds, $"level {level}, seed {seed}: the bot's start section took {bot.StartSeconds:0.0} s");
+            Assert.True(bot.DeadSeconds <= DeadSeconds, $"level {level}, seed {seed}: the bot's run had {bot.DeadSeconds:0.0} s with nothing to decide");
         }
     }
 

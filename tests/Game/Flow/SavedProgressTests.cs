@@ -21,8 +21,10 @@ public class SavedProgressTests
             else Assert.False(run.Store.HasKey(key.Name), $"{key} should be absent");
         }
         Assert.Equal(41, expected.Count);
-        // The desktop's volume is read with its default beside them.
-        Assert.Equal(expected.Keys.Append("volume").Order(), run.Store.Writes.Select(w => w.Key).Order());
+        // The first level shows gates, and the card that introduces them reads its key with its
+        // default; the desktop's volume is read with its default beside them.
+        Assert.Equal(expected.Keys.Append(SavedKeys.SeenGate.Name).Append("volume").Order(), run.Store.Writes.Select(w => w.Key).Order());
+        Assert.Equal(0, run.Store.GetInt(SavedKeys.SeenGate.Name));
         Assert.Equal(100, run.Store.GetInt("volume"));
         Assert.True(GameManager.Haptic && GameManager.Sound);
         // A missing switch key leaves the picture the scene gave the switch.

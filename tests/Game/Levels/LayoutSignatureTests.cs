@@ -1,0 +1,82 @@
+using Cascade.Game.Levels;
+using Cascade.Game.UI;
+
+namespace Cascade.Tests.Game.Levels;
+
+public class LayoutSignatureTests
+{
+    /// <summary>A start section (a gate, a peg, a plank), the frame around it and a gate in the end section.</summary>
+    private const string Opener = """
+        {"kind": "wall", "name": "left rail", "position": [-2.7, 11.6, 0], "size": [0.2, 25, 0.6]}
+        {"kind": "pane", "name": "front pane", "position": [-0.3, 17.95, 0.3], "size": [4.6, 10.7, 0.03]}
+        {"kind": "board", "name": "backdrop", "position": [-0.3, 11.6, -0.7], "size": [5.0, 25, 0.1]}
+        {"kind": "x2", "name": "0", "position": [0.75, 21.0, 0]}
+        {"kind": "peg", "position": [-1.0, 18.0, 0]}
+        {"kind": "deflector", "position": [-0.5, 16.0, 0], "rotation": [0, 0, 20], "size": [2.0, 0.07, 0.5]}
+        {"kind": "x3", "name": "1", "position": [-1.5, 7.0, 0]}
+        {"kind": "ground", "position": [-0.3, -2.2, 0], "size": [12, 0.4, 4]}
+        """;
+
+    private static LayoutSignature Of(string text) => LayoutSignature.OfStartSection(LevelParser.Parse("opener.jsonl", text, CourseKinds.Standard));
+
+    public static TheoryData<string, string, double> Variants => new()
+    {
+        // what changes, the line replaced and its replacement, the share of the opener's three pieces that differ
+        { "[0.75, 21.0, 0]", "[0.8, 21.05, 0]", 0 },
+        { "\"x2\", \"name\": \"0\"", "\"x3\", \"name\": \"0\"", 1 / 3.0 },
+        { "[0.75, 21.0, 0]", "[-1.25, 21.0, 0]", 1 / 3.0 },
+        { "[-1.0, 18.0, 0]", "[-1.0, 18.0, 0.3]", 1 / 3.0 },
+        { "[-1.5, 7.0, 0]", "[1.5, 7.0, 0]", 0 },
+        { "[-0.3, 17.95, 0.3]", "[1.3, 17.95, 0.3]", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Variants))]
+    public void A_layout_differs_by_the_pieces_of_the_start_section_that_moved_a_step_or_changed_kind(string from, string to, double difference)
+    {
+        var opener = Of(Opener);
+        var variant = Of(Opener.Replace(from, to, StringComparison.Ordinal));
+
+        Assert.Equal(3, opener.Pieces.Count);
+        Assert.Equal(difference, opener.Difference(variant), 6);
+        Assert.Equal(difference == 0, opener.SameAs(variant));
+    }
+
+    private static readonly List<(string Name, LayoutSignature Layout)> Shipped = LevelCatalog.FileNames
+        .Select(name => (name, LayoutSignature.OfStartSection(LevelParser.Parse(name, LevelCatalog.ReadText(name), CourseKinds.Standard))))
+        .ToList();
+
+    [Fact]
+    public void No_two_shipped_levels_open_with_the_same_layout()
+    {
+        var twins = from a in Shipped
+                    from b in Shipped
+                    where string.CompareOrdinal(a.Name, b.Name) < 0 && a.Layout.SameAs(b.Layout)
+                    select $"{a.Name} and {b.Name}: {a.Layout}";
+        Assert.Empty(twins);
+    }
+
+    [Fact]
+    public void Each_shipped_level_opens_with_at_least_a_third_of_its_pieces_unlike_the_level_before()
+    {
+        var alike = Shipped.Zip(Shipped.Skip(1))
+            .Where(pair => pair.First.Layout.Difference(pair.Second.Layout) < 1 / 3.0)
+            .Select(pair => $"{pair.First.Name} and {pair.Second.Name} differ in {pair.First.Layout.Difference(pair.Second.Layout):P0}");
+        Assert.Empty(alike);
+    }
+
+    /// <summary>One idea at a time: a level brings at most one kind of piece the player has not met, so its card tells all that is new.</summary>
+    [Fact]
+    public void No_shipped_level_brings_more_than_one_kind_of_piece_not_met_before()
+    {
+        var met = new HashSet<PieceIntroduction>();
+        var crowded = new List<string>();
+        foreach (string name in LevelCatalog.FileNames)
+        {
+            var tags = LevelParser.Parse(name, LevelCatalog.ReadText(name), CourseKinds.Standard).Pieces.Select(p => p.Kind.Tag).ToHashSet();
+            var fresh = PieceIntroduction.All.Where(kind => kind.IsIn(tags) && met.Add(kind)).ToList();
+            if (fresh.Count > 1) crowded.Add($"{name}: {string.Join(", ", fresh.Select(k => k.Seen.Name))}");
+        }
+        Assert.Empty(crowded);
+    }
+}
