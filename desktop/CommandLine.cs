@@ -11,7 +11,7 @@ internal static class CommandLine
         usage: cascade [options]
           --help               print this and exit
           --version            print the game's version and exit
-          --data-dir PATH      folder of the saved progress (default: $CASCADE_DATA_DIR, else the XDG data folder)
+          --data-dir PATH      folder of the saved progress (default: $CASCADE_DATA_DIR, else the system's folder for application data)
           --seed N             seed of the game's random numbers (default 1)
           --size WxH           window size in pixels (default {HostOptions.DefaultWidth}x{HostOptions.DefaultHeight}), shrunk to fit the screen
           --fullscreen         fill the screen

@@ -1,29 +1,45 @@
 namespace Cascade.Preferences;
 
-/// <summary>Where saved progress lives: the host's option, then CASCADE_DATA_DIR, then the XDG data folder.</summary>
+/// <summary>
+/// Where saved progress lives: the host's option, then CASCADE_DATA_DIR, then the system's own
+/// folder for an application's data (the XDG data folder on Linux, the local application data on
+/// Windows, Application Support on macOS).
+/// </summary>
 public static class PreferenceFolder
 {
     public const string EnvironmentVariable = "CASCADE_DATA_DIR";
+
+    /// <summary>Whose rules say where an application keeps its data.</summary>
+    public enum Convention { Xdg, Windows, MacOS }
+
+    /// <summary>The convention of the system this process runs on.</summary>
+    public static Convention OfThisSystem =>
+        OperatingSystem.IsWindows() ? Convention.Windows : OperatingSystem.IsMacOS() ? Convention.MacOS : Convention.Xdg;
 
     /// <summary>
     /// The folder for this launch, or null when there is none to be had: no folder was given and the
     /// home folder is unknown or not absolute, where a relative one would put the player's progress
     /// under whatever folder the game was started from. <paramref name="environment"/> reads a variable
     /// and <paramref name="home"/> is the user's home folder, so a test can resolve without touching the
-    /// real ones.
+    /// real ones, and <paramref name="convention"/> names the system whose folder is the default.
     /// </summary>
-    public static string? Resolve(string? explicitFolder, Func<string, string?> environment, string? home)
+    public static string? Resolve(string? explicitFolder, Func<string, string?> environment, string? home, Convention convention)
     {
         if (!string.IsNullOrEmpty(explicitFolder)) return Absolute(explicitFolder, home);
 
         string? fromEnvironment = environment(EnvironmentVariable);
         if (!string.IsNullOrEmpty(fromEnvironment)) return Absolute(fromEnvironment, home);
 
-        // The XDG base directory rules say a relative XDG_DATA_HOME is invalid and must be ignored.
-        string? dataHome = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(dataHome) && Path.IsPathRooted(dataHome)) return Path.Combine(dataHome, "cascade");
-        return IsAbsolute(home) ? Path.Combine(home!, ".local", "share", "cascade") : null;
+        return convention switch
+        {
+            Convention.Windows => IsAbsolute(environment("LOCALAPPDATA")) ? Path.Combine(environment("LOCALAPPDATA")!, "Cascade") : InHome(home, "AppData", "Local", "Cascade"),
+            Convention.MacOS => InHome(home, "Library", "Application Support", "Cascade"),
+            // The XDG base directory rules say a relative XDG_DATA_HOME is invalid and must be ignored.
+            _ => IsAbsolute(environment("XDG_DATA_HOME")) ? Path.Combine(environment("XDG_DATA_HOME")!, "cascade") : InHome(home, ".local", "share", "cascade"),
+        };
     }
+
+    private static string? InHome(string? home, params string[] below) => IsAbsolute(home) ? Path.Combine([home!, .. below]) : null;
 
     /// <summary>What to tell the player when <see cref="Resolve"/> finds no folder.</summary>
     public const string NoFolder = $"there is no home folder (HOME is unset or not absolute); set {EnvironmentVariable} or use --data-dir";

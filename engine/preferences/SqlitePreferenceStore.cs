@@ -45,7 +45,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public static IPreferenceStore Open(string? dataFolder, Log log, Func<string, int, bool>? accepts = null)
     {
         string? folder = PreferenceFolder.Resolve(
-            dataFolder, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+            dataFolder, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), PreferenceFolder.OfThisSystem);
         if (folder is null) return Unsaved(log, PreferenceFolder.NoFolder, null, null);
         string path = Path.Combine(folder, FileName);
         FolderLock? held = null;

@@ -27,9 +27,24 @@ public sealed class PreferenceFolderTests
             ["XDG_DATA_HOME"] = xdgDataHome,
         };
 
-        string? folder = PreferenceFolder.Resolve(option, name => environment.GetValueOrDefault(name), Home);
+        string? folder = PreferenceFolder.Resolve(option, name => environment.GetValueOrDefault(name), Home, PreferenceFolder.Convention.Xdg);
 
         Assert.Equal(expected, folder);
+    }
+
+    [Theory]
+    [InlineData(PreferenceFolder.Convention.Windows, "/users/player/local", "/users/player/local/Cascade")]
+    [InlineData(PreferenceFolder.Convention.Windows, null, "/home/player/AppData/Local/Cascade")]
+    [InlineData(PreferenceFolder.Convention.Windows, "relative/local", "/home/player/AppData/Local/Cascade")]
+    [InlineData(PreferenceFolder.Convention.MacOS, "/users/player/local", "/home/player/Library/Application Support/Cascade")]
+    [InlineData(PreferenceFolder.Convention.Xdg, "/users/player/local", "/home/player/.local/share/cascade")]
+    public void Each_system_keeps_the_progress_where_its_own_applications_keep_theirs(
+        PreferenceFolder.Convention convention, string? localAppData, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["LOCALAPPDATA"] = localAppData, ["XDG_DATA_HOME"] = null };
+
+        Assert.Equal(expected, PreferenceFolder.Resolve(null, name => environment.GetValueOrDefault(name), Home, convention));
+        Assert.Equal("/env/saves", PreferenceFolder.Resolve(null, name => name == PreferenceFolder.EnvironmentVariable ? "/env/saves" : null, Home, convention));
     }
 
     [Theory]
@@ -38,9 +53,12 @@ public sealed class PreferenceFolderTests
     [InlineData("relative/home")]
     public void Without_an_absolute_home_there_is_no_folder_unless_one_is_named(string? home)
     {
-        Assert.Null(PreferenceFolder.Resolve(null, _ => null, home));
-        Assert.Null(PreferenceFolder.Resolve("~/saves", _ => null, home));
-        Assert.Equal("/xdg/cascade", PreferenceFolder.Resolve(null, name => name == "XDG_DATA_HOME" ? "/xdg" : null, home));
-        Assert.Equal("/games/saves", PreferenceFolder.Resolve("/games/saves", _ => null, home));
+        foreach (var convention in Enum.GetValues<PreferenceFolder.Convention>())
+        {
+            Assert.Null(PreferenceFolder.Resolve(null, _ => null, home, convention));
+            Assert.Null(PreferenceFolder.Resolve("~/saves", _ => null, home, convention));
+            Assert.Equal("/games/saves", PreferenceFolder.Resolve("/games/saves", _ => null, home, convention));
+        }
+        Assert.Equal("/xdg/cascade", PreferenceFolder.Resolve(null, name => name == "XDG_DATA_HOME" ? "/xdg" : null, home, PreferenceFolder.Convention.Xdg));
     }
 }
