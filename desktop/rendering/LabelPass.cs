@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Cascade.Desktop.Rendering;
 
-/// <summary>World labels over the 3D pass, facing the camera, sized by distance, the nearest on top.</summary>
+/// <summary>World labels over the 3D pass, facing the camera, sized by distance (and down to their widest), the nearest on top.</summary>
 internal sealed class LabelPass(TextPainter text) : IDrawLayer
 {
     private const float SmallestReadablePixels = 5f;
@@ -18,6 +18,11 @@ internal sealed class LabelPass(TextPainter text) : IDrawLayer
         {
             if (!label.IsVisible || !view.Camera.TryProject(label.Anchor, out var pixel, out float depth)) continue;
             float pixels = view.Camera.PixelsFor(label.Size, depth);
+            if (label.MaxWidth > 0f)
+            {
+                float room = view.Camera.PixelsFor(label.MaxWidth, depth), width = text.Width(label.Text, pixels);
+                if (width > room) pixels *= room / width;
+            }
             if (pixels >= SmallestReadablePixels) _visible.Add((depth, label, view.ViewportToWindow(pixel), pixels));
         }
         if (_visible.Count == 0) return;

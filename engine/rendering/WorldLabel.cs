@@ -15,6 +15,9 @@ public sealed class WorldLabel : Component
 
     public Vector4 Color { get; set; } = Vector4.One;
 
+    /// <summary>The widest the line may be, in world units: a longer one is drawn smaller to fit. 0 for no limit.</summary>
+    public float MaxWidth { get; set; }
+
     /// <summary>Where the label's centre sits, in world units from the object's position.</summary>
     public Vector3 Offset { get; set; }
 

@@ -43,6 +43,8 @@ internal static class PanelPiece
 
         var label = faceHolder.CreateChild("Label");
         var caption = KitLook.Label(label, text, textSize, new Vector3(0f, 0f, Depth / 2f + 0.05f));
+        // A long number on a narrow piece may cover the border but shrinks rather than run past it into a neighbour.
+        caption.MaxWidth = width;
         return new PanelParts(root, body, imageRenderer, frameRenderer, caption);
     }
 }
