@@ -8,6 +8,7 @@ var benchmarks = new Dictionary<string, Func<string[], int>>
     ["ranking"] = RankingBenchmark.Run,
     ["feedback"] = FeedbackBenchmark.Run,
     ["scene"] = SceneLoadBenchmark.Run,
+    ["pictures"] = PicturesBenchmark.Run,
     ["start-section"] = StartSectionBenchmark.Run,
     ["run"] = RunBenchmark.Run,
     ["gate-moments"] = GateCheersBenchmark.Run,

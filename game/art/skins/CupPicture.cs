@@ -80,26 +80,58 @@ public static class CupPicture
         canvas.Finish(picture);
     }
 
-    /// <summary>Paints one triangle where it is not behind an opaque one; an opaque triangle also hides what comes behind it.</summary>
+    /// <summary>
+    /// Paints one triangle where it is not behind an opaque one; an opaque triangle also hides what
+    /// comes behind it. Each row of samples is walked only across the stretch the triangle spans
+    /// there (widened by a sample, the inside test deciding at the edges): most of a thin triangle's
+    /// bounding box lies outside it, and the launch's first frame waits for this picture.
+    /// </summary>
     private static void Rasterise(FineCanvas canvas, float[] nearest, Facet facet, Func<Vector3, Vector2> toPicture)
     {
         Vector2 a = toPicture(facet.A.Position), b = toPicture(facet.B.Position), c = toPicture(facet.C.Position);
         float area = Cross(b - a, c - a);
         if (MathF.Abs(area) < 1e-6f) return;
         var material = facet.Part.Material;
-        var bounds = RectangleF.FromLTRB(MathF.Min(a.X, MathF.Min(b.X, c.X)), MathF.Min(a.Y, MathF.Min(b.Y, c.Y)), MathF.Max(a.X, MathF.Max(b.X, c.X)), MathF.Max(a.Y, MathF.Max(b.Y, c.Y)));
-        canvas.Shade(bounds, p =>
+        int n = canvas.SamplesPerSide;
+        int x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X)) * n)), x1 = Math.Min(canvas.SampleWidth - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X)) * n));
+        int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y)) * n)), y1 = Math.Min(canvas.SampleHeight - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) * n));
+        // How each weight changes along a row.
+        float slopeA = (b.Y - c.Y) / area, slopeB = (c.Y - a.Y) / area, slopeC = (a.Y - b.Y) / area;
+        for (int y = y0; y <= y1; y++)
         {
-            float wa = Cross(b - p, c - p) / area, wb = Cross(c - p, a - p) / area, wc = 1f - wa - wb;
-            if (wa < 0f || wb < 0f || wc < 0f) return null;
-            float depth = facet.A.Position.Z * wa + facet.B.Position.Z * wb + facet.C.Position.Z * wc;
-            int sample = (int)(p.Y * canvas.SamplesPerSide) * canvas.SampleWidth + (int)(p.X * canvas.SamplesPerSide);
-            if (depth < nearest[sample]) return null;
-            if (!material.IsTransparent) nearest[sample] = depth;
-            var normal = Vector3.Normalize(facet.A.Normal * wa + facet.B.Normal * wb + facet.C.Normal * wc);
-            var color = WorldLight.Shade(material.Color, normal, material.Glossiness, material.Emissive);
-            return material.IsTransparent ? color with { W = 1f - MathF.Pow(1f - color.W, GlassBoost) } : color;
-        });
+            float rowY = (y + 0.5f) / n;
+            var rowStart = new Vector2(0f, rowY);
+            float startA = Cross(b - rowStart, c - rowStart) / area, startB = Cross(c - rowStart, a - rowStart) / area;
+            float from = float.NegativeInfinity, to = float.PositiveInfinity;
+            if (!Narrow(startA, slopeA, ref from, ref to) || !Narrow(startB, slopeB, ref from, ref to) || !Narrow(1f - startA - startB, slopeC, ref from, ref to)) continue;
+            int first = Math.Max(x0, (int)MathF.Floor(from * n - 0.5f) - 1), last = Math.Min(x1, (int)MathF.Ceiling(to * n - 0.5f) + 1);
+            for (int x = first; x <= last; x++)
+            {
+                var p = canvas.SampleCentre(x, y);
+                float wa = Cross(b - p, c - p) / area, wb = Cross(c - p, a - p) / area, wc = 1f - wa - wb;
+                if (wa < 0f || wb < 0f || wc < 0f) continue;
+                float depth = facet.A.Position.Z * wa + facet.B.Position.Z * wb + facet.C.Position.Z * wc;
+                int sample = y * canvas.SampleWidth + x;
+                if (depth < nearest[sample]) continue;
+                if (!material.IsTransparent) nearest[sample] = depth;
+                var normal = Vector3.Normalize(facet.A.Normal * wa + facet.B.Normal * wb + facet.C.Normal * wc);
+                var color = WorldLight.Shade(material.Color, normal, material.Glossiness, material.Emissive);
+                canvas.Paint(x, y, material.IsTransparent ? color with { W = 1f - MathF.Pow(1f - color.W, GlassBoost) } : color);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Narrows [<paramref name="from"/>, <paramref name="to"/>] (picture x) to where a weight that is
+    /// <paramref name="start"/> at x = 0 and grows by <paramref name="slope"/> a pixel is not negative;
+    /// false when it is negative all along the row.
+    /// </summary>
+    private static bool Narrow(float start, float slope, ref float from, ref float to)
+    {
+        if (slope > 0f) from = MathF.Max(from, -start / slope);
+        else if (slope < 0f) to = MathF.Min(to, -start / slope);
+        else if (start < 0f) return false;
+        return from <= to + 1f;
     }
 
     private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;

@@ -12,6 +12,7 @@ internal static class WorldLight
     private static readonly Vector3 LightColor = new Vector3(1f, 0.95f, 0.88f) * 0.85f;
     private static readonly Vector3 Sky = new(0.52f, 0.58f, 0.75f);
     private static readonly Vector3 Ground = new(0.46f, 0.38f, 0.46f);
+    private static readonly Vector3 Half = Vector3.Normalize(Direction + Vector3.UnitZ);
 
     /// <summary>
     /// The colour and opacity of a surface of colour <paramref name="surface"/> whose unit normal is
@@ -23,10 +24,11 @@ internal static class WorldLight
         if (Vector3.Dot(normal, view) < 0f) normal = -normal;
         float wrapped = MathF.Max((Vector3.Dot(normal, Direction) + 0.25f) / 1.25f, 0f);
         var ambient = Vector3.Lerp(Ground, Sky, normal.Y * 0.5f + 0.5f);
-        var half = Vector3.Normalize(Direction + view);
         float shininess = 6f + (80f - 6f) * glossiness;
-        float highlight = MathF.Pow(MathF.Max(Vector3.Dot(normal, half), 0f), shininess) * (0.08f + (0.7f - 0.08f) * glossiness);
-        float rim = MathF.Pow(1f - MathF.Max(Vector3.Dot(normal, view), 0f), 3f);
+        float facing = MathF.Max(Vector3.Dot(normal, Half), 0f);
+        float highlight = (facing > 0f ? MathF.Pow(facing, shininess) : 0f) * (0.08f + (0.7f - 0.08f) * glossiness);
+        float edge = 1f - MathF.Max(Vector3.Dot(normal, view), 0f);
+        float rim = edge * edge * edge;
         var color = new Vector3(surface.X, surface.Y, surface.Z) * (ambient + LightColor * wrapped) + LightColor * highlight + Sky * rim * 0.12f + emissive;
         // Glass is clear where it faces the eye and reflective at grazing angles.
         float alpha = surface.W < 1f ? Math.Clamp(surface.W * (0.5f + 0.5f * rim) + rim * 0.4f + highlight, 0f, 1f) : 1f;
