@@ -32,12 +32,15 @@ public static class PreferenceFolder
 
         return convention switch
         {
-            Convention.Windows => IsAbsolute(environment("LOCALAPPDATA")) ? Path.Combine(environment("LOCALAPPDATA")!, "Cascade") : InHome(home, "AppData", "Local", "Cascade"),
+            Convention.Windows => Below(environment("LOCALAPPDATA"), "Cascade") ?? InHome(home, "AppData", "Local", "Cascade"),
             Convention.MacOS => InHome(home, "Library", "Application Support", "Cascade"),
             // The XDG base directory rules say a relative XDG_DATA_HOME is invalid and must be ignored.
-            _ => IsAbsolute(environment("XDG_DATA_HOME")) ? Path.Combine(environment("XDG_DATA_HOME")!, "cascade") : InHome(home, ".local", "share", "cascade"),
+            _ => Below(environment("XDG_DATA_HOME"), "cascade") ?? InHome(home, ".local", "share", "cascade"),
         };
     }
+
+    /// <summary><paramref name="name"/> in <paramref name="folder"/>, or null unless that folder is absolute.</summary>
+    private static string? Below(string? folder, string name) => IsAbsolute(folder) ? Path.Combine(folder!, name) : null;
 
     private static string? InHome(string? home, params string[] below) => IsAbsolute(home) ? Path.Combine([home!, .. below]) : null;
 
