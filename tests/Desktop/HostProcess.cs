@@ -52,10 +52,10 @@ internal static class HostProcess
         return Launch(screen.Display, args).Finish();
     }
 
-    /// <summary>Starts the host on <paramref name="display"/> (none when null), with <paramref name="environment"/> set too, and lets it run.</summary>
-    public static RunningHost Launch(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>Starts the host on <paramref name="display"/> (none when null), with <paramref name="environment"/> set too, in <paramref name="workingDirectory"/> when given, and lets it run.</summary>
+    public static RunningHost Launch(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, string? workingDirectory = null)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = workingDirectory ?? "" };
         start.ArgumentList.Add(HostAssembly);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment.Remove("WAYLAND_DISPLAY");
