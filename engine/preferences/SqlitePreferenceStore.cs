@@ -46,7 +46,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         string? folder = PreferenceFolder.Resolve(
             dataFolder, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), PreferenceFolder.OfThisSystem);
-        if (folder is null) return Unsaved(log, PreferenceFolder.NoFolder, null, null);
+        if (folder is null) return Unsaved(log, PreferenceFolder.WhyNone(dataFolder, Environment.GetEnvironmentVariable), null, null);
         string path = Path.Combine(folder, FileName);
         FolderLock? held = null;
         try
