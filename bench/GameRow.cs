@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Cascade.Game.Flow;
 using Cascade.Physics;
 
@@ -36,36 +35,11 @@ internal sealed class GameRow
     public static GameRow Measure(int target, int level, int seed, int frames, double minFillSeconds, double maxFillSeconds)
     {
         var row = new GameRow(target);
-        var play = new ScriptedPlay(level - 1, seed);
-        play.HoldAndSweep(maxFillSeconds + 300);
-        var runner = play.Runner;
-        if (!runner.StepUntil(() => GameManager.IsEndSection && GameManager.GameIsStart, 120 * 120))
-            throw new InvalidOperationException($"level {level}, seed {seed}: the sweeping finger never reached the end press");
-        var world = runner.Scene.Module<PhysicsWorld>();
-        // Players' games solve in the free order; the repeatable one only brought the run here the same way each time.
-        world.Repeatable = false;
-
-        var flood = new GameFlood(seed);
-        void Pour()
-        {
-            for (int i = GameFlood.Due(GameManager.BallCount, target); i > 0; i--)
-            {
-                var (position, variant) = flood.Next();
-                runner.Scene.Instantiate(GameManager.Balls[variant], position, Quaternion.Identity);
-            }
-        }
-        void GameFrame()
-        {
-            Pour();
-            runner.Step();
-        }
-
-        int fill = 0;
-        while ((fill < minFillSeconds * 120 || GameManager.BallCount < target * 0.98) && fill < maxFillSeconds * 120)
-        {
-            GameFrame();
-            fill++;
-        }
+        var game = new FloodedGame(level, seed, maxFillSeconds + 300);
+        var runner = game.Runner;
+        var world = game.World;
+        void GameFrame() => game.Frame(target);
+        int fill = game.Fill(target, minFillSeconds, maxFillSeconds);
         row.FillFrames = fill;
 
         using var bare = new RawCourse(world, new GameFlood(seed), target);
@@ -94,7 +68,7 @@ internal sealed class GameRow
         world.Profile = null;
         row.BareLive = bare.Alive;
         row.CountedHome = GameManager.FinalSpawnCount;
-        row.QueueLength = GameManager.IList.Count - play.Game.IlistIndex;
+        row.QueueLength = GameManager.IList.Count - game.Play.Game.IlistIndex;
         return row;
     }
 

@@ -1,7 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Cascade.Game.Flow;
-using Cascade.Physics;
 
 namespace Cascade.Bench;
 
@@ -34,23 +31,9 @@ internal static class ThreadsBenchmark
 
     private static (Measure One, Measure Workers, int Bodies) Measure(int target)
     {
-        var play = new ScriptedPlay(level: 1, seed: 1);
-        play.HoldAndSweep(600);
-        var runner = play.Runner;
-        if (!runner.StepUntil(() => GameManager.IsEndSection && GameManager.GameIsStart, 120 * 120))
-            throw new InvalidOperationException("the sweeping finger never reached the end press");
-        var world = runner.Scene.Module<PhysicsWorld>();
-        world.Repeatable = false;
-        var flood = new GameFlood(seed: 1);
-        void Frame()
-        {
-            for (int i = GameFlood.Due(GameManager.BallCount, target); i > 0; i--)
-            {
-                var (position, variant) = flood.Next();
-                runner.Scene.Instantiate(GameManager.Balls[variant], position, Quaternion.Identity);
-            }
-            runner.Step();
-        }
+        var game = new FloodedGame(level: 2, seed: 1, sweepSeconds: 600);
+        var world = game.World;
+        void Frame() => game.Frame(target);
         for (int i = 0; i < 6 * 120; i++) Frame();
 
         var one = new Measure();

@@ -159,11 +159,15 @@ internal sealed class PhysicsBody
     public void Remove()
     {
         WakeNeighbours();
+        Leave();
+    }
+
+    /// <summary>Leaves the world with nothing woken, as the scene unloads, and lets go of the collider and the rigid body.</summary>
+    public void Leave()
+    {
         _world.Remove(Jitter);
-        if (Rigid is { } rigid && rigid.Body == this)
-        {
-            rigid.Body = null;
-        }
+        Jitter.Tag = null;
+        if (Rigid is { } rigid && rigid.Body == this) rigid.Body = null;
         Collider.Body = null;
     }
 

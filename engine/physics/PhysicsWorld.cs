@@ -221,7 +221,11 @@ public sealed class PhysicsWorld : SceneModule
 
     internal void Unregister(Collider collider)
     {
-        if (collider.Body is { } body) RemoveBody(body);
+        if (collider.Body is { } body)
+        {
+            if (Scene.Unloading) Forget(body);
+            else RemoveBody(body);
+        }
         collider.Registered = false;
         _anyUnregistered = true;
     }
@@ -316,6 +320,13 @@ public sealed class PhysicsWorld : SceneModule
         if (body.IsGridBall) _balls.Remove(body);
         body.Remove();
         BodyCount--;
+    }
+
+    /// <summary>A body leaves as its scene unloads: nothing is woken, and the ball grid, which goes with the scene, is left as it is.</summary>
+    private void Forget(PhysicsBody body)
+    {
+        body.Jitter.BeginCollide -= _recorder.OnBeginCollide;
+        body.Leave();
     }
 
     private void SyncJoints()
