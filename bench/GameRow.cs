@@ -17,8 +17,10 @@ internal sealed class GameRow
     public int Target { get; }
     public Measure Frame { get; } = new();
     public Measure Bare { get; } = new();
+    public Measure Floor { get; } = new();
     public int FillFrames { get; private set; }
     public int BareLive { get; private set; }
+    public int FloorLive { get; private set; }
     public int CountedHome { get; private set; }
     public int QueueLength { get; private set; }
     public string Counts { get; private set; } = "";
@@ -30,6 +32,7 @@ internal sealed class GameRow
     public double PhysicsMedianMs => Median(_physics);
     public double RestMedianMs => Median(_rest);
     public double Ratio => Frame.MedianMs / Bare.MedianMs;
+    public double FloorRatio => Frame.MedianMs / Floor.MedianMs;
     public double AllocatedPerFrame => _allocated / (double)Frame.Count;
 
     public static GameRow Measure(int target, int level, int seed, int frames, double minFillSeconds, double maxFillSeconds)
@@ -43,7 +46,12 @@ internal sealed class GameRow
         row.FillFrames = fill;
 
         using var bare = new RawCourse(world, new GameFlood(seed), target);
-        for (int i = 0; i < fill; i++) bare.Step();
+        var floor = new FloorCourse(world, new GameFlood(seed), target);
+        for (int i = 0; i < fill; i++)
+        {
+            bare.Step();
+            floor.Step();
+        }
 
         runner.Engine.Profile = row.FrameStages;
         world.Profile = row.PhysicsStages;
@@ -59,6 +67,7 @@ internal sealed class GameRow
             row._live.Add(GameManager.BallCount);
 
             row.Bare.Sample(bare.Step);
+            row.Floor.Sample(floor.Step);
             row.BareStages.Begin();
             var timings = bare.DebugTimings;
             for (int t = 0; t < timings.Length; t++) row.BareStages.Add(t, timings[t]);
@@ -67,6 +76,7 @@ internal sealed class GameRow
         runner.Engine.Profile = null;
         world.Profile = null;
         row.BareLive = bare.Alive;
+        row.FloorLive = floor.Alive;
         row.CountedHome = GameManager.FinalSpawnCount;
         row.QueueLength = GameManager.IList.Count - game.Play.Game.IlistIndex;
         return row;
