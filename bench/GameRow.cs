@@ -78,7 +78,7 @@ internal sealed class GameRow
         row.BareLive = bare.Alive;
         row.FloorLive = floor.Alive;
         row.CountedHome = GameManager.FinalSpawnCount;
-        row.QueueLength = GameManager.IList.Count - game.Play.Game.IlistIndex;
+        row.QueueLength = GameManager.IList.Count - game.Play.Game.Copies.IlistIndex;
         return row;
     }
 
