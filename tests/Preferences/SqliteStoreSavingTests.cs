@@ -9,6 +9,17 @@ public sealed class SqliteStoreSavingTests : StoreFixture
 {
     private string DatabasePath => Folder.File(SqlitePreferenceStore.FileName);
 
+    /// <summary>A first save reaches the file; then another program holds the file locked until the test lets go.</summary>
+    private SqliteConnection SaveThenLock(IPreferenceStore store)
+    {
+        store.SetInt("star", 100);
+        Flush(store);
+        var other = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
+        other.Open();
+        SqlitePreferenceStoreTests.Execute(other, "BEGIN EXCLUSIVE");
+        return other;
+    }
+
     [Fact]
     public void A_group_reaches_the_file_whole_and_one_that_throws_part_way_not_at_all()
     {
@@ -35,11 +46,7 @@ public sealed class SqliteStoreSavingTests : StoreFixture
     public void A_write_never_waits_for_a_lock_held_by_another_program_and_goes_through_once_it_ends()
     {
         var store = Open();
-        store.SetInt("star", 100);
-        Flush(store);
-        using var other = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
-        other.Open();
-        SqlitePreferenceStoreTests.Execute(other, "BEGIN EXCLUSIVE");
+        using var other = SaveThenLock(store);
 
         var clock = Stopwatch.StartNew();
         store.Group(() =>
@@ -70,11 +77,7 @@ public sealed class SqliteStoreSavingTests : StoreFixture
     public void A_store_closed_while_a_lock_holds_its_last_writes_says_how_many_it_could_not_save()
     {
         var store = Open();
-        store.SetInt("star", 100);
-        Flush(store);
-        using var other = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
-        other.Open();
-        SqlitePreferenceStoreTests.Execute(other, "BEGIN EXCLUSIVE");
+        using var other = SaveThenLock(store);
         store.SetInt("star", 101);
         SpinWait.SpinUntil(() => store.NotSaving is not null, TimeSpan.FromSeconds(10));
 
