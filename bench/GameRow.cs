@@ -94,7 +94,7 @@ internal sealed class GameRow
         world.Profile = null;
         row.BareLive = bare.Alive;
         row.CountedHome = GameManager.FinalSpawnCount;
-        row.QueueLength = GameManager.IList.Count - play.Game.IlistIndex;
+        row.QueueLength = GameManager.IList.Count - play.Game.Copies.IlistIndex;
         return row;
     }
 

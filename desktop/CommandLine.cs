@@ -26,6 +26,7 @@ internal static class CommandLine
           --level-file PATH    play the level file at PATH, reloaded whenever it is saved, on progress of its own
           --startup-time       print the milliseconds from process start to the first drawn frame
           --frame-report       at the end, print how long the window stayed black and the worst of the frames after the first
+          --verbose            also write the game's own trace to standard error (each section's end, the shops' entries)
         """;
 
     /// <summary>The options, or null and a reason.</summary>
@@ -60,6 +61,7 @@ internal static class CommandLine
                     "--level-file" => options with { LevelFile = NonEmpty(Value(), "--level-file") },
                     "--startup-time" => options with { StartupTime = true },
                     "--frame-report" => options with { FrameReport = true },
+                    "--verbose" => options with { Verbose = true },
                     var unknown => throw new FormatException($"unknown option {unknown}"),
                 };
             }

@@ -27,7 +27,7 @@ internal static class Host
         bool waitedForSaves = false;
         try
         {
-            var engine = new Engine(new EngineSettings { Seed = options.Seed, Preferences = preferences, ContainFaults = true, CollectAfterSceneStart = true });
+            var engine = new Engine(new EngineSettings { Seed = options.Seed, Preferences = preferences, ContainFaults = true, CollectAfterSceneStart = true, Verbose = options.Verbose });
             SceneCatalog.Register(engine, options.Scene, options.Seed, levelFile);
             // The scene is built beside the opening of the window and the speakers, which take a
             // good share of the launch: the build knows nothing of either (nothing in the engine or

@@ -28,7 +28,7 @@ public sealed class Engine
     {
         settings ??= new EngineSettings();
         Random = new GameRandom(settings.Seed);
-        Log = new Log(settings.LogSink);
+        Log = new Log(settings.LogSink, settings.Verbose);
         Preferences = settings.Preferences ?? new MemoryPreferenceStore();
         _containFaults = settings.ContainFaults;
         _collectAfterSceneStart = settings.CollectAfterSceneStart;

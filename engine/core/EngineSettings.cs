@@ -10,6 +10,9 @@ public sealed record EngineSettings
     /// <summary>Where log lines go; standard error when null.</summary>
     public Action<string>? LogSink { get; init; }
 
+    /// <summary>The log writes the game's trace too (<see cref="Log.Detail"/>), not only what a player may need to read.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>The preference store; an in-memory one when null.</summary>
     public IPreferenceStore? Preferences { get; init; }
 

@@ -301,6 +301,6 @@ public sealed class Scene
         _destroyQueue.Clear();
         Timers.Clear();
         Routines.Clear();
-        foreach (var module in _modules.Values) module.OnUnload();
+        foreach (var module in _modules.Values) module.Leave();
     }
 }

@@ -29,14 +29,14 @@ internal sealed partial class BallGrid
     private readonly World _world;
     private readonly ContactRecorder _recorder;
     private readonly List<PhysicsBody> _balls = [];
-    private readonly Action<int> _findInTask;
+    private readonly PoolCallback<int> _findInTask;
     private TaskWork[] _tasks = [];
 
     public BallGrid(World world, ContactRecorder recorder)
     {
         _world = world;
         _recorder = recorder;
-        _findInTask = FindInTask;
+        _findInTask = new PoolCallback<int>(FindInTask);
     }
 
     public int Count => _balls.Count;
@@ -78,7 +78,7 @@ internal sealed partial class BallGrid
         else
         {
             var pool = ThreadPool.Instance;
-            for (int i = 0; i < tasks; i++) pool.AddTask(_findInTask, i);
+            for (int i = 0; i < tasks; i++) pool.AddTask(_findInTask.Call, i);
             pool.Execute();
         }
         long found = Stopwatch.GetTimestamp();
@@ -87,6 +87,9 @@ internal sealed partial class BallGrid
         double toMs = 1000.0 / Stopwatch.Frequency;
         LastTimes = ((sorted - start) * toMs, (found - sorted) * toMs, (registered - found) * toMs);
     }
+
+    /// <summary>The world unloads: Jitter's worker pool, which may keep the last tasks, keeps nothing of the grid.</summary>
+    public void Unload() => _findInTask.Cut();
 
     private void PrepareTasks(int placed, int tasks)
     {

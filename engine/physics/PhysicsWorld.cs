@@ -30,7 +30,9 @@ public sealed class PhysicsWorld : SceneModule
     private long _serial;
     private bool _anyUnregistered;
     private BodyWork[] _work = [];
-    private readonly Action<Parallel.Batch> _writePoses;
+    private readonly PoolCallback<Parallel.Batch> _writePoses;
+    private readonly World.WorldStep _preStep;
+    private readonly World.WorldStep _postStep;
 
     /// <summary>
     /// Poses are written back in batches of at least this many colliders over Jitter's own worker
@@ -64,7 +66,9 @@ public sealed class PhysicsWorld : SceneModule
 
     public PhysicsWorld()
     {
-        _writePoses = WritePoses;
+        _writePoses = new PoolCallback<Parallel.Batch>(WritePoses);
+        _preStep = _ => _balls.FindContacts(_parallelStep);
+        _postStep = _ => ForEachBatch(_writePoses.Call);
     }
 
     /// <summary>Every collider the world keeps, with or without a body now: for tools that copy the scene's shapes.</summary>
@@ -114,11 +118,24 @@ public sealed class PhysicsWorld : SceneModule
         SolverSettings.Apply(_world);
         _world.NarrowPhaseFilter = _recorder;
         _balls = new BallGrid(_world, _recorder);
-        _world.PreStep += _ => _balls.FindContacts(_parallelStep);
-        _world.PostStep += _ => ForEachBatch(_writePoses);
+        _world.PreStep += _preStep;
+        _world.PostStep += _postStep;
     }
 
-    protected internal override void OnUnload() => _world.Dispose();
+    /// <summary>
+    /// Every object has left, and with it every body. Jitter's worker pool may still hold the
+    /// delegates of the world's last parallel step (Jitter's own, bound to its world, and ours), so
+    /// the links from there to this world are cut: nothing of the scene stays reachable.
+    /// </summary>
+    protected internal override void OnUnload()
+    {
+        _world.PreStep -= _preStep;
+        _world.PostStep -= _postStep;
+        _world.NarrowPhaseFilter = null;
+        _writePoses.Cut();
+        _balls.Unload();
+        _world.Dispose();
+    }
 
     /// <summary>Runs the fixed steps that <paramref name="elapsed"/> seconds of frame time call for, at most four.</summary>
     public void Advance(float elapsed)

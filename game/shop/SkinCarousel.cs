@@ -39,7 +39,7 @@ public abstract partial class SkinCarousel(ScrollList list) : Behaviour
     /// <summary>Buys the centred skin if it is not owned, otherwise selects it; then applies it and redraws every card.</summary>
     public void ItemBTN()
     {
-        Log.Line(Decimal(content));
+        Log.Detail(Decimal(content));
         int n = content;
         if ((uint)n < SavedKeys.SkinsPerKind)
         {
@@ -76,9 +76,9 @@ public abstract partial class SkinCarousel(ScrollList list) : Behaviour
 
     public int Get_currentID() => _currentID;
 
-    public void DisplayCenteredContent() => Log.Line(Decimal(_list.CenteredIndex));
+    public void DisplayCenteredContent() => Log.Detail(Decimal(_list.CenteredIndex));
 
-    public void GetSelectedContentID(int selectedContentID) => Log.Line(Decimal(selectedContentID));
+    public void GetSelectedContentID(int selectedContentID) => Log.Detail(Decimal(selectedContentID));
 
     public void OnListCenteredContentChanged(int centeredContentID) => content = centeredContentID;
 
