@@ -13,8 +13,9 @@ namespace Cascade.Desktop;
 /// <summary>
 /// The game in a window. Each frame: the platform settings, the pointer and keys, the engine's frame
 /// with the window's frame time, then the drawing. Closing the window ends the run normally; while
-/// writes are still on their way to the file, the window stays up a little to say so (<see cref="ClosingWait"/>). A level file is played on
-/// progress of its own, and each of its saves is taken up between two frames.
+/// writes are still on their way to the file, the window stays up a little to say so
+/// (<see cref="ClosingWait"/>). A level file is played on progress of its own, and each of its saves
+/// is taken up between two frames.
 /// </summary>
 internal static class Host
 {
