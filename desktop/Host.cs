@@ -15,9 +15,10 @@ namespace Cascade.Desktop;
 
 /// <summary>
 /// The game in a window. Each frame: the platform settings, the pointer and keys, the engine's frame
-/// with the window's frame time, then the drawing. Closing the window ends the run normally; the
-/// store then waits a moment for its last writes to reach the file. A level file is played on
-/// progress of its own, and each of its saves is taken up between two frames.
+/// with the window's frame time, then the drawing. Closing the window ends the run normally; while
+/// writes are still on their way to the file, the window stays up a little to say so
+/// (<see cref="ClosingWait"/>). A level file is played on progress of its own, and each of its saves
+/// is taken up between two frames.
 /// </summary>
 internal static class Host
 {
@@ -27,6 +28,7 @@ internal static class Host
         // Every level of a level file's game is the file's course, so the bot plays it over and over.
         var attract = options.Autoplay ? new AttractMode(options.Level ?? (levelFile is null ? null : 1)) : null;
         var preferences = attract?.Store ?? (levelFile is null ? SavedProgress.Open(options.DataDir, log) : new MemoryPreferenceStore());
+        bool waitedForSaves = false;
         try
         {
             var engine = new Engine(new EngineSettings { Seed = options.Seed, Preferences = preferences, ContainFaults = true, CollectAfterSceneStart = true, Verbose = options.Verbose });
@@ -110,13 +112,17 @@ internal static class Host
                 if (last)
                 {
                     report?.Print();
+                    ClosingWait.Hold(engine, frame);
+                    waitedForSaves = true;
                     return 0;
                 }
             }
         }
         finally
         {
-            (preferences as IDisposable)?.Dispose();
+            // Once the window has waited for the last saves as long as it will, the store does not wait again.
+            if (waitedForSaves && preferences is SqlitePreferenceStore file) file.Close(TimeSpan.Zero);
+            else (preferences as IDisposable)?.Dispose();
         }
     }
 
