@@ -29,7 +29,7 @@ internal static class Host
         var preferences = attract?.Store ?? (levelFile is null ? SavedProgress.Open(options.DataDir, log) : new MemoryPreferenceStore());
         try
         {
-            var engine = new Engine(new EngineSettings { Seed = options.Seed, Preferences = preferences, ContainFaults = true, CollectAfterSceneStart = true });
+            var engine = new Engine(new EngineSettings { Seed = options.Seed, Preferences = preferences, ContainFaults = true, CollectAfterSceneStart = true, Verbose = options.Verbose });
             SceneCatalog.Register(engine, options.Scene, options.Seed, levelFile);
             // The scene is built, and its first frame stepped, beside the opening of the window and
             // the speakers, which take a good share of the launch: neither the build nor a first frame

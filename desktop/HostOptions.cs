@@ -39,6 +39,9 @@ internal sealed record HostOptions
     /// <summary>Print how long the process took to its first drawn frame (the cold start benchmark reads it).</summary>
     public bool StartupTime { get; init; }
 
+    /// <summary>Write the game's own trace (a section ended, a shop's entry) to standard error, beside what a player may need to read.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Print, at the end, the time the window was black and the frames' worst times (<see cref="FrameReport"/>).</summary>
     public bool FrameReport { get; init; }
 }

@@ -6,14 +6,15 @@ namespace Cascade.Desktop.Audio;
 /// <summary>
 /// The engine's audio device on Raylib's speakers. Each clip is uploaded once, on its first play, with
 /// a few aliases sharing its samples, so that quick plays of one clip overlap; when all its voices
-/// sound, the oldest is restarted.
+/// sound, the oldest is restarted. The mix of them all is limited (<see cref="MixLimiter"/>), so a
+/// pour of hundreds of balls never clips.
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     private const int VoicesPerClip = 6;
 
     private readonly Dictionary<SoundClip, ClipVoices> _clips = [];
-    private float _volume = 1f;
+    private readonly Limiter _limiter = MixLimiter.Attach();
 
     private RaylibAudioDevice() { }
 
@@ -37,23 +38,18 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         Raylib.PlaySound(voices.Next());
     }
 
-    /// <summary>The loudness of every voice, 0 to 1; set only when it changes.</summary>
+    /// <summary>The loudness of the whole mix, 0 to 1.</summary>
     public float Volume
     {
-        get => _volume;
-        set
-        {
-            float volume = Math.Clamp(value, 0f, 1f);
-            if (volume == _volume) return;
-            _volume = volume;
-            Raylib.SetMasterVolume(volume);
-        }
+        get => _limiter.Volume;
+        set => _limiter.Volume = value;
     }
 
     public void Dispose()
     {
         foreach (var voices in _clips.Values) voices.Unload();
         _clips.Clear();
+        MixLimiter.Detach();
         Raylib.CloseAudioDevice();
     }
 

@@ -5,7 +5,7 @@ namespace Cascade.Headless;
 /// <summary>
 /// Builds a scene and steps it at a fixed 1/120 s per frame with scripted pointer input: the base
 /// of every game test, the bot and the benchmarks. Faults in game code are thrown, and log lines
-/// are kept in <see cref="LogLines"/>.
+/// are kept in <see cref="LogLines"/>, details and all.
 /// </summary>
 public sealed class HeadlessRunner
 {
@@ -14,7 +14,7 @@ public sealed class HeadlessRunner
     public HeadlessRunner(Action<Scene> build, EngineSettings? settings = null)
     {
         settings ??= new EngineSettings();
-        Engine = new Engine(settings with { LogSink = settings.LogSink ?? LogLines.Add });
+        Engine = new Engine(settings.LogSink is null ? settings with { LogSink = LogLines.Add, Verbose = true } : settings);
         Engine.RegisterScene(0, build);
         Engine.LoadScene(0);
     }
@@ -26,7 +26,7 @@ public sealed class HeadlessRunner
     /// <summary>The pointer's script; steps are in absolute frame numbers (see <see cref="Frame"/>).</summary>
     public PointerScript Pointer { get; } = new();
 
-    /// <summary>Log lines written so far (unless the settings named another sink).</summary>
+    /// <summary>Log lines written so far, details too (unless the settings named another sink).</summary>
     public List<string> LogLines { get; } = [];
 
     /// <summary>The number of the last frame stepped; the next one is Frame + 1.</summary>

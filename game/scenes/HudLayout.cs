@@ -32,6 +32,10 @@ internal static class HudLayout
     /// <summary>The spawn counters stay below the star bar, the lowest part of the HUD's top rows.</summary>
     private const float CountersTop = 300f;
 
+    /// <summary>How far down the screen the band behind the top row reaches while the start glass is in play, and in the end section, where the collecting glass is (<see cref="HudBackdrop"/>).</summary>
+    private const float StartBandDepth = GameCameras.UnderHud * LogicalScreen.Height;
+    private const float EndBandDepth = GameCameras.UnderBadge * LogicalScreen.Height;
+
     /// <summary>Where along the star bar its stars stand: each star's count, of the count that fills the bar.</summary>
     private static readonly float[] StarMarks = [.. RunRules.StarMarks.Select(mark => mark / UIManager.FullStarBar)];
 
@@ -59,15 +63,15 @@ internal static class HudLayout
             GamePictures.RoundButton(RoundButtonSize, Palette.Orange, Palette.OrangeShade, GameIcons.Retry, "retry"), click, game, nameof(GameManager.Reset)).Object;
 
         BuildStarBar(hud, screens);
-        screens.SpawnCount0 = SpawnCounter(hud, "SpawnCount0", "3", spawnPoint0, new Vector2(150f, -40f));
-        screens.SpawnCount1 = SpawnCounter(hud, "SpawnCount1", "0", spawnPoint1, new Vector2(170f, 0f));
+        screens.SpawnCount0 = SpawnCounter(hud, "SpawnCount0", "3", spawnPoint0, new Vector2(150f, -40f), StartBandDepth);
+        screens.SpawnCount1 = SpawnCounter(hud, "SpawnCount1", "0", spawnPoint1, new Vector2(170f, 0f), EndBandDepth);
 
         screens.BallShopMenuBTN = ShopButton(hud, "BallShopMenuBTN", BottomLeft, new Vector2(Margin, -40f), "BALLS", click, screens, nameof(UIManager.BallShopMenuOn));
         screens.CupShopMenuBTN = ShopButton(hud, "CupShopMenuBTN", BottomRight, new Vector2(-Margin, -40f), "CUPS", click, screens, nameof(UIManager.CupShopMenuOn));
 
         screens.BallsMeter = BuildBallsMeter(hud);
         BuildGateCheers(hud);
-        return new DropGuides(DropGuide(hud, "DropGuide0", spawnPoint0), DropGuide(hud, "DropGuide1", spawnPoint1));
+        return new DropGuides(DropGuide(hud, "DropGuide0", spawnPoint0, StartBandDepth), DropGuide(hud, "DropGuide1", spawnPoint1, EndBandDepth));
     }
 
     /// <summary>The gates' "+N" labels, as many as gates can cheer at once, and the burst of a gate showing its hidden multiplier.</summary>
@@ -88,20 +92,20 @@ internal static class HudLayout
     private static void BuildBackdrop(SceneObject hud)
     {
         const float opaque = 0.8f;
-        float start = GameCameras.UnderHud, end = GameCameras.UnderBadge;
-        var band = Node(hud, "Backdrop", new Element { AnchorMin = Vector2.Zero, AnchorMax = new(1f, 0f), Pivot = new(0.5f, 0f), Size = new(0f, start * LogicalScreen.Height) });
+        float start = GameCameras.UnderHud;
+        var band = Node(hud, "Backdrop", new Element { AnchorMin = Vector2.Zero, AnchorMax = new(1f, 0f), Pivot = new(0.5f, 0f), Size = new(0f, StartBandDepth) });
         Picture(band, "Sky", new Element { AnchorMin = Vector2.Zero, AnchorMax = new(1f, opaque), Size = Vector2.Zero }, GamePictures.Sky(0f, start * opaque, fading: false));
         Picture(band, "Fade", new Element { AnchorMin = new(0f, opaque), AnchorMax = Vector2.One, Size = Vector2.Zero }, GamePictures.Sky(start * opaque, start, fading: true));
-        hud.Add(new HudBackdrop { Band = band.GetComponent<Element>()!, StartSectionDepth = start * LogicalScreen.Height, EndSectionDepth = end * LogicalScreen.Height });
+        hud.Add(new HudBackdrop { Band = band.GetComponent<Element>()!, StartSectionDepth = StartBandDepth, EndSectionDepth = EndBandDepth });
     }
 
-    /// <summary>Chevrons pointing down from under a glass, following it as it is steered; off until its spawner first releases a ball.</summary>
-    private static Image DropGuide(SceneObject hud, string name, SceneObject glass)
+    /// <summary>Chevrons pointing down from under a glass, following it as it is steered; off until its spawner first releases a ball, and gone with the glass under the top band.</summary>
+    private static Image DropGuide(SceneObject hud, string name, SceneObject glass, float bandDepth)
     {
         var size = new Vector2(90f, 210f);
         var guide = Node(hud, name, new Element { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = new Vector2(0.5f, 0f), Size = size });
         var image = guide.Add(new Image { Picture = GamePictures.DropGuide(size), Enabled = false });
-        guide.Add(new ScreenAnchor { Target = glass, ScreenOffset = new Vector2(0f, 30f) });
+        guide.Add(new ScreenAnchor { Target = glass, ScreenOffset = new Vector2(0f, 30f), HiddenAbove = bandDepth });
         return image;
     }
 
@@ -120,14 +124,14 @@ internal static class HudLayout
             UIManager.FinalCountText(0), Palette.Body, Palette.White, TextAlignment.Left, onCourse: true);
     }
 
-    /// <summary>A pill with a ball and a number that floats beside a glass as the cameras move.</summary>
-    private static SceneObject SpawnCounter(SceneObject hud, string name, string count, SceneObject glass, Vector2 beside)
+    /// <summary>A pill with a ball and a number that floats beside a glass as the cameras move, and goes with the glass under the top band.</summary>
+    private static SceneObject SpawnCounter(SceneObject hud, string name, string count, SceneObject glass, Vector2 beside, float bandDepth)
     {
         var size = new Vector2(170f, 96f);
         var pill = Node(hud, name, new Element { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = new Vector2(0.5f), Size = size });
         pill.Add(new Image { Picture = GamePictures.Pill(size) });
         pill.Add(new Text { Content = count, FontSize = Palette.Label, Color = Palette.Ink, Alignment = TextAlignment.Center });
-        pill.Add(new ScreenAnchor { Target = glass, ScreenOffset = beside, Top = CountersTop });
+        pill.Add(new ScreenAnchor { Target = glass, ScreenOffset = beside, Top = CountersTop, HiddenAbove = bandDepth });
         return pill;
     }
 

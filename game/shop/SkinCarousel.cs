@@ -15,9 +15,6 @@ public abstract partial class SkinCarousel(ScrollList list) : Behaviour
 {
     private readonly ScrollList _list = list;
 
-    // Kept as the shop always had it; nothing sets it.
-    private readonly int _currentID = 0;
-
     /// <summary>The entry the list last reported at its centre.</summary>
     private int content;
 
@@ -39,7 +36,7 @@ public abstract partial class SkinCarousel(ScrollList list) : Behaviour
     /// <summary>Buys the centred skin if it is not owned, otherwise selects it; then applies it and redraws every card.</summary>
     public void ItemBTN()
     {
-        Log.Line(Decimal(content));
+        Log.Detail(Decimal(content));
         int n = content;
         if ((uint)n < SavedKeys.SkinsPerKind)
         {
@@ -74,11 +71,12 @@ public abstract partial class SkinCarousel(ScrollList list) : Behaviour
 
     public void RefreshList() => _list.Refresh();
 
-    public int Get_currentID() => _currentID;
+    /// <summary>The carousel's own current entry, which nothing ever sets: always 0 (the list keeps the centred one).</summary>
+    public int Get_currentID() => 0;
 
-    public void DisplayCenteredContent() => Log.Line(Decimal(_list.CenteredIndex));
+    public void DisplayCenteredContent() => Log.Detail(Decimal(_list.CenteredIndex));
 
-    public void GetSelectedContentID(int selectedContentID) => Log.Line(Decimal(selectedContentID));
+    public void GetSelectedContentID(int selectedContentID) => Log.Detail(Decimal(selectedContentID));
 
     public void OnListCenteredContentChanged(int centeredContentID) => content = centeredContentID;
 

@@ -7,7 +7,9 @@ namespace Cascade.Game.UI;
 /// <summary>
 /// Keeps an interface element over a point of the world (a spawner's counter over its glass) as the
 /// cameras move. The element must be top-level and anchored at the screen's top-left corner, so its
-/// offset is a position in logical pixels.
+/// offset is a position in logical pixels. Once the point has gone up under the HUD's top band (a
+/// glass the camera has left behind), the element goes with it: it is hidden, by scale, rather than
+/// left over the course or drawn over the band.
 /// </summary>
 public sealed partial class ScreenAnchor : Behaviour
 {
@@ -22,15 +24,24 @@ public sealed partial class ScreenAnchor : Behaviour
     /// </summary>
     public float Top;
 
+    /// <summary>The depth of the HUD's top band, in logical pixels: a target whose image is higher than this is out of sight, and the element is hidden.</summary>
+    public float HiddenAbove;
+
     private Element _element = null!;
 
     protected override void OnStart() => _element = GetComponent<Element>()!;
+
+    /// <summary>The target is out of sight under the HUD's band, and the element hidden with it.</summary>
+    public bool TargetUnderHud { get; private set; }
 
     protected override void OnLateFrame()
     {
         if (!SceneObject.Exists(Target)) return;
         var view = new CameraView(Scene.Module<CameraRig>().Current, new Vector2(LogicalScreen.Width, LogicalScreen.Height));
         if (!view.TryProject(Target.Position, out var pixel, out _)) return;
+        TargetUnderHud = pixel.Y < HiddenAbove;
+        var scale = TargetUnderHud ? Vector3.Zero : Vector3.One;
+        if (Object.LocalScale != scale) Object.LocalScale = scale;
         var offset = pixel + ScreenOffset;
         _element.Offset = offset with { Y = MathF.Max(offset.Y, Top) };
     }

@@ -66,6 +66,20 @@ public partial class ServicesTests
         Assert.Equal(2, lines.Count(l => l.Contains("Faulty.OnFrame") && l.Contains("boom")));
     }
 
+    [Theory]
+    [InlineData(false, new[] { "a fault" })]
+    [InlineData(true, new[] { "a fault", "a section ended" })]
+    public void The_games_trace_reaches_the_log_only_when_it_is_verbose(bool verbose, string[] written)
+    {
+        var lines = new List<string>();
+        var log = new Engine(new EngineSettings { LogSink = lines.Add, Verbose = verbose }).Log;
+
+        log.Line("a fault");
+        log.Detail("a section ended");
+
+        Assert.Equal(written, lines);
+    }
+
     private sealed partial class Faulty : Behaviour
     {
         protected override void OnFrame() => throw new InvalidOperationException("boom");

@@ -15,6 +15,8 @@ public class CommandLineTests
     [InlineData("--seed", "many")]
     [InlineData("--scene", "moon")]
     [InlineData("--bench-render", "0")]
+    [InlineData("--bench-render", "2147483647")]
+    [InlineData("--data-dir", "~nouser/x")]
     [InlineData("--pointer", "press@x:1,2")]
     [InlineData("--pointer", "release@-5")]
     [InlineData("--pointer", "press@1:a,2")]
@@ -71,7 +73,7 @@ public class CommandLineTests
     {
         var run = HostProcess.Run("--help");
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in (string[])["--data-dir", "--seed", "--size", "--fullscreen", "--frames", "--screenshot", "--scene", "--pointer", "--bench-render", "--level-file"])
+        foreach (var option in (string[])["--data-dir", "--seed", "--size", "--fullscreen", "--frames", "--screenshot", "--scene", "--pointer", "--bench-render", "--level-file", "--verbose"])
             Assert.Contains(option, run.Output);
     }
 }
