@@ -63,6 +63,7 @@ internal static class Host
             using var audio = RaylibAudioDevice.Open(log, HostWindow.LogLevel);
             while (!building.IsCompleted)
             {
+                HostKeys.Keep();
                 BackgroundLayer.DrawWaiting();
                 report?.Drawn();
             }
@@ -95,6 +96,7 @@ internal static class Host
                     pointer.Feed(engine);
                     engine.Frame(Raylib.GetFrameTime());
                 }
+                else HostKeys.Keep();
                 // A scene loaded at the end of this frame has not started: the window keeps the last
                 // frame of the scene before it rather than show this one as its builder left it.
                 if (!engine.Scene.Started && !last) continue;
