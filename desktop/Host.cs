@@ -85,15 +85,13 @@ internal static class Host
                 // The frame in which the window is asked to close is still drawn, so --screenshot keeps it.
                 bool last = Raylib.WindowShouldClose() || (options.Frames > 0 && drawn >= options.Frames);
                 platform.Apply();
-                // Keys pressed while the window waited for the build are queued by its last wait frame
-                // and read now, or the first frame's drawing would drop them; the game sees them next frame.
-                HostKeys.Feed(engine, overlay, fullScreen);
                 // The first frame was stepped with the build (StepFirstFrame); the loop steps the rest.
                 if (drawn > 1)
                 {
                     levelFile?.Poll(engine);
                     attract?.BeforeFrame(engine);
                     pointer.Feed(engine);
+                    HostKeys.Feed(engine, overlay, fullScreen);
                     engine.Frame(Raylib.GetFrameTime());
                 }
                 else HostKeys.Keep();
