@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Cascade.Desktop.Audio;
 using Cascade.Desktop.Effects;
 using Cascade.Desktop.Interface;
 using Cascade.Desktop.Rendering;
@@ -60,16 +59,9 @@ internal static class Host
             // Something to see at once, and for as long as the build takes, rather than a black window.
             BackgroundLayer.DrawWaiting();
             report?.Drawn();
-            using var audio = RaylibAudioDevice.Open(log, HostWindow.LogLevel);
-            while (!building.IsCompleted)
-            {
-                HostKeys.Keep();
-                BackgroundLayer.DrawWaiting();
-                report?.Drawn();
-            }
-            building.GetAwaiter().GetResult();
-            engine.Audio = audio;
-            using var platform = new HostPlatform(engine.Platform, audio, log);
+            // The font and the drawing's shaders need nothing of the scene: they are made ready
+            // while the build goes on.
+            using var platform = new HostPlatform(engine.Platform, log);
             var text = new TextPainter(HostFont.Load(log, font.GetAwaiter().GetResult()));
             using var frame = new HostFrame(text);
             using var particles = new ParticleDrawer();
@@ -78,6 +70,13 @@ internal static class Host
             frame.Layers.Add(overlay);
             var pointer = new HostPointer(script);
             var fullScreen = new FullScreenSwitch();
+            while (!building.IsCompleted)
+            {
+                HostKeys.Keep();
+                BackgroundLayer.DrawWaiting();
+                report?.Drawn();
+            }
+            building.GetAwaiter().GetResult();
             levelFile?.Watch();
 
             for (long drawn = 1; ; drawn++)
@@ -110,6 +109,7 @@ internal static class Host
                     // The rest of the scene's pictures, those its start steps made among them (the shops'
                     // lists fill themselves then), now that the first frame no longer waits.
                     PictureWarmUp.Start(engine.Scene, log);
+                    platform.OpenSpeakers(engine);
                 }
                 if (last)
                 {
