@@ -265,8 +265,9 @@ public sealed class PhysicsWorld : SceneModule
 
     /// <summary>
     /// Takes what code changed into the bodies. Most bodies are balls that nothing touched since the
-    /// last step; telling them apart reads every collider, its object and its body, so it is shared
-    /// out over Jitter's workers when the step will run on them, and only the rest is synced here.
+    /// last step, or that only grew; telling them apart reads every collider, its object and its
+    /// body, so it is shared out over Jitter's workers when the step will run on them, growth is
+    /// taken there too, and only the rest is synced here.
     /// </summary>
     private void SyncBodies()
     {
@@ -300,7 +301,7 @@ public sealed class PhysicsWorld : SceneModule
 
     private void FindUpToDate(Parallel.Batch batch)
     {
-        for (int i = batch.Start; i < batch.End; i++) _upToDate[i] = _colliders[i].Body?.IsUpToDate() == true;
+        for (int i = batch.Start; i < batch.End; i++) _upToDate[i] = _colliders[i].Body?.TrySyncAlone() == true;
     }
 
     private void ForEachBatch(Action<Parallel.Batch> action)
