@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Cascade.Desktop.Audio;
 using Cascade.Desktop.Effects;
 using Cascade.Desktop.Interface;
@@ -5,6 +6,8 @@ using Cascade.Desktop.Rendering;
 using Cascade.Game.Bot;
 using Cascade.Game.Flow;
 using Cascade.Game.Levels;
+using Cascade.Headless;
+using Cascade.Interface;
 using Cascade.Preferences;
 using Raylib_cs;
 
@@ -28,19 +31,21 @@ internal static class Host
         {
             var engine = new Engine(new EngineSettings { Seed = options.Seed, Preferences = preferences, ContainFaults = true, CollectAfterSceneStart = true, Verbose = options.Verbose });
             SceneCatalog.Register(engine, options.Scene, options.Seed, levelFile);
-            // The scene is built beside the opening of the window and the speakers, which take a
-            // good share of the launch: the build knows nothing of either (nothing in the engine or
-            // the game draws or sounds before the first frame), and the engine is touched by this
-            // thread again only once the build is done.
-            // The game's own launch first plays a short game off screen, so its first uses of code
-            // fall there and not into play (LaunchWarmUp).
-            bool warmUp = options.Scene == SceneCatalog.Default;
+            // The scene is built, and its first frame stepped, beside the opening of the window and
+            // the speakers, which take a good share of the launch: neither the build nor a first frame
+            // draws or sounds, and the engine is touched by this thread again only once both are done.
+            // The jitted game's launch first plays a short game off screen, so its first uses of code
+            // fall there and not into play (LaunchWarmUp); code compiled ahead of time (the Linux
+            // download) has nothing to warm.
+            bool warmUp = options.Scene == SceneCatalog.Default && RuntimeFeature.IsDynamicCodeCompiled;
+            var script = attract?.Pointer ?? options.Pointer;
             var building = Task.Run(() =>
             {
                 if (warmUp) LaunchWarmUp.Run();
                 engine.LoadScene(0);
+                StepFirstFrame(engine, attract, script);
             });
-            var font = Task.Run(() => HostFont.FindReadable(log));
+            var font = Task.Run(() => HostFont.Rasterise(log));
 
             using var window = HostWindow.TryOpen(options.Width, options.Height, options.Fullscreen, out string? problem);
             if (window is null)
@@ -68,7 +73,7 @@ internal static class Host
             frame.World.Add(particles);
             var overlay = new FrameTimeOverlay(text.Font);
             frame.Layers.Add(overlay);
-            var pointer = new HostPointer(attract?.Pointer ?? options.Pointer);
+            var pointer = new HostPointer(script);
             var fullScreen = new FullScreenSwitch();
             levelFile?.Watch();
 
@@ -77,11 +82,15 @@ internal static class Host
                 // The frame in which the window is asked to close is still drawn, so --screenshot keeps it.
                 bool last = Raylib.WindowShouldClose() || (options.Frames > 0 && drawn >= options.Frames);
                 platform.Apply();
-                levelFile?.Poll(engine);
-                attract?.BeforeFrame(engine);
-                pointer.Feed(engine);
-                HostKeys.Feed(engine, overlay, fullScreen);
-                engine.Frame(Raylib.GetFrameTime());
+                // The first frame was stepped with the build (StepFirstFrame); the loop steps the rest.
+                if (drawn > 1)
+                {
+                    levelFile?.Poll(engine);
+                    attract?.BeforeFrame(engine);
+                    pointer.Feed(engine);
+                    HostKeys.Feed(engine, overlay, fullScreen);
+                    engine.Frame(Raylib.GetFrameTime());
+                }
                 // A scene loaded at the end of this frame has not started: the window keeps the last
                 // frame of the scene before it rather than show this one as its builder left it.
                 if (!engine.Scene.Started && !last) continue;
@@ -109,5 +118,19 @@ internal static class Host
         {
             (preferences as IDisposable)?.Dispose();
         }
+    }
+
+    /// <summary>
+    /// The scene's first frame, stepped where the scene was built, before the window is up: its start
+    /// steps lay out the screens, and the pictures those show are painted here too, not in the first
+    /// drawn frame, which the shop buttons' two skins made wait 100 ms and more. Nothing is pressed
+    /// yet; a pointer script is fed its first frame as the loop feeds it the rest.
+    /// </summary>
+    private static void StepFirstFrame(Engine engine, AttractMode? attract, PointerScript? script)
+    {
+        attract?.BeforeFrame(engine);
+        script?.Feed(engine.Pointer, 1);
+        engine.Frame(HeadlessRunner.FrameTime);
+        if (engine.Scene.FindModule<Canvas>() is { } canvas) PictureWarmUp.PaintShown(canvas.ShownElements());
     }
 }

@@ -17,6 +17,9 @@ namespace Cascade.Desktop;
 /// </summary>
 internal static class RenderBenchmark
 {
+    /// <summary>The most balls it draws: as many as the game's largest flood, and more than any level pours.</summary>
+    public const int MostBalls = 20_000;
+
     private const int Frames = 300;
     private const int WarmUpFrames = 20;
 
@@ -34,7 +37,7 @@ internal static class RenderBenchmark
         }
         Raylib.SetTargetFPS(0);
         engine.LoadScene(0);
-        using var frame = new HostFrame(new TextPainter(HostFont.Load(engine.Log, HostFont.FindReadable(engine.Log))));
+        using var frame = new HostFrame(new TextPainter(HostFont.Load(engine.Log, HostFont.Rasterise(engine.Log))));
 
         double host = Median(() =>
         {

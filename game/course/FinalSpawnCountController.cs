@@ -62,11 +62,11 @@ public sealed partial class FinalSpawnCountController : Behaviour
         isOpen = false;
     }
 
-    protected override void OnTriggerEnter(Collider col)
+    protected override void OnTriggerEnter(Collider other)
     {
         // The arriving ball is counted before the count is read, whichever of the ball and this
         // counter hears the contact first: a run of exactly the winning count then shows it and wins.
-        col.Object.GetComponent<BallController>()?.CountHome();
+        other.Object.GetComponent<BallController>()?.CountHome();
         StartRoutine(DoJob());
     }
 

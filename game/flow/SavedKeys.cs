@@ -1,3 +1,4 @@
+using Cascade.Game.Levels;
 using Cascade.Game.UI;
 
 namespace Cascade.Game.Flow;
@@ -26,20 +27,15 @@ public static class SavedKeys
     public static readonly IReadOnlyList<SavedKey> BoughtCup = SkinFamily("boughtCup");
     public static readonly IReadOnlyList<SavedKey> SelectedCup = SkinFamily("selectedCup");
 
-    /// <summary>A kind of piece whose card the player has seen: the card never shows again.</summary>
-    public static readonly SavedKey SeenGate = new("seenGate", 0);
-    public static readonly SavedKey SeenCounter = new("seenCounter", 0);
-    public static readonly SavedKey SeenRope = new("seenRope", 0);
-    public static readonly SavedKey SeenMystery = new("seenMystery", 0);
-    public static readonly SavedKey SeenHole = new("seenHole", 0);
-    public static readonly SavedKey SeenJumpPad = new("seenJumpPad", 0);
-
     /// <summary>All 42 of progress, settings and skins: progress and settings first, then the four skin families.</summary>
     public static readonly IReadOnlyList<SavedKey> All =
         [Level, SumBallsCount, Star, Haptic, Sound, BestScore, .. BoughtBall, .. SelectedBall, .. BoughtCup, .. SelectedCup];
 
-    /// <summary>The flags of the kinds of piece the game introduces, in the order the levels first show them.</summary>
-    public static readonly IReadOnlyList<SavedKey> SeenPieces = [SeenGate, SeenCounter, SeenRope, SeenMystery, SeenHole, SeenJumpPad];
+    /// <summary>
+    /// One flag for each card that introduces a kind of piece (<see cref="PieceCard.All"/>), in the
+    /// order the levels first show them: once the player has seen a card it never shows again.
+    /// </summary>
+    public static readonly IReadOnlyList<SavedKey> SeenPieces = [.. PieceCard.All.Select(card => new SavedKey(card.SeenKey, 0))];
 
     /// <summary>Every key the game writes: the 42, then the desktop's own, then the kinds of piece seen.</summary>
     public static readonly IReadOnlyList<SavedKey> Written = [.. All, Volume, .. SeenPieces];
@@ -48,6 +44,9 @@ public static class SavedKeys
         [Haptic.Name, Sound.Name, .. new[] { BoughtBall, SelectedBall, BoughtCup, SelectedCup, SeenPieces }.SelectMany(family => family.Select(key => key.Name))];
 
     private static readonly HashSet<string> Counts = [Level.Name, SumBallsCount.Name, Star.Name, BestScore.Name];
+
+    /// <summary>The flag that remembers <paramref name="card"/> was seen.</summary>
+    public static SavedKey Seen(PieceCard card) => SeenPieces.Single(key => key.Name == card.SeenKey);
 
     /// <summary>How a stored flag reads: 1 is yes, anything else no.</summary>
     public static bool IsYes(int stored) => stored == 1;

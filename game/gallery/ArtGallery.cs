@@ -254,6 +254,7 @@ public static partial class ArtGallery
             name.Content = isPlayer ? "YOU" : RivalNames.All[rival];
             name.FontSize = isPlayer ? RankRowLook.YouSize : RankRowLook.NameSize;
             row.GetChild(6).GetComponent<Text>()!.Content = isPlayer ? "1234" : "";
+            row.GetChild(7).GetComponent<Text>()!.Content = isPlayer ? RankRowLook.TotalCaption : "";
         }
         for (int i = 0; i < 24; i++)
         {

@@ -35,6 +35,7 @@ internal static class NoticeLayout
         screens.Continue = Hidden(offers, "Continue");
         screens.StarReward = Hidden(offers, "StarReward");
         screens.RateWindow = Hidden(offers, "RateWindow");
+        screens.NoThanks = Hidden(offers, "NoThanks");
     }
 
     private static SceneObject Hidden(SceneObject parent, string name)

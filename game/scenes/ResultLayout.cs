@@ -10,7 +10,8 @@ namespace Cascade.Game.Scenes;
 
 /// <summary>
 /// The result screens. The win card shows the level just won, the stars of the run, score and best
-/// score, a slot where the ranking panel sits, and the buttons on; the lose card offers a retry.
+/// score, a slot where the ranking panel sits, and the one button on (the game makes no offer to
+/// decline, so there is no second way on); the lose card offers a retry.
 /// The ranking panel is a screen of its own laid over the slot, because it is shown by scale and must
 /// stay active while the win card is hidden, so its list keeps running.
 /// </summary>
@@ -46,11 +47,9 @@ internal static class ResultLayout
         screens.BestScoreNumber = ScoreBox(card, "Best", 0.72f, "BEST");
         Picture(card, "RankSlot", Centred(RankSlotCentre, RankSlotSize), GamePictures.Well(RankSlotSize));
 
-        var next = CaptionButton(card, "NextLevel", Centred(new Vector2(0.5f, 0.87f), new Vector2(660f, 170f)), Palette.Green, Palette.GreenShade, "NEXT LEVEL",
+        var next = CaptionButton(card, "NextLevel", Centred(new Vector2(0.5f, 0.9f), new Vector2(660f, 170f)), Palette.Green, Palette.GreenShade, "NEXT LEVEL",
             click, game, nameof(GameManager.NextLevel));
         Decorations.Pulse(next.Object, 1.05f, 0.7f);
-        screens.NoThanks = TextButton(card, "NoThanks", Centred(new Vector2(0.5f, 0.945f), new Vector2(440f, 80f)), "No thanks", Palette.Body, Palette.SoftInk,
-            click, game, nameof(GameManager.NextLevelNoThanks)).Object;
         screens.WinMenu = win;
     }
 

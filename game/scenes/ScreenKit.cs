@@ -53,14 +53,6 @@ internal static class ScreenKit
         return node.Add(new Button()).OnClick(click, nameof(ButtonSound.Play)).OnClick(target, operation);
     }
 
-    /// <summary>A button that is only its text, for the quiet choice beside a big button.</summary>
-    public static Button TextButton(SceneObject parent, string name, Element element, string content, float size, Vector4 color, ButtonSound click, Behaviour target, [OperationName(Of = nameof(target), PublicOnly = true)] string operation)
-    {
-        var node = Node(parent, name, element);
-        node.Add(new Text { Content = content, FontSize = size, Color = color });
-        return node.Add(new Button()).OnClick(click, nameof(ButtonSound.Play)).OnClick(target, operation);
-    }
-
     /// <summary>A big raised button with a caption.</summary>
     public static Button CaptionButton(SceneObject parent, string name, Element element, Vector4 color, Vector4 shade, string caption, ButtonSound click, Behaviour target, [OperationName(Of = nameof(target), PublicOnly = true)] string operation)
     {

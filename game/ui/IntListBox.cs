@@ -8,11 +8,12 @@ namespace Cascade.Game.UI;
 
 /// <summary>
 /// One row of the ranking table. It shows its place and a random rival (picture and name); the
-/// row at the player's place shows "YOU" and the player's total instead, on white. Every row takes
+/// row at the player's place shows "YOU" and the player's total of balls brought home, so captioned,
+/// instead, on white. Every row takes
 /// the tier colour of the player's entry, which changes every ten places the player climbs.
 /// </summary>
 /// <remarks>
-/// The row's children, by index: 1 the tier band, 4 the rival's picture, 5 the name, 6 the total.
+/// The row's children, by index: 1 the tier band, 4 the rival's picture, 5 the name, 6 the total, 7 its caption.
 /// The look was drawn for a phone's name sizes of 30 ("YOU") and 20 (a rival); on our 1080-wide
 /// logical screen those read too small, so the look's own sizes stand for them.
 /// </remarks>
@@ -74,6 +75,7 @@ public sealed partial class IntListBox : ListBox
 
         var band = Object.GetChild(1).GetComponent<Image>()!;
         var total = Object.GetChild(6).GetComponent<Text>()!;
+        var caption = Object.GetChild(7).GetComponent<Text>()!;
         var ground = Object.GetComponent<Image>()!;
         if (v == current + 1)
         {
@@ -82,6 +84,7 @@ public sealed partial class IntListBox : ListBox
             name.FontSize = RankRowLook.YouSize;
             band.Color = Colors[c];
             total.Content = GameManager.SumBallsCount.ToString(CultureInfo.InvariantCulture);
+            caption.Content = RankRowLook.TotalCaption;
             ground.Color = Vector4.One;
         }
         else
@@ -90,6 +93,7 @@ public sealed partial class IntListBox : ListBox
             name.FontSize = RankRowLook.NameSize;
             band.Color = Colors[c] with { W = BandAlphaOnRivals };
             total.Content = "";
+            caption.Content = "";
             ground.Color = Colors[c];
         }
     }

@@ -8,7 +8,8 @@ namespace Cascade.Game.Art.Ranking;
 /// the row's own image (its ground), child 1 the tier band with the place number as its child
 /// (<see cref="PlaceText"/>), child 4 the rival's picture, child 5 the name, child 6 the player's
 /// ball total. Children 0, 2 and 3 are decoration: a gloss, the picture's frame (whose star shows on
-/// the player's row, where the picture is switched off) and a plate that keeps the name readable.
+/// the player's row, where the picture is switched off) and a plate that keeps the name readable;
+/// child 7 the caption under the total, which says what the number counts.
 /// No behaviour is added; the row's colours and texts are the behaviour's to set.
 /// </summary>
 public static class RankRowLook
@@ -23,10 +24,14 @@ public static class RankRowLook
     public const float YouSize = 60f;
     public const float PlaceSize = 54f;
     public const float TotalSize = 46f;
+    public const float TotalCaptionSize = 24f;
+
+    /// <summary>What the player's total counts: every ball brought home, the count the place climbs by.</summary>
+    public const string TotalCaption = "BALLS HOME";
 
     public static readonly Vector4 Ink = new(0.17f, 0.14f, 0.31f, 1f);
 
-    /// <summary>Fills <paramref name="row"/>, the root of a row template, with its element, ground and seven children.</summary>
+    /// <summary>Fills <paramref name="row"/>, the root of a row template, with its element, ground and eight children.</summary>
     public static void Build(SceneObject row)
     {
         row.Add(new Element { AnchorMin = new(0f, 0.5f), AnchorMax = new(1f, 0.5f), Size = new(-2f * SideMargin, RowHeight) });
@@ -41,7 +46,8 @@ public static class RankRowLook
         Part(row, "name plate", Span(0.385f, 0.75f, 0.17f, 0.77f)).Add(new Image { Picture = RankingPictures.NamePlate });
         Part(row, "picture", Span(0.27f, 0.36f, 0.1f, 0.82f)).Add(new Image());
         Part(row, "name", Span(0.4f, 0.74f, 0.1f, 0.84f)).Add(new Text { FontSize = NameSize, Color = Ink, Alignment = TextAlignment.Left });
-        Part(row, "total", Span(0.76f, 0.975f, 0.1f, 0.84f)).Add(new Text { FontSize = TotalSize, Color = Ink, Alignment = TextAlignment.Right });
+        Part(row, "total", Span(0.76f, 0.975f, 0.02f, 0.66f)).Add(new Text { FontSize = TotalSize, Color = Ink, Alignment = TextAlignment.Right });
+        Part(row, "total caption", Span(0.7f, 0.975f, 0.56f, 0.92f)).Add(new Text { FontSize = TotalCaptionSize, Color = Ink with { W = 0.7f }, Alignment = TextAlignment.Right });
     }
 
     /// <summary>The text of the row's place number: the row behaviour's place text.</summary>

@@ -25,12 +25,25 @@ public class LeavingTests
 
     public static TheoryData<string, string, bool, bool, int> Leaves => new()
     {
-        // panel shown, its button, saves the total, moves on a level, frames after the click's frame until the reload
+        // panel shown, its button (or the operation a scene may bind), saves the total, moves on a level, frames after the click's frame until the reload
         { "LoseMenu", "Retry", true, false, DelayFrames },
         { "WinMenu", "NextLevel", true, true, 0 },
-        { "WinMenu", "NoThanks", true, true, DelayFrames },
+        { "WinMenu", nameof(GameManager.NextLevelNoThanks), true, true, DelayFrames },
         { "RetryBTN", "RetryBTN", false, false, DelayFrames },
     };
+
+    /// <summary>A click on the button, or a call of the operation where the scene shows no button for it (the game makes no offer to decline).</summary>
+    private static void Leave(GameRun run, string button)
+    {
+        if (button != nameof(GameManager.NextLevelNoThanks))
+        {
+            run.Click(Find(run, button));
+            return;
+        }
+        // As a click does: the leave begins as the last frame stepped ends.
+        run.Runner.Step(3);
+        run.Game.NextLevelNoThanks();
+    }
 
     [Theory]
     [MemberData(nameof(Leaves))]
@@ -41,7 +54,7 @@ public class LeavingTests
         var screens = run.Screens;
         screens.BallsMeterOn();
 
-        run.Click(Find(run, button));
+        Leave(run, button);
         if (delay > 0)
         {
             run.Runner.Step(delay - 1);
@@ -69,7 +82,7 @@ public class LeavingTests
     public void The_first_leave_of_a_scene_wins_so_a_second_press_inside_the_delay_skips_no_level()
     {
         var run = FinishedRun("WinMenu");
-        run.Click(Find(run, "NoThanks"));
+        Leave(run, nameof(GameManager.NextLevelNoThanks));
         // The second click lands in the frame whose routines end the first one's delay: without the
         // guard both would move on a level before the reload at the end of that frame.
         run.Runner.Step(DelayFrames - 3);

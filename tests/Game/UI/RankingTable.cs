@@ -47,5 +47,6 @@ internal sealed class RankingTable
         public Image Picture => Object.GetChild(4).GetComponent<Image>()!;
         public Text Name => Object.GetChild(5).GetComponent<Text>()!;
         public string Total => Object.GetChild(6).GetComponent<Text>()!.Content;
+        public string TotalCaption => Object.GetChild(7).GetComponent<Text>()!.Content;
     }
 }

@@ -32,7 +32,7 @@ public class RankingTableTests
         var row = table.CentreRow;
         Assert.Equal($"{entry + 1}", row.Place);
         Assert.Equal("YOU", row.Name.Content);
-        Assert.Equal($"{GameManager.SumBallsCount}", row.Total);
+        Assert.Equal(($"{GameManager.SumBallsCount}", "BALLS HOME"), (row.Total, row.TotalCaption));
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public class RankingTableTests
             Assert.Contains(rival.Picture.Picture, RivalPictures.All.Take(200));
             Assert.Contains(rival.Name.Content, RivalNames.All.Take(200));
             Assert.Equal(RankRowLook.NameSize, rival.Name.FontSize);
-            Assert.Equal("", rival.Total);
+            Assert.Equal(("", ""), (rival.Total, rival.TotalCaption));
         }
     }
 

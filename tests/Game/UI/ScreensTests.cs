@@ -15,6 +15,13 @@ public class ScreensTests
         return new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
     }
 
+    private static bool Under(SceneObject node, SceneObject ancestor)
+    {
+        for (var parent = node.Parent; parent is not null; parent = parent.Parent)
+            if (parent == ancestor) return true;
+        return false;
+    }
+
     /// <summary>The live object at a path of names, such as "TutorialMenu/Caption".</summary>
     private static SceneObject At(GameRun run, string path)
     {
@@ -161,6 +168,18 @@ public class ScreensTests
         Assert.False(screens.SettingBTN.ActiveSelf || screens.BallShopMenuBTN.ActiveSelf || screens.CupShopMenuBTN.ActiveSelf);
         screens.SettingBTNOn();
         Assert.True(screens.SettingBTN.ActiveSelf && screens.BallShopMenuBTN.ActiveSelf && screens.CupShopMenuBTN.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_win_screen_offers_one_way_on_for_there_is_no_offer_to_decline()
+    {
+        var run = new GameRun();
+        run.Runner.Step();
+        run.Screens.WinMenuOn();
+        run.Runner.Step();
+
+        var onCard = run.Scene.Module<Canvas>().ShownElements().Where(e => e.Object.GetComponent<Button>() is not null && Under(e.Object, run.Screens.WinMenu));
+        Assert.Equal(["NextLevel"], onCard.Select(e => e.Object.Name));
     }
 
     [Fact]

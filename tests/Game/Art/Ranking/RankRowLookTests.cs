@@ -13,11 +13,12 @@ public class RankRowLookTests
         var row = new HeadlessRunner(_ => { }).Scene.CreateObject("row");
         RankRowLook.Build(row);
         Assert.NotNull(row.GetComponent<Image>());
-        Assert.True(row.ChildCount >= 7);
+        Assert.True(row.ChildCount >= 8);
         Assert.NotNull(row.GetChild(1).GetComponent<Image>());
         Assert.NotNull(row.GetChild(4).GetComponent<Image>());
         Assert.NotNull(row.GetChild(5).GetComponent<Text>());
         Assert.NotNull(row.GetChild(6).GetComponent<Text>());
+        Assert.NotNull(row.GetChild(7).GetComponent<Text>());
         Assert.Same(row.GetChild(1).GetChild(0).GetComponent<Text>(), RankRowLook.PlaceText(row));
     }
 
