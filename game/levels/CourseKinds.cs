@@ -17,7 +17,7 @@ public static class CourseKinds
 
     public static readonly IReadOnlyDictionary<string, CourseKind> Standard = Table(
         Gate(2, PieceCard.Gate), Gate(3, PieceCard.Gate), Gate(4, PieceCard.Gate), Gate(6, PieceCard.Mystery), Gate(10, PieceCard.Mystery),
-        new("minus", KitTags.Minus, IsGate: false, LabelRule.Integer, PanelSize,
+        new("minus", KitTags.Minus, IsGate: false, LabelRule.BelowMinusOne, PanelSize,
             (level, piece) => Counter.Build(Place(level, piece), int.Parse(piece.Label!, CultureInfo.InvariantCulture), piece.Size.X).Root,
             PieceReading.Face, PieceCard.Counter),
         new("minusQ", KitTags.MinusHidden, IsGate: false, LabelRule.None, PanelSize,

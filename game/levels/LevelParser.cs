@@ -61,8 +61,10 @@ public static class LevelParser
         {
             case LabelRule.None when label is not null:
                 throw new LevelFileException($"{where}: a {kind.Name} takes no \"label\"");
-            case LabelRule.Integer when !DecimalText.TryParse(label, out _):
+            case LabelRule.BelowMinusOne when !DecimalText.TryParse(label, out _):
                 throw new LevelFileException($"{where}: the \"label\" must be a decimal integer such as \"-20\", not {Quoted(label)}");
+            case LabelRule.BelowMinusOne when DecimalText.TryParse(label, out int start) && start >= -1:
+                throw new LevelFileException($"{where}: the \"label\" must be below -1, such as \"-20\", not {Quoted(label)}: a counter of -1 or above shows its number and gives way to the first ball");
             case LabelRule.PositiveInteger when !DecimalText.TryParse(label, out int count) || count < 1:
                 throw new LevelFileException($"{where}: the \"label\" must be a decimal integer above 0, not {Quoted(label)}");
         }
