@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Cascade.Game.Kit;
 
@@ -47,6 +48,8 @@ public static class LevelParser
         var rotation = written.Vector("rotation", where) ?? Vector3.Zero;
         var size = written.Vector("size", where) ?? kind.DefaultSize;
         if (!(size.X > 0f && size.Y > 0f && size.Z > 0f)) throw new LevelFileException($"{where}: every \"size\" must be above 0");
+        if (!(size.X > kind.LeastWidth))
+            throw new LevelFileException(string.Create(CultureInfo.InvariantCulture, $"{where}: a {kind.Name}'s \"size\" x, its {(kind.Reading == PieceReading.Rope ? "length" : "width")}, must be above {kind.LeastWidth}, not {size.X}"));
         string? label = written.Text("label", where);
         CheckLabel(where, kind, label);
         foreach (string field in written.Repeated) warnings.Add($"{where}: \"{field}\" is written twice on the line; the last one counts");

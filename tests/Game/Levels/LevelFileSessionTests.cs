@@ -132,6 +132,37 @@ public sealed class LevelFileSessionTests : IDisposable
     }
 
     [Fact]
+    public void A_course_with_warnings_lists_them_on_the_ready_screen_and_on_the_log_and_leaves_the_course_to_the_pour()
+    {
+        string twice = Course(0f) + "\n{\"kind\": \"wall\", \"position\": [0, 10, 0], \"position\": [0, 12, 0]}";
+        var runner = Play(twice);
+        var banner = runner.Scene.FindObjectOfType<LevelFileBanner>()!;
+
+        Assert.Equal([$"{_path}, line 4 (wall \"wall\"): \"position\" is written twice on the line; the last one counts"], _session!.Warnings);
+        Assert.True(Banner(runner).ActiveSelf, "no banner for the warnings at the ready screen");
+        Assert.Equal(LevelFileBanner.WarningHeading, banner.Heading.Content);
+        Assert.Contains("written twice", BannerText(runner));
+
+        runner.PointerDown(HudLayout.OnCourse);
+        runner.Step(2);
+        Assert.False(Banner(runner).ActiveSelf, "the warnings stayed over the pour");
+
+        Save("written in place", twice.Replace("\"position\": [0, 12, 0]", "\"position\": [0, 14, 0]"));
+        Assert.True(Until(runner, () => runner.LogLines.Any(line => line.StartsWith("warning: ", StringComparison.Ordinal))), "the reload did not log its warning");
+        Assert.Contains(runner.LogLines, line => line == $"warning: {_session.Warnings[0]}");
+    }
+
+    [Fact]
+    public void A_save_that_does_not_load_heads_its_banner_as_such()
+    {
+        var runner = Play(Course(0f));
+        File.WriteAllText(_path, "not a level");
+
+        Assert.True(Until(runner, () => Banner(runner).ActiveSelf), "no banner after the broken save");
+        Assert.Equal(LevelFileBanner.ProblemHeading, runner.Scene.FindObjectOfType<LevelFileBanner>()!.Heading.Content);
+    }
+
+    [Fact]
     public void A_file_read_while_it_is_still_being_written_ends_on_its_whole_course()
     {
         var runner = Play(Course(0f));

@@ -34,6 +34,8 @@ public class LevelParserTests
         { """{"kind": "wall", "size": [1, 1, 1]}""", "line 1 (wall \"wall\")", "no \"position\"" },
         { """{"kind": "wall", "position": [0, 10]}""", "line 1 (wall \"wall\")", "three numbers" },
         { """{"kind": "wall", "position": [0, 10, 0], "size": [1, -2, 1]}""", "line 1 (wall \"wall\")", "above 0" },
+        { """{"kind": "rope", "position": [0, 10, 0], "size": [0.375, 0.1, 0.6], "label": "5"}""", "line 1 (rope \"rope\")", "a rope's \"size\" x, its length, must be above 0.5, not 0.375" },
+        { """{"kind": "x2", "name": "1", "position": [0, 10, 0], "size": [0.08, 0.3, 0.5]}""", "line 1 (x2 \"1\")", "a x2's \"size\" x, its width, must be above 0.1, not 0.08" },
         { """{"kind": "wall", "position": [0, 1e39, 0]}""", "line 1", "position" },
         { """{"kind": "wall", "position": [0, "ten", 0]}""", "line 1 (wall \"wall\")", "holds three numbers" },
         { """kind: wall""", "line 1", "not a course piece" },
