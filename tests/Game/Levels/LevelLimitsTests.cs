@@ -44,7 +44,7 @@ public class LevelLimitsTests
         var level = Level(pegs, ropes);
 
         LevelLimits.Check(level);
-        Assert.Equal(warnings, LevelWarnings.Of(level));
+        Assert.Equal(warnings, LevelLimits.Near(level));
     }
 
     [Fact]
