@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Cascade.Desktop.Audio;
 using Cascade.Desktop.Effects;
 using Cascade.Desktop.Interface;
 using Cascade.Desktop.Rendering;
@@ -15,9 +14,10 @@ namespace Cascade.Desktop;
 
 /// <summary>
 /// The game in a window. Each frame: the platform settings, the pointer and keys, the engine's frame
-/// with the window's frame time, then the drawing. Closing the window ends the run normally; the
-/// store then waits a moment for its last writes to reach the file. A level file is played on
-/// progress of its own, and each of its saves is taken up between two frames.
+/// with the window's frame time, then the drawing. Closing the window ends the run normally; while
+/// writes are still on their way to the file, the window stays up a little to say so
+/// (<see cref="ClosingWait"/>). A level file is played on progress of its own, and each of its saves
+/// is taken up between two frames.
 /// </summary>
 internal static class Host
 {
@@ -32,6 +32,7 @@ internal static class Host
             (null, int level) => SavedProgress.AtLevel(level),
             _ => SavedProgress.Open(options.DataDir, log),
         };
+        bool waitedForSaves = false;
         try
         {
             var engine = new Engine(new EngineSettings { Seed = options.Seed, Preferences = preferences, ContainFaults = true, CollectAfterSceneStart = true, Verbose = options.Verbose });
@@ -63,15 +64,9 @@ internal static class Host
             // Something to see at once, and for as long as the build takes, rather than a black window.
             BackgroundLayer.DrawWaiting();
             report?.Drawn();
-            using var audio = RaylibAudioDevice.Open(log, HostWindow.LogLevel);
-            while (!building.IsCompleted)
-            {
-                BackgroundLayer.DrawWaiting();
-                report?.Drawn();
-            }
-            building.GetAwaiter().GetResult();
-            engine.Audio = audio;
-            using var platform = new HostPlatform(engine.Platform, audio, log);
+            // The font and the drawing's shaders need nothing of the scene: they are made ready
+            // while the build goes on.
+            using var platform = new HostPlatform(engine.Platform, log);
             var text = new TextPainter(HostFont.Load(log, font.GetAwaiter().GetResult()));
             using var frame = new HostFrame(text);
             using var particles = new ParticleDrawer();
@@ -80,6 +75,13 @@ internal static class Host
             frame.Layers.Add(overlay);
             var pointer = new HostPointer(script);
             var fullScreen = new FullScreenSwitch();
+            while (!building.IsCompleted)
+            {
+                HostKeys.Keep();
+                BackgroundLayer.DrawWaiting();
+                report?.Drawn();
+            }
+            building.GetAwaiter().GetResult();
             levelFile?.Watch();
 
             for (long drawn = 1; ; drawn++)
@@ -97,6 +99,7 @@ internal static class Host
                     // A moment asked for by its game time is reached by the same steps on any machine.
                     engine.Frame(options.ScreenshotAt is null ? Raylib.GetFrameTime() : HeadlessRunner.FrameTime);
                 }
+                else HostKeys.Keep();
                 // A scene loaded at the end of this frame has not started: the window keeps the last
                 // frame of the scene before it rather than show this one as its builder left it.
                 if (!engine.Scene.Started && !last) continue;
@@ -112,17 +115,22 @@ internal static class Host
                     // The rest of the scene's pictures, those its start steps made among them (the shops'
                     // lists fill themselves then), now that the first frame no longer waits.
                     PictureWarmUp.Start(engine.Scene, log);
+                    platform.OpenSpeakers(engine);
                 }
                 if (last)
                 {
                     report?.Print();
+                    ClosingWait.Hold(engine, frame);
+                    waitedForSaves = true;
                     return 0;
                 }
             }
         }
         finally
         {
-            (preferences as IDisposable)?.Dispose();
+            // Once the window has waited for the last saves as long as it will, the store does not wait again.
+            if (waitedForSaves && preferences is SqlitePreferenceStore file) file.Close(TimeSpan.Zero);
+            else (preferences as IDisposable)?.Dispose();
         }
     }
 
