@@ -78,7 +78,7 @@ internal static class LineSyntax
         if (Starts(bytes, at, "“") || Starts(bytes, at, "”") || Starts(bytes, at, "‘") || Starts(bytes, at, "’"))
             return $"names and texts take straight double quotes (\"), not curly ones; a piece looks like {Example}";
         if (Starts(bytes, at, "−")) return "a number's minus is the plain \"-\" of the keyboard, not \"−\"";
-        if (here is (byte)'}' or (byte)']' && before == (byte)',') return $"a comma after the last one; commas go between fields and between numbers only, as in {Example}";
+        if (here is (byte)'}' or (byte)']' && before == (byte)',') return $"a comma after the last field or number; commas go only between fields and between numbers, as in {Example}";
         if (here is (byte)'}' or (byte)']') return "a bracket that closes nothing: a piece is { ... } and a vector [x, y, z]";
         if (IsLetter(here) && before is (byte)'{' or (byte)',') return $"field names take double quotes: \"kind\": \"wall\", not kind: \"wall\"; a piece looks like {Example}";
         if (IsLetter(here) && before == (byte)':') return "texts take double quotes: \"kind\": \"wall\", not \"kind\": wall";
