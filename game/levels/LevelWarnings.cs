@@ -20,6 +20,8 @@ public static class LevelWarnings
         foreach (var section in (ReadOnlySpan<CourseSection>)[CourseSection.Start, CourseSection.End])
             if (!file.Pieces.Any(p => Decides(p) && CourseSections.Of(p) == section))
                 warnings.Add($"{file.Name}: nothing in the {Name(section)} acts on the balls (no gate, counter, rope, hole or pad): the balls fall through it as they were poured");
+        if (!file.Pieces.Any(p => p.Kind.Reading == PieceReading.Ground && CourseSections.Of(p) == CourseSection.CollectingGlass))
+            warnings.Add($"{file.Name}: no sills: no \"ground\" beside the collecting glass takes the balls that miss it, and they fall on into the end section");
         if (!file.Pieces.Any(p => p.Kind.Reading == PieceReading.Ground && CourseSections.Of(p) == CourseSection.Below))
             warnings.Add($"{file.Name}: no floor: no \"ground\" under the end glass takes the balls that miss it, and they fall out of the world");
         return warnings;

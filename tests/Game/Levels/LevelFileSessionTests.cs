@@ -16,10 +16,11 @@ public sealed class LevelFileSessionTests : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     private static string Course(float gateX) => $$"""
-        // a gate, a floor and a gate of the end section
+        // a gate, a floor, a gate of the end section and a sill
         {"kind": "x2", "name": "0", "position": [{{gateX.ToString(System.Globalization.CultureInfo.InvariantCulture)}}, 20, 0]}
         {"kind": "ground", "name": "floor", "position": [-0.3, -2.2, 0], "size": [12, 0.4, 4]}
         {"kind": "x4", "name": "0", "position": [-0.3, 6, 0]}
+        {"kind": "ground", "name": "sill", "position": [-1.8, 11.8, 0], "size": [1.6, 0.1, 0.5]}
         """;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("cascade-level-file-").FullName;
@@ -38,8 +39,8 @@ public sealed class LevelFileSessionTests : IDisposable
     {
         // the file's text, where the message says the problem is, the problem
         { Course(0f).Replace("\"name\": \"0\"", "\"name\": \"12\""), "line 2 (x2 \"12\")", "one digit from \"0\" to \"9\"" },
-        { Course(0f) + "\n{\"kind\": \"wall\", \"position\": [0, 3]}", "line 5 (wall \"wall\")", "three numbers" },
-        { Course(0f) + "\n{\"kind\": \"hole1\", \"position\": [0, 12, 0]}\n{\"kind\": \"hole2\", \"position\": [0, 11.9, 0]}", "line 6 (hole2 \"hole2\")", "pass between the holes for ever" },
+        { Course(0f) + "\n{\"kind\": \"wall\", \"position\": [0, 3]}", "line 6 (wall \"wall\")", "three numbers" },
+        { Course(0f) + "\n{\"kind\": \"hole1\", \"position\": [0, 12, 0]}\n{\"kind\": \"hole2\", \"position\": [0, 11.9, 0]}", "line 7 (hole2 \"hole2\")", "pass between the holes for ever" },
         { "// only a comment\n\n", "", "no course pieces" },
     };
 
@@ -139,7 +140,7 @@ public sealed class LevelFileSessionTests : IDisposable
         var runner = Play(twice);
         var banner = runner.Scene.FindObjectOfType<LevelFileBanner>()!;
 
-        Assert.Equal([$"{_path}, line 5 (wall \"wall\"): \"position\" is written twice on the line; the last one counts"], _session!.Warnings);
+        Assert.Equal([$"{_path}, line 6 (wall \"wall\"): \"position\" is written twice on the line; the last one counts"], _session!.Warnings);
         Assert.True(Banner(runner).ActiveSelf, "no banner for the warnings at the ready screen");
         Assert.Equal(LevelFileBanner.WarningHeading, banner.Heading.Content);
         Assert.Contains("written twice", BannerText(runner));
@@ -175,7 +176,7 @@ public sealed class LevelFileSessionTests : IDisposable
             writer.Write(whole[..cut]);
             writer.Flush();
             Assert.True(Until(runner, () => _session!.Problem is not null), "the half-written file was not read");
-            Assert.Contains("line 5", _session!.Problem);
+            Assert.Contains("line 6", _session!.Problem);
             Assert.Null(runner.Scene.FindWithTag("x3"));
 
             writer.Write(whole[cut..]);

@@ -27,6 +27,7 @@ public class LevelWarningsTests
         { """{"kind": "x3", "name": "0", "position": [0.8, 15, 0]}""", "mine.jsonl, line 5 (x3 \"0\"): the start section's gate \"0\" of line 1 has this id too: a ball copied by one is not copied by the other; give each gate of a section an id of its own" },
         { "-line 1", "mine.jsonl: nothing in the start section acts on the balls (no gate, counter, rope, hole or pad): the balls fall through it as they were poured" },
         { "-line 3", "mine.jsonl: nothing in the end section acts on the balls (no gate, counter, rope, hole or pad): the balls fall through it as they were poured" },
+        { "-line 2", "mine.jsonl: no sills: no \"ground\" beside the collecting glass takes the balls that miss it, and they fall on into the end section" },
         { "-line 4", "mine.jsonl: no floor: no \"ground\" under the end glass takes the balls that miss it, and they fall out of the world" },
         { """{"kind": "wall", "position": [-2.7, 11.6, 0], "size": [0.2, 25, 0.6], "size": [0.2, 24, 0.6]}""", "mine.jsonl, line 5 (wall \"wall\"): \"size\" is written twice on the line; the last one counts" },
     };
