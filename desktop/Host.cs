@@ -14,9 +14,10 @@ namespace Cascade.Desktop;
 
 /// <summary>
 /// The game in a window. Each frame: the platform settings, the pointer and keys, the engine's frame
-/// with the window's frame time, then the drawing. Closing the window ends the run normally; the
-/// store then waits a moment for its last writes to reach the file. A level file is played on
-/// progress of its own, and each of its saves is taken up between two frames.
+/// with the window's frame time, then the drawing. Closing the window ends the run normally; while
+/// writes are still on their way to the file, the window stays up a little to say so
+/// (<see cref="ClosingWait"/>). A level file is played on progress of its own, and each of its saves
+/// is taken up between two frames.
 /// </summary>
 internal static class Host
 {
@@ -25,7 +26,13 @@ internal static class Host
         var log = new Log();
         // Every level of a level file's game is the file's course, so the bot plays it over and over.
         var attract = options.Autoplay ? new AttractMode(options.Level ?? (levelFile is null ? null : 1)) : null;
-        var preferences = attract?.Store ?? (levelFile is null ? SavedProgress.Open(options.DataDir, log) : new MemoryPreferenceStore());
+        var preferences = attract?.Store ?? (levelFile, options.Level) switch
+        {
+            (not null, _) => new MemoryPreferenceStore(),
+            (null, int level) => SavedProgress.AtLevel(level),
+            _ => SavedProgress.Open(options.DataDir, log),
+        };
+        bool waitedForSaves = false;
         try
         {
             var engine = new Engine(new EngineSettings { Seed = options.Seed, Preferences = preferences, ContainFaults = true, CollectAfterSceneStart = true, Verbose = options.Verbose });
@@ -80,7 +87,7 @@ internal static class Host
             for (long drawn = 1; ; drawn++)
             {
                 // The frame in which the window is asked to close is still drawn, so --screenshot keeps it.
-                bool last = Raylib.WindowShouldClose() || (options.Frames > 0 && drawn >= options.Frames);
+                bool last = Raylib.WindowShouldClose() || (options.Frames > 0 && drawn >= options.Frames) || Reaches(options, engine, stepping: drawn > 1);
                 platform.Apply();
                 // The first frame was stepped with the build (StepFirstFrame); the loop steps the rest.
                 if (drawn > 1)
@@ -89,7 +96,8 @@ internal static class Host
                     attract?.BeforeFrame(engine);
                     pointer.Feed(engine);
                     HostKeys.Feed(engine, overlay, fullScreen);
-                    engine.Frame(Raylib.GetFrameTime());
+                    // A moment asked for by its game time is reached by the same steps on any machine.
+                    engine.Frame(options.ScreenshotAt is null ? Raylib.GetFrameTime() : HeadlessRunner.FrameTime);
                 }
                 else HostKeys.Keep();
                 // A scene loaded at the end of this frame has not started: the window keeps the last
@@ -112,15 +120,23 @@ internal static class Host
                 if (last)
                 {
                     report?.Print();
+                    ClosingWait.Hold(engine, frame);
+                    waitedForSaves = true;
                     return 0;
                 }
             }
         }
         finally
         {
-            (preferences as IDisposable)?.Dispose();
+            // Once the window has waited for the last saves as long as it will, the store does not wait again.
+            if (waitedForSaves && preferences is SqlitePreferenceStore file) file.Close(TimeSpan.Zero);
+            else (preferences as IDisposable)?.Dispose();
         }
     }
+
+    /// <summary>Whether the frame about to be drawn (stepped first, when <paramref name="stepping"/>) is at the moment of --screenshot-at.</summary>
+    private static bool Reaches(HostOptions options, Engine engine, bool stepping) =>
+        options.ScreenshotAt is double at && engine.Clock.SinceStart + (stepping ? HeadlessRunner.FrameTime : 0f) >= at - 1e-6;
 
     /// <summary>
     /// The scene's first frame, stepped where the scene was built, before the window is up: its start
