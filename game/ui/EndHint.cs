@@ -18,6 +18,9 @@ public sealed partial class EndHint : Behaviour
     public Image Ring = null!;
     public SceneObject Caption = null!;
 
+    /// <summary>What keeps the hint clear of the end section's pieces, told when the hint first shows.</summary>
+    public ClearOfCourse Placement = null!;
+
     /// <summary>The hint's pictures, faded in together, each to its own full colour.</summary>
     public List<Image> Pictures = [];
 
@@ -42,7 +45,11 @@ public sealed partial class EndHint : Behaviour
             Progress = 0f;
             return;
         }
-        _handedOverAt ??= Time.SinceStart;
+        if (_handedOverAt is null)
+        {
+            _handedOverAt = Time.SinceStart;
+            Placement.Place();
+        }
         Progress = GameManager.EndSectionStart ? 1f : Math.Clamp((float)((Time.SinceStart - _handedOverAt.Value) / RunRules.EndPressDelay), 0f, 1f);
         Hint.SetActive(true);
         Ring.Object.SetActive(!GameManager.EndSectionStart);
