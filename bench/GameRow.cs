@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Cascade.Game.Flow;
 using Cascade.Physics;
 
@@ -18,8 +17,10 @@ internal sealed class GameRow
     public int Target { get; }
     public Measure Frame { get; } = new();
     public Measure Bare { get; } = new();
+    public Measure Floor { get; } = new();
     public int FillFrames { get; private set; }
     public int BareLive { get; private set; }
+    public int FloorLive { get; private set; }
     public int CountedHome { get; private set; }
     public int QueueLength { get; private set; }
     public string Counts { get; private set; } = "";
@@ -31,45 +32,26 @@ internal sealed class GameRow
     public double PhysicsMedianMs => Median(_physics);
     public double RestMedianMs => Median(_rest);
     public double Ratio => Frame.MedianMs / Bare.MedianMs;
+    public double FloorRatio => Frame.MedianMs / Floor.MedianMs;
     public double AllocatedPerFrame => _allocated / (double)Frame.Count;
 
     public static GameRow Measure(int target, int level, int seed, int frames, double minFillSeconds, double maxFillSeconds)
     {
         var row = new GameRow(target);
-        var play = new ScriptedPlay(level - 1, seed);
-        play.HoldAndSweep(maxFillSeconds + 300);
-        var runner = play.Runner;
-        if (!runner.StepUntil(() => GameManager.IsEndSection && GameManager.GameIsStart, 120 * 120))
-            throw new InvalidOperationException($"level {level}, seed {seed}: the sweeping finger never reached the end press");
-        var world = runner.Scene.Module<PhysicsWorld>();
-        // Players' games solve in the free order; the repeatable one only brought the run here the same way each time.
-        world.Repeatable = false;
-
-        var flood = new GameFlood(seed);
-        void Pour()
-        {
-            for (int i = GameFlood.Due(GameManager.BallCount, target); i > 0; i--)
-            {
-                var (position, variant) = flood.Next();
-                runner.Scene.Instantiate(GameManager.Balls[variant], position, Quaternion.Identity);
-            }
-        }
-        void GameFrame()
-        {
-            Pour();
-            runner.Step();
-        }
-
-        int fill = 0;
-        while ((fill < minFillSeconds * 120 || GameManager.BallCount < target * 0.98) && fill < maxFillSeconds * 120)
-        {
-            GameFrame();
-            fill++;
-        }
+        var game = new FloodedGame(level, seed, maxFillSeconds + 300);
+        var runner = game.Runner;
+        var world = game.World;
+        void GameFrame() => game.Frame(target);
+        int fill = game.Fill(target, minFillSeconds, maxFillSeconds);
         row.FillFrames = fill;
 
         using var bare = new RawCourse(world, new GameFlood(seed), target);
-        for (int i = 0; i < fill; i++) bare.Step();
+        var floor = new FloorCourse(world, new GameFlood(seed), target);
+        for (int i = 0; i < fill; i++)
+        {
+            bare.Step();
+            floor.Step();
+        }
 
         runner.Engine.Profile = row.FrameStages;
         world.Profile = row.PhysicsStages;
@@ -85,6 +67,7 @@ internal sealed class GameRow
             row._live.Add(GameManager.BallCount);
 
             row.Bare.Sample(bare.Step);
+            row.Floor.Sample(floor.Step);
             row.BareStages.Begin();
             var timings = bare.DebugTimings;
             for (int t = 0; t < timings.Length; t++) row.BareStages.Add(t, timings[t]);
@@ -93,8 +76,9 @@ internal sealed class GameRow
         runner.Engine.Profile = null;
         world.Profile = null;
         row.BareLive = bare.Alive;
+        row.FloorLive = floor.Alive;
         row.CountedHome = GameManager.FinalSpawnCount;
-        row.QueueLength = GameManager.IList.Count - play.Game.IlistIndex;
+        row.QueueLength = GameManager.IList.Count - game.Play.Game.Copies.IlistIndex;
         return row;
     }
 

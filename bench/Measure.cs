@@ -21,6 +21,8 @@ internal sealed class Measure
 
     public double LastMs => _milliseconds[^1];
 
+    public double FirstMs => _milliseconds[0];
+
     public double MedianMs => Percentile(_milliseconds, 0.5);
     public double P95Ms => Percentile(_milliseconds, 0.95);
     public double P99Ms => Percentile(_milliseconds, 0.99);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Cascade.Game.Flow;
 using Cascade.Headless;
+using Cascade.Preferences;
 
 namespace Cascade.Desktop;
 
@@ -19,7 +20,7 @@ internal static class CommandLine
           --screenshot PATH    save the last frame as a PNG
           --scene NAME         scene to play: {string.Join(", ", SceneCatalog.Names)} (default {SceneCatalog.Default})
           --pointer SCRIPT     scripted pointer in logical pixels, e.g. "press@10:540,900 drag@40:840,900 release@50"
-          --bench-render N     draw N balls with the full pipeline and with a bare instanced draw; print the timings
+          --bench-render N     draw N balls (1 to {RenderBenchmark.MostBalls}) with the full pipeline and with a bare instanced draw; print the timings
           --autoplay           the steering bot plays every level in turn, on progress of its own (the saved game is left alone)
           --level L            with --autoplay: play level L (1 to {LevelManager.LevelCount}) over and over
           --level-file PATH    play the level file at PATH, reloaded whenever it is saved, on progress of its own
@@ -46,7 +47,7 @@ internal static class CommandLine
                 {
                     "--help" or "-h" => options with { Help = true },
                     "--version" => options with { Version = true },
-                    "--data-dir" => options with { DataDir = NonEmpty(Value(), "--data-dir") },
+                    "--data-dir" => options with { DataDir = DataFolder(Value()) },
                     "--seed" => options with { Seed = Integer(Value(), "--seed", int.MinValue) },
                     "--size" => WithSize(options, Value()),
                     "--fullscreen" => options with { Fullscreen = true },
@@ -54,7 +55,7 @@ internal static class CommandLine
                     "--screenshot" => options with { ScreenshotPath = NonEmpty(Value(), "--screenshot") },
                     "--scene" => options with { Scene = SceneName(Value()) },
                     "--pointer" => options with { Pointer = PointerScript.Parse(Value()) },
-                    "--bench-render" => options with { BenchRender = Integer(Value(), "--bench-render", 1) },
+                    "--bench-render" => options with { BenchRender = Integer(Value(), "--bench-render", 1, RenderBenchmark.MostBalls) },
                     "--autoplay" => options with { Autoplay = true },
                     "--level" => options with { Level = Integer(Value(), "--level", 1, LevelManager.LevelCount) },
                     "--level-file" => options with { LevelFile = NonEmpty(Value(), "--level-file") },
@@ -97,6 +98,9 @@ internal static class CommandLine
             throw new FormatException($"{option} wants a whole number from {min} to {max}, got '{text}'");
         return value;
     }
+
+    private static string DataFolder(string text) =>
+        PreferenceFolder.Refusal(NonEmpty(text, "--data-dir")) is { } refused ? throw new FormatException($"--data-dir {text}: {refused}") : text;
 
     private static string NonEmpty(string text, string option) =>
         text.Length > 0 ? text : throw new FormatException($"{option} wants a path");

@@ -37,11 +37,13 @@ internal sealed class HostWindow : IDisposable
 
     private bool IsOpen { get; }
 
-    /// <summary>The window, or null and why when the platform has no display to open it on.</summary>
+    /// <summary>The window, or null and why when it cannot be opened; nothing of Raylib's has been called then.</summary>
     public static HostWindow? TryOpen(int width, int height, bool fullscreen, out string? problem, bool vsync = true)
     {
-        // Raylib does not survive GLFW failing to start, so a display that will not open is caught beforehand.
-        problem = X11Display.Problem();
+        // Raylib does not survive GLFW failing to start, so the display and GLFW are seen to first.
+        using var display = X11Display.Connect(out problem);
+        if (problem is not null) return null;
+        problem = GlfwStart.Run();
         if (problem is not null) return null;
         var window = new HostWindow(width, height, fullscreen, vsync);
         problem = window.IsOpen ? null : "the window could not be opened";

@@ -5,6 +5,7 @@ using Cascade.Game.Levels;
 if (args is [FontCheck.Option, var font]) return FontCheck.Run(font);
 
 var options = CommandLine.Parse(args, out string? error);
+if (options is null || options.Help || options.Version) ParentConsole.Attach();
 if (options is null)
 {
     Console.Error.WriteLine($"cascade: {error}");

@@ -17,6 +17,9 @@ namespace Cascade.Desktop;
 /// </summary>
 internal static class RenderBenchmark
 {
+    /// <summary>The most balls it draws: as many as the game's largest flood, and more than any level pours.</summary>
+    public const int MostBalls = 20_000;
+
     private const int Frames = 300;
     private const int WarmUpFrames = 20;
 

@@ -3,34 +3,50 @@ using System.Runtime.InteropServices;
 namespace Cascade.Desktop;
 
 /// <summary>
-/// Whether the X display the window would open on answers. Raylib's GLFW speaks X11 only, and a
-/// display it cannot open (a wrong or stale DISPLAY, a Wayland session without XWayland) brings the
-/// whole process down inside it, so the host asks Xlib first, which only says no.
+/// A connection of the host's own to the X display the window opens on. Raylib's GLFW speaks X11
+/// only, and a display it cannot open (a wrong or stale DISPLAY, a Wayland session without XWayland)
+/// brings the whole process down inside Raylib, so the host asks Xlib first, which only says no. The
+/// connection is held until the window is open: a server that resets once its last client leaves
+/// (Xvfb, as xvfb-run starts it) would otherwise be resetting just as GLFW connects.
 /// </summary>
-internal static partial class X11Display
+internal sealed partial class X11Display : IDisposable
 {
-    /// <summary>Why no window can be opened on this system's display, or null when one can.</summary>
-    public static string? Problem()
+    private nint _display;
+
+    private X11Display(nint display) => _display = display;
+
+    /// <summary>The display connected to; null with the reason when there is none, and null with no reason on a system without X11.</summary>
+    public static X11Display? Connect(out string? problem)
     {
+        problem = null;
         if (!OperatingSystem.IsLinux()) return null;
         string? name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
         {
-            return Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 }
+            problem = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 }
                 ? "DISPLAY is unset; the game draws through X11, which a Wayland desktop provides with XWayland"
                 : "DISPLAY is unset (is there a display?)";
+            return null;
         }
         try
         {
             nint display = XOpenDisplay(name);
-            if (display == 0) return $"the X display '{name}' cannot be opened";
-            _ = XCloseDisplay(display);
+            if (display != 0) return new X11Display(display);
+            problem = $"the X display '{name}' cannot be opened";
             return null;
         }
         catch (DllNotFoundException)
         {
-            return "the X11 library (libX11.so.6) is not installed";
+            problem = "the X11 library (libX11.so.6) is not installed";
+            return null;
         }
+    }
+
+    public void Dispose()
+    {
+        if (_display == 0) return;
+        _ = XCloseDisplay(_display);
+        _display = 0;
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]

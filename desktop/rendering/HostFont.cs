@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace Cascade.Desktop.Rendering;
@@ -51,29 +50,12 @@ internal static class HostFont
         return candidates.FirstOrDefault(File.Exists);
     }
 
+    /// <summary>The bold sans-serif font file fontconfig names, if it is a TrueType or OpenType file there is.</summary>
     private static string? AskFontconfig()
     {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var arg in (string[])["-f", "%{file}", "sans:bold"]) start.ArgumentList.Add(arg);
-            using var process = Process.Start(start);
-            if (process is null) return null;
-            // A hung fc-match must not hang the start, so its answer is awaited for three seconds at most.
-            var answer = process.StandardOutput.ReadToEndAsync();
-            if (!answer.Wait(3000) || !process.WaitForExit(1000))
-            {
-                process.Kill(entireProcessTree: true);
-                return null;
-            }
-            string path = answer.Result.Trim();
-            bool usable = process.ExitCode == 0 && File.Exists(path)
-                && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));
-            return usable ? path : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return null; // no fontconfig on this system
-        }
+        string? path = Fontconfig.Match("sans:bold");
+        bool usable = File.Exists(path)
+            && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));
+        return usable ? path : null;
     }
 }

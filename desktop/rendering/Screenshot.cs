@@ -6,7 +6,8 @@ internal static class Screenshot
 {
     /// <summary>
     /// Why no screenshot can be saved at <paramref name="path"/>, or null when one can. Asked before the
-    /// run, so that a mistyped path costs a message rather than a whole run; its folder is made here.
+    /// run, so that a mistyped path costs a message rather than a whole run. A folder that is not there
+    /// is not made: a mistyped folder would be left behind wherever the typing put it.
     /// </summary>
     public static string? ProblemWith(string path)
     {
@@ -14,14 +15,8 @@ internal static class Screenshot
         string full = Path.GetFullPath(path);
         if (Directory.Exists(full)) return "that is a folder";
         string folder = Path.GetDirectoryName(full)!;
-        try
-        {
-            Directory.CreateDirectory(folder);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            return $"its folder {folder} cannot be made ({error.Message})";
-        }
+        if (File.Exists(folder)) return $"{folder} is a file, not a folder";
+        if (!Directory.Exists(folder)) return $"its folder {folder} does not exist";
         try
         {
             bool existed = File.Exists(full);

@@ -126,7 +126,8 @@ public sealed class Engine
     /// 6. late frame steps; then the camera rig moves on, so a headless run switches and blends
     ///    cameras exactly as a window does;
     /// 7. end of frame: destroyed objects leave (destroy steps), then a requested scene load happens
-    ///    (or, at the end of a scene's first frame, the garbage is collected, if the settings ask).
+    ///    (or, at the end of a scene's first frame, a collection of the garbage starts in the
+    ///    background, if the settings ask).
     /// </summary>
     public void Frame(float elapsed)
     {
@@ -172,7 +173,7 @@ public sealed class Engine
         else if (_sceneStarting)
         {
             _sceneStarting = false;
-            if (_collectAfterSceneStart) GC.Collect();
+            if (_collectAfterSceneStart) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         }
     }
 

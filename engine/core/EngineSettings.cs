@@ -26,8 +26,10 @@ public sealed record EngineSettings
     /// Collect the garbage at the end of every scene's first frame, the frame that builds most of it
     /// (a level's course is laid out in its start steps) just after the scene before it was let go:
     /// the frame is long anyway, and no collection of that garbage then falls into play, where a
-    /// player would feel it. A player's game does; tests, which build thousands of short scenes and
-    /// feel nothing, do not.
+    /// player would feel it. The collection runs in the background, beside the game: blocking, the
+    /// garbage of a scene that held thousands of balls kept the frame waiting 13 to 15 ms (bench game,
+    /// the reload after a flood). A player's game does; tests, which build thousands of short scenes
+    /// and feel nothing, do not.
     /// </summary>
     public bool CollectAfterSceneStart { get; init; }
 }

@@ -40,6 +40,9 @@ public sealed class Scene
     /// </summary>
     public bool Started { get; internal set; }
 
+    /// <summary>The scene is ending: its objects are leaving, and its modules go with it.</summary>
+    internal bool Unloading { get; private set; }
+
     internal TimedCalls Timers { get; }
 
     internal Routines Routines { get; }
@@ -292,6 +295,7 @@ public sealed class Scene
     /// <summary>Ends the scene: the destroy step of every object, then every timed call and routine.</summary>
     internal void Unload()
     {
+        Unloading = true;
         while (_objects.Count > 0)
         {
             foreach (var obj in _objects.ToArray())
@@ -301,6 +305,6 @@ public sealed class Scene
         _destroyQueue.Clear();
         Timers.Clear();
         Routines.Clear();
-        foreach (var module in _modules.Values) module.OnUnload();
+        foreach (var module in _modules.Values) module.Leave();
     }
 }

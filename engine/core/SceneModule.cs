@@ -12,6 +12,13 @@ public abstract class SceneModule
 
     internal void Join(Scene scene) => _scene = scene;
 
+    /// <summary>The scene unloads: the module's own end, then it lets go of the scene, so that whatever still holds the module holds no scene.</summary>
+    internal void Leave()
+    {
+        OnUnload();
+        _scene = null;
+    }
+
     /// <summary>Runs once, when the module joins its scene.</summary>
     protected internal virtual void OnJoined() { }
 

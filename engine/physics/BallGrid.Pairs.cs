@@ -36,7 +36,7 @@ internal sealed partial class BallGrid
     /// spheres, worked out in closed form: the normal along the line of centres from the body of the
     /// lower id to the other, each point the deepest of its sphere inside the other.
     /// </summary>
-    private void MeetBall(in Entry a, in Entry b, TaskWork work)
+    private static void MeetBall(in Entry a, in Entry b, TaskWork work)
     {
         var offset = b.Position - a.Position;
         float reach = a.Radius + b.Radius;
@@ -46,7 +46,7 @@ internal sealed partial class BallGrid
         // Jitter's rule: a pair of which neither moves, or neither is awake, has nothing to solve.
         if ((both & BallState.Active) == 0 || (both & BallState.Dynamic) == 0) return;
         float distance = MathF.Sqrt(distanceSquared);
-        if (!_recorder.Touch(a.Body, b.Body, reach - distance)) return;
+        if (!ContactRecorder.Touch(a.Body, b.Body, reach - distance, work.Overlaps)) return;
 
         bool aFirst = a.Id < b.Id;
         ref readonly var first = ref aFirst ? ref a : ref b;
@@ -90,7 +90,7 @@ internal sealed partial class BallGrid
             bool hit = ballFirst
                 ? NarrowPhase.MprEpa(sphere, shape, ball.Orientation, data.Orientation, ball.Position, data.Position, out pointA, out pointB, out normal, out depth)
                 : NarrowPhase.MprEpa(shape, sphere, data.Orientation, ball.Orientation, data.Position, ball.Position, out pointA, out pointB, out normal, out depth);
-            if (!hit || !_recorder.Touch(a.Body, (PhysicsBody)body.Tag!, depth)) continue;
+            if (!hit || !ContactRecorder.Touch(a.Body, (PhysicsBody)body.Tag!, depth, work.Overlaps)) continue;
             if (ballFirst) Write(work, a.Body, a.Id, shape.ShapeId, ballBody, body, pointA, pointB, normal);
             else Write(work, a.Body, shape.ShapeId, a.Id, body, ballBody, pointA, pointB, normal);
         }

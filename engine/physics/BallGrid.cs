@@ -27,19 +27,25 @@ internal sealed partial class BallGrid
     private const int MinBallsPerTask = 128;
 
     private readonly World _world;
-    private readonly ContactRecorder _recorder;
     private readonly List<PhysicsBody> _balls = [];
-    private readonly Action<int> _findInTask;
+    private readonly PoolCallback<int> _findInTask;
+    private readonly PoolCallback<int> _gatherInTask;
+    private readonly PoolCallback<int> _placeInTask;
     private TaskWork[] _tasks = [];
+    private int _taskCount;
 
-    public BallGrid(World world, ContactRecorder recorder)
+    public BallGrid(World world)
     {
         _world = world;
-        _recorder = recorder;
-        _findInTask = FindInTask;
+        _findInTask = new PoolCallback<int>(FindInTask);
+        _gatherInTask = new PoolCallback<int>(GatherInTask);
+        _placeInTask = new PoolCallback<int>(PlaceInTask);
     }
 
     public int Count => _balls.Count;
+
+    /// <summary>The trigger pairs the last step's tasks found, a list a task; a pair may come more than once (a ball in two pieces of one trigger).</summary>
+    public ReadOnlySpan<TaskWork> Tasks => _tasks.AsSpan(0, _taskCount);
 
     /// <summary>Milliseconds of the last step's three phases: sorting, finding, and registering new pairs with Jitter.</summary>
     public (double Sort, double Find, double Register) LastTimes { get; private set; }
@@ -67,25 +73,24 @@ internal sealed partial class BallGrid
     public void FindContacts(bool parallel)
     {
         long start = Stopwatch.GetTimestamp();
-        int placed = Sort();
+        int placed = Sort(parallel);
         long sorted = Stopwatch.GetTimestamp();
         int tasks = parallel ? Math.Clamp(placed / MinBallsPerTask, 1, 4 * ThreadPool.Instance.ThreadCount) : 1;
         PrepareTasks(placed, tasks);
-        if (tasks == 1)
-        {
-            FindInTask(0);
-        }
-        else
-        {
-            var pool = ThreadPool.Instance;
-            for (int i = 0; i < tasks; i++) pool.AddTask(_findInTask, i);
-            pool.Execute();
-        }
+        Run(_findInTask.Call, tasks);
         long found = Stopwatch.GetTimestamp();
         for (int i = 0; i < tasks; i++) Register(_tasks[i]);
         long registered = Stopwatch.GetTimestamp();
         double toMs = 1000.0 / Stopwatch.Frequency;
         LastTimes = ((sorted - start) * toMs, (found - sorted) * toMs, (registered - found) * toMs);
+    }
+
+    /// <summary>The world unloads: Jitter's worker pool, which may keep the last tasks, keeps nothing of the grid.</summary>
+    public void Unload()
+    {
+        _findInTask.Cut();
+        _gatherInTask.Cut();
+        _placeInTask.Cut();
     }
 
     private void PrepareTasks(int placed, int tasks)
@@ -96,11 +101,13 @@ internal sealed partial class BallGrid
             Array.Resize(ref _tasks, tasks);
             for (int i = old; i < tasks; i++) _tasks[i] = new TaskWork();
         }
+        _taskCount = tasks;
         for (int i = 0; i < tasks; i++)
         {
             Parallel.GetBounds(placed, tasks, i, out int from, out int to);
             _tasks[i].Start = from;
             _tasks[i].End = to;
+            _tasks[i].Overlaps.Clear();
         }
     }
 
@@ -114,15 +121,16 @@ internal sealed partial class BallGrid
         }
     }
 
-    /// <summary>One task's share of the sorted balls and what it found that Jitter must still be told on one thread.</summary>
-    private sealed class TaskWork
+    /// <summary>One task's share of the sorted balls, what it found that Jitter must still be told on one thread, and the trigger overlaps it found.</summary>
+    internal sealed class TaskWork
     {
         public int Start;
         public int End;
         public readonly List<NewContact> Contacts = [];
+        public readonly List<ColliderPair> Overlaps = [];
         public readonly List<IDynamicTreeProxy> Candidates = [];
     }
 
     /// <summary>A contact of a pair that has no arbiter yet.</summary>
-    private readonly record struct NewContact(ulong Id0, ulong Id1, JitterBody Body1, JitterBody Body2, JVector Point1, JVector Point2, JVector Normal);
+    internal readonly record struct NewContact(ulong Id0, ulong Id1, JitterBody Body1, JitterBody Body2, JVector Point1, JVector Point2, JVector Normal);
 }

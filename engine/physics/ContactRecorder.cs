@@ -6,13 +6,14 @@ using Jitter2.LinearMath;
 namespace Cascade.Physics;
 
 /// <summary>
-/// Listens to Jitter's narrow phase, which runs on many threads at once. Contacts that involve a
-/// trigger are noted as overlaps and dropped before the solver sees them; solid contact pairs
-/// that begin are noted for collision-enter. The main thread reads both after the step.
+/// Listens to Jitter's narrow phase, which runs on many threads at once, and to the ball grid's
+/// tasks. Contacts that involve a trigger are noted as overlaps and dropped before the solver sees
+/// them; solid contact pairs that begin are noted for collision-enter. The main thread reads both
+/// after the step.
 /// </summary>
 internal sealed class ContactRecorder : INarrowPhaseFilter
 {
-    private readonly HashSet<ColliderPair> _overlaps = [];
+    private readonly List<ColliderPair> _overlaps = [];
     private readonly HashSet<ColliderPair> _begun = [];
 
     public ContactRecorder() => OnBeginCollide = BeginCollide;
@@ -20,8 +21,8 @@ internal sealed class ContactRecorder : INarrowPhaseFilter
     /// <summary>The handler each body's begin-collide event gets.</summary>
     public Action<Arbiter> OnBeginCollide { get; }
 
-    /// <summary>Trigger pairs that overlapped during the last step.</summary>
-    public HashSet<ColliderPair> Overlaps => _overlaps;
+    /// <summary>Trigger pairs that overlapped during the last step in Jitter's narrow phase (a pair may come more than once); the ball grid keeps its own.</summary>
+    public List<ColliderPair> Overlaps => _overlaps;
 
     /// <summary>Solid pairs whose contact began during the last step.</summary>
     public HashSet<ColliderPair> Begun => _begun;
@@ -32,25 +33,31 @@ internal sealed class ContactRecorder : INarrowPhaseFilter
         _begun.Clear();
     }
 
-    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration) =>
-        Touch((PhysicsBody)shapeA.RigidBody.Tag!, (PhysicsBody)shapeB.RigidBody.Tag!, penetration);
+    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    {
+        var a = (PhysicsBody)shapeA.RigidBody.Tag!;
+        var b = (PhysicsBody)shapeB.RigidBody.Tag!;
+        if (IsSolid(a, b)) return true;
+        if (Overlap(penetration)) lock (_overlaps) _overlaps.Add(new ColliderPair(a, b));
+        return false;
+    }
 
     /// <summary>
     /// Two bodies touch, <paramref name="penetration"/> deep: true when their contact is solid and
-    /// goes to the solver; a trigger's overlap is noted instead. Jitter's narrow phase and the ball
-    /// grid both report here, on many threads at once.
+    /// goes to the solver; a trigger's overlap goes to <paramref name="overlaps"/> instead, a list
+    /// of the calling task's own, so that the grid's tasks never wait on one another.
     /// </summary>
-    public bool Touch(PhysicsBody a, PhysicsBody b, float penetration)
+    public static bool Touch(PhysicsBody a, PhysicsBody b, float penetration, List<ColliderPair> overlaps)
     {
-        if (!a.Collider.IsTrigger && !b.Collider.IsTrigger) return true;
-        // Swept contacts report a gap as negative depth; only a real overlap enters a trigger.
-        if (penetration >= 0f)
-        {
-            var pair = new ColliderPair(a, b);
-            lock (_overlaps) _overlaps.Add(pair);
-        }
+        if (IsSolid(a, b)) return true;
+        if (Overlap(penetration)) overlaps.Add(new ColliderPair(a, b));
         return false;
     }
+
+    private static bool IsSolid(PhysicsBody a, PhysicsBody b) => !a.Collider.IsTrigger && !b.Collider.IsTrigger;
+
+    /// <summary>Swept contacts report a gap as negative depth; only a real overlap enters a trigger.</summary>
+    private static bool Overlap(float penetration) => penetration >= 0f;
 
     private void BeginCollide(Arbiter arbiter)
     {

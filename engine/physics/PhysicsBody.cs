@@ -92,6 +92,23 @@ internal sealed class PhysicsBody
         set => Jitter.Velocity = value.ToJitter();
     }
 
+    /// <summary>
+    /// Nothing has changed since the body last took its collider and object: a simulated body on a
+    /// top-level object that nothing moved, resized, pushed, toggled or disabled, for which
+    /// <see cref="BeforeStep"/> would do nothing. It only reads the body, its collider and object,
+    /// so bodies can be told apart side by side on several threads.
+    /// </summary>
+    public bool IsUpToDate()
+    {
+        var collider = Collider;
+        var obj = collider.Object;
+        if (Rigid is not { IsKinematic: false, Changed: false } rigid || obj.Parent is not null) return false;
+        return collider.Enabled && !collider.NeedsRebuild && !collider.ShapeDirty && !collider.MaterialChanged && !collider.TriggerChanged
+            && obj.ActiveInHierarchy && !obj.IsDestroyed
+            && rigid.PendingForce == Vector3.Zero
+            && obj.LocalScale == _appliedScale && obj.LocalPosition == _knownPosition && obj.LocalRotation == _knownRotation;
+    }
+
     /// <summary>Takes the collider's and the object's changes into the body before a step.</summary>
     public void BeforeStep(float dt)
     {
@@ -159,11 +176,15 @@ internal sealed class PhysicsBody
     public void Remove()
     {
         WakeNeighbours();
+        Leave();
+    }
+
+    /// <summary>Leaves the world with nothing woken, as the scene unloads, and lets go of the collider and the rigid body.</summary>
+    public void Leave()
+    {
         _world.Remove(Jitter);
-        if (Rigid is { } rigid && rigid.Body == this)
-        {
-            rigid.Body = null;
-        }
+        Jitter.Tag = null;
+        if (Rigid is { } rigid && rigid.Body == this) rigid.Body = null;
         Collider.Body = null;
     }
 

@@ -30,7 +30,11 @@ public sealed class PhysicsWorld : SceneModule
     private long _serial;
     private bool _anyUnregistered;
     private BodyWork[] _work = [];
-    private readonly Action<Parallel.Batch> _writePoses;
+    private bool[] _upToDate = [];
+    private readonly PoolCallback<Parallel.Batch> _writePoses;
+    private readonly PoolCallback<Parallel.Batch> _findUpToDate;
+    private readonly World.WorldStep _preStep;
+    private readonly World.WorldStep _postStep;
 
     /// <summary>
     /// Poses are written back in batches of at least this many colliders over Jitter's own worker
@@ -62,9 +66,23 @@ public sealed class PhysicsWorld : SceneModule
 
     private bool _parallelStep;
 
+    /// <summary>
+    /// Jitter's workers spin between steps instead of sleeping (its persistent thread model), which
+    /// spares each step their wake-up and costs the machine a core each while the game runs; the
+    /// threads benchmark compares the two.
+    /// </summary>
+    internal bool PersistentWorkers
+    {
+        get => _world.ThreadModel == World.ThreadModelType.Persistent;
+        set => _world.ThreadModel = value ? World.ThreadModelType.Persistent : World.ThreadModelType.Regular;
+    }
+
     public PhysicsWorld()
     {
-        _writePoses = WritePoses;
+        _writePoses = new PoolCallback<Parallel.Batch>(WritePoses);
+        _findUpToDate = new PoolCallback<Parallel.Batch>(FindUpToDate);
+        _preStep = _ => _balls.FindContacts(_parallelStep);
+        _postStep = _ => ForEachBatch(_writePoses.Call);
     }
 
     /// <summary>Every collider the world keeps, with or without a body now: for tools that copy the scene's shapes.</summary>
@@ -113,12 +131,26 @@ public sealed class PhysicsWorld : SceneModule
         _world = new World();
         SolverSettings.Apply(_world);
         _world.NarrowPhaseFilter = _recorder;
-        _balls = new BallGrid(_world, _recorder);
-        _world.PreStep += _ => _balls.FindContacts(_parallelStep);
-        _world.PostStep += _ => ForEachBatch(_writePoses);
+        _balls = new BallGrid(_world);
+        _world.PreStep += _preStep;
+        _world.PostStep += _postStep;
     }
 
-    protected internal override void OnUnload() => _world.Dispose();
+    /// <summary>
+    /// Every object has left, and with it every body. Jitter's worker pool may still hold the
+    /// delegates of the world's last parallel step (Jitter's own, bound to its world, and ours), so
+    /// the links from there to this world are cut: nothing of the scene stays reachable.
+    /// </summary>
+    protected internal override void OnUnload()
+    {
+        _world.PreStep -= _preStep;
+        _world.PostStep -= _postStep;
+        _world.NarrowPhaseFilter = null;
+        _writePoses.Cut();
+        _findUpToDate.Cut();
+        _balls.Unload();
+        _world.Dispose();
+    }
 
     /// <summary>Runs the fixed steps that <paramref name="elapsed"/> seconds of frame time call for, at most four.</summary>
     public void Advance(float elapsed)
@@ -145,13 +177,16 @@ public sealed class PhysicsWorld : SceneModule
     {
         var profile = Profile;
         profile?.Begin();
-        SyncBodies();
-        profile?.End((int)PhysicsStage.SyncBodies);
-        SyncJoints();
-        profile?.End((int)PhysicsStage.SyncJoints);
-        _recorder.Clear();
-        _parallelStep = _world.RigidBodies.ActiveCount >= ParallelFromBodies;
-        lock (StepTurns) _world.Step(FixedStep, _parallelStep);
+        lock (StepTurns)
+        {
+            SyncBodies();
+            profile?.End((int)PhysicsStage.SyncBodies);
+            SyncJoints();
+            profile?.End((int)PhysicsStage.SyncJoints);
+            _recorder.Clear();
+            _parallelStep = _world.RigidBodies.ActiveCount >= ParallelFromBodies;
+            _world.Step(FixedStep, _parallelStep);
+        }
         StepCount++;
         if (profile is not null)
         {
@@ -204,7 +239,11 @@ public sealed class PhysicsWorld : SceneModule
 
     internal void Unregister(Collider collider)
     {
-        if (collider.Body is { } body) RemoveBody(body);
+        if (collider.Body is { } body)
+        {
+            if (Scene.Unloading) Forget(body);
+            else RemoveBody(body);
+        }
         collider.Registered = false;
         _anyUnregistered = true;
     }
@@ -224,6 +263,11 @@ public sealed class PhysicsWorld : SceneModule
             if (component is Collider { Body: not null } collider) collider.NeedsRebuild = true;
     }
 
+    /// <summary>
+    /// Takes what code changed into the bodies. Most bodies are balls that nothing touched since the
+    /// last step; telling them apart reads every collider, its object and its body, so it is shared
+    /// out over Jitter's workers when the step will run on them, and only the rest is synced here.
+    /// </summary>
     private void SyncBodies()
     {
         if (_anyUnregistered)
@@ -231,8 +275,14 @@ public sealed class PhysicsWorld : SceneModule
             _colliders.RemoveAll(static c => !c.Registered);
             _anyUnregistered = false;
         }
-        foreach (var collider in _colliders)
+        int count = _colliders.Count;
+        if (_upToDate.Length < count) Array.Resize(ref _upToDate, Math.Max(count, 2 * _upToDate.Length));
+        _parallelStep = _world.RigidBodies.ActiveCount >= ParallelFromBodies;
+        ForEachBatch(_findUpToDate.Call);
+        for (int i = 0; i < count; i++)
         {
+            if (_upToDate[i]) continue;
+            var collider = _colliders[i];
             var obj = collider.Object;
             bool wanted = collider.Enabled && obj.ActiveInHierarchy && !obj.IsDestroyed && CanTakeBody(obj);
             if (collider.Body is { } body)
@@ -246,6 +296,11 @@ public sealed class PhysicsWorld : SceneModule
             }
             if (wanted) CreateBody(collider);
         }
+    }
+
+    private void FindUpToDate(Parallel.Batch batch)
+    {
+        for (int i = batch.Start; i < batch.End; i++) _upToDate[i] = _colliders[i].Body?.IsUpToDate() == true;
     }
 
     private void ForEachBatch(Action<Parallel.Batch> action)
@@ -299,6 +354,13 @@ public sealed class PhysicsWorld : SceneModule
         if (body.IsGridBall) _balls.Remove(body);
         body.Remove();
         BodyCount--;
+    }
+
+    /// <summary>A body leaves as its scene unloads: nothing is woken, and the ball grid, which goes with the scene, is left as it is.</summary>
+    private void Forget(PhysicsBody body)
+    {
+        body.Jitter.BeginCollide -= _recorder.OnBeginCollide;
+        body.Leave();
     }
 
     private void SyncJoints()
@@ -358,12 +420,8 @@ public sealed class PhysicsWorld : SceneModule
     {
         _events.Clear();
         _nextOverlapping.Clear();
-        foreach (var pair in _recorder.Overlaps)
-        {
-            if (!InWorld(pair)) continue;
-            _nextOverlapping.Add(pair);
-            if (!_overlapping.Contains(pair)) _events.Add(new ContactEvent(pair, Trigger: true));
-        }
+        CollectOverlaps(_recorder.Overlaps);
+        foreach (var task in _balls.Tasks) CollectOverlaps(task.Overlaps);
         // Sleeping bodies are not tested, so an overlap of two resting bodies lasts until one wakes.
         foreach (var pair in _overlapping)
             if (InWorld(pair) && !pair.A.Jitter.IsActive && !pair.B.Jitter.IsActive) _nextOverlapping.Add(pair);
@@ -377,6 +435,13 @@ public sealed class PhysicsWorld : SceneModule
             int order = ColliderPair.CompareByCreation(x.Pair, y.Pair);
             return order != 0 ? order : x.Trigger.CompareTo(y.Trigger);
         });
+    }
+
+    private void CollectOverlaps(List<ColliderPair> overlaps)
+    {
+        foreach (var pair in overlaps)
+            if (InWorld(pair) && _nextOverlapping.Add(pair) && !_overlapping.Contains(pair))
+                _events.Add(new ContactEvent(pair, Trigger: true));
     }
 
     private static bool InWorld(ColliderPair pair) => pair.A.Collider.Body == pair.A && pair.B.Collider.Body == pair.B;

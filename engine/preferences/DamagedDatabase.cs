@@ -10,14 +10,20 @@ namespace Cascade.Preferences;
 internal static class DamagedDatabase
 {
     // SQLite keeps uncommitted state beside the database; left behind, it would be replayed into the fresh file.
-    private static readonly string[] Companions = ["-journal", "-wal", "-shm"];
+    public static readonly string[] Companions = ["-journal", "-wal", "-shm"];
 
     public static string Stamp(DateTime utcNow) => utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
 
-    /// <summary>Renames the file and its companions to <c>&lt;name&gt;.corrupt-&lt;UTC timestamp&gt;</c>; returns the database's new path.</summary>
-    public static string MoveAside(string path, DateTime utcNow)
+    /// <summary>What a damaged file is renamed to: <c>&lt;name&gt;.corrupt-&lt;UTC timestamp&gt;</c>.</summary>
+    public const string Corrupt = "corrupt";
+
+    /// <summary>What a file that is not the game's own is renamed to: <c>&lt;name&gt;.set-aside-&lt;UTC timestamp&gt;</c>, as leftovers are.</summary>
+    public const string NotOurs = "set-aside";
+
+    /// <summary>Renames the file and its companions to <c>&lt;name&gt;.&lt;why&gt;-&lt;UTC timestamp&gt;</c>; returns the database's new path.</summary>
+    public static string MoveAside(string path, DateTime utcNow, string why)
     {
-        string suffix = ".corrupt-" + Stamp(utcNow);
+        string suffix = $".{why}-{Stamp(utcNow)}";
         foreach (string companion in Companions)
         {
             string companionPath = path + companion;
@@ -33,7 +39,7 @@ internal static class DamagedDatabase
     /// </summary>
     public static Dictionary<string, int> Salvage(string path, Func<string, int, bool>? accepts)
     {
-        var rows = new StoredRows.Rows(new Dictionary<string, int>(StringComparer.Ordinal), []);
+        var rows = StoredRows.None();
         try
         {
             using var connection = SqliteConnections.Open(path, SqliteOpenMode.ReadOnly);

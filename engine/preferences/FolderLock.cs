@@ -18,10 +18,15 @@ internal sealed class FolderLock : IDisposable
 
     private FolderLock(FileStream file) => _file = file;
 
-    /// <summary>The lock, or null when another process holds it. Throws what a folder that cannot be written throws.</summary>
+    /// <summary>
+    /// The lock, or null when another process holds it. Throws what a folder that cannot be written
+    /// throws, or, when the folder is not at fault, a <see cref="StoreFileException"/> naming the lock file.
+    /// </summary>
     public static FolderLock? TryTake(string folder)
     {
         string path = Path.Combine(folder, FileName);
+        if (Directory.Exists(path)) throw new StoreFileException($"the lock file {FileName} is a folder");
+        bool existed = File.Exists(path);
         try
         {
             return new FolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
@@ -29,6 +34,15 @@ internal sealed class FolderLock : IDisposable
         catch (IOException held) when (HeldCodes.Contains(held.HResult & 0xFFFF))
         {
             return null;
+        }
+        catch (Exception refused) when (refused is IOException or UnauthorizedAccessException)
+        {
+            if (new FileInfo(path).LinkTarget is not null) throw new StoreFileException($"the lock file {FileName} links to a file that cannot be written");
+            if (existed && refused is UnauthorizedAccessException) throw new StoreFileException($"the lock file {FileName} cannot be written (permission denied)");
+            // A folder that takes no new file at all is not refused for want of permission or space: a
+            // file system of the kernel's own, such as /proc.
+            if (refused is FileNotFoundException or DirectoryNotFoundException) throw new StoreFileException($"the lock file {FileName} cannot be created here");
+            throw;
         }
     }
 

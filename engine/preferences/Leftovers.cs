@@ -20,11 +20,18 @@ internal static class Leftovers
 
     /// <summary>
     /// Sets aside what does not belong to the database at <paramref name="path"/>; the new names, if
-    /// any. Beside a file that is no database at all, everything stays, to be moved aside with it.
+    /// any. Beside a file that is no database at all, every file stays, to be moved aside with it.
     /// </summary>
     public static List<string> SetAsideStrays(string path, DateTime utcNow)
     {
         var setAside = new List<string>();
+        // SQLite opens its companions by name and reads them: a pipe there would hold the game up for
+        // ever, a folder or a broken link would fail every commit.
+        foreach (string companion in DamagedDatabase.Companions)
+        {
+            string beside = path + companion;
+            if (FileKinds.Of(beside) is not (FileKind.Missing or FileKind.Plain)) setAside.Add(MoveAside(beside, utcNow));
+        }
         if (!File.Exists(path) || !ReadStart(path, 16).AsSpan().SequenceEqual("SQLite format 3\0"u8)) return setAside;
         string log = path + "-wal";
         if (File.Exists(log))

@@ -25,10 +25,7 @@ public static class PreferenceFolder
     /// </summary>
     public static string? Resolve(string? explicitFolder, Func<string, string?> environment, string? home, Convention convention)
     {
-        if (!string.IsNullOrEmpty(explicitFolder)) return Absolute(explicitFolder, home);
-
-        string? fromEnvironment = environment(EnvironmentVariable);
-        if (!string.IsNullOrEmpty(fromEnvironment)) return Absolute(fromEnvironment, home);
+        if (Named(explicitFolder, environment) is { } named) return Refusal(named) is null ? Absolute(named, home) : null;
 
         return convention switch
         {
@@ -46,6 +43,24 @@ public static class PreferenceFolder
 
     /// <summary>What to tell the player when <see cref="Resolve"/> finds no folder.</summary>
     public const string NoFolder = $"there is no home folder (HOME is unset or not absolute); set {EnvironmentVariable} or use --data-dir";
+
+    /// <summary>Why <see cref="Resolve"/> found no folder: the one the player named is refused, or there is no home folder.</summary>
+    public static string WhyNone(string? explicitFolder, Func<string, string?> environment) =>
+        Named(explicitFolder, environment) is { } named && Refusal(named) is { } refused ? $"the save folder {named} names no folder ({refused})" : NoFolder;
+
+    /// <summary>
+    /// Why a folder the player named cannot be used, or null when it can. A shell reads "~name" as the
+    /// home folder of the user called name; the game does not look users up, and a folder called
+    /// "~name" in whatever folder the game was started from is never what was meant.
+    /// </summary>
+    public static string? Refusal(string named) =>
+        named.Length > 1 && named[0] == '~' && named[1] != '/' && named[1] != Path.DirectorySeparatorChar
+            ? "~name, another user's home folder, is not understood: give the whole path"
+            : null;
+
+    /// <summary>The folder the player named, by the host's option or else the variable; null when neither names one.</summary>
+    private static string? Named(string? explicitFolder, Func<string, string?> environment) =>
+        !string.IsNullOrEmpty(explicitFolder) ? explicitFolder : environment(EnvironmentVariable) is { Length: > 0 } fromEnvironment ? fromEnvironment : null;
 
     /// <summary>
     /// A folder the player named, made absolute. A leading "~" is the home folder: a shell leaves it

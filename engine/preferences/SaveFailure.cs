@@ -11,6 +11,7 @@ internal static class SaveFailure
 
     public static string Of(Exception error) => error switch
     {
+        StoreFileException named => named.Message,
         SqliteException { SqliteErrorCode: 13 } => "the disk is full",
         SqliteException { SqliteErrorCode: 5 or 6 } => "another program has the save file locked",
         SqliteException { SqliteErrorCode: 8 } => "the save folder is read-only",

@@ -12,8 +12,12 @@ internal static class SnapshotReader
     /// <summary>The usable rows, or null when the file cannot be read at all.</summary>
     public static Dictionary<string, int>? Read(string path, Func<string, int, bool>? accepts)
     {
-        if (!File.Exists(path)) return null;
-        return TryRead(path, accepts) ?? FromPrivateCopy(path, accepts) ?? TryRead(new Uri(path).AbsoluteUri + "?immutable=1", accepts);
+        if (FileKinds.Of(path) != FileKind.Plain) return null;
+        string immutable = new Uri(path).AbsoluteUri + "?immutable=1";
+        // SQLite reads a journal beside the file to roll it back; one that is no plain file (a pipe) is
+        // left unread, with the file read as it stands.
+        if (DamagedDatabase.Companions.Any(c => FileKinds.Of(path + c) is not (FileKind.Missing or FileKind.Plain))) return TryRead(immutable, accepts);
+        return TryRead(path, accepts) ?? FromPrivateCopy(path, accepts) ?? TryRead(immutable, accepts);
     }
 
     private static Dictionary<string, int>? TryRead(string source, Func<string, int, bool>? accepts)

@@ -46,7 +46,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         string? folder = PreferenceFolder.Resolve(
             dataFolder, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), PreferenceFolder.OfThisSystem);
-        if (folder is null) return Unsaved(log, PreferenceFolder.NoFolder, null, null);
+        if (folder is null) return Unsaved(log, PreferenceFolder.WhyNone(dataFolder, Environment.GetEnvironmentVariable), null, null);
         string path = Path.Combine(folder, FileName);
         FolderLock? held = null;
         try
@@ -70,6 +70,18 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         var now = DateTime.UtcNow;
         var notices = new List<string>();
+        switch (FileKinds.Of(path))
+        {
+            case FileKind.Folder:
+                throw new StoreFileException($"the save file {FileName} is a folder");
+            case FileKind.BrokenLink:
+                throw new StoreFileException($"the save file {FileName} links to a file that is not there");
+            case FileKind.NotAFile:
+                string moved = DamagedDatabase.MoveAside(path, now, DamagedDatabase.NotOurs);
+                log.Line($"Preferences: {path} was no file the game can read (a pipe or a device); moved it to {moved} and started afresh.");
+                notices.Add("the save file was not a file the game can read: set aside, started afresh");
+                break;
+        }
         foreach (string stray in Leftovers.SetAsideStrays(path, now))
         {
             log.Line($"Preferences: {stray} was beside the save file but not written for it; it was set aside, not replayed.");
@@ -82,14 +94,19 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         var connection = SqliteConnections.Open(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
-            // A journal the read-only look left alone has now been rolled back: look again.
-            if (!intact || !IsIntact(connection))
+            // A journal the read-only look left alone has now been rolled back: look again. A file
+            // that holds what the game never writes is not written to: a trigger of another program's
+            // would run on every save, a view or columns of its own would refuse them.
+            bool damaged = !intact || !IsIntact(connection);
+            string? notOurs = damaged ? null : StoreSchema.NotOurs(connection);
+            if (damaged || notOurs is not null)
             {
                 connection.Dispose();
                 salvaged = DamagedDatabase.Salvage(path, accepts);
-                string aside = DamagedDatabase.MoveAside(path, now);
-                log.Line($"Preferences: {path} was damaged; moved it to {aside}, carried {salvaged.Count} value(s) that could still be read into a fresh one.");
-                notices.Add($"the save file was damaged: set aside, {salvaged.Count} value(s) recovered");
+                string aside = DamagedDatabase.MoveAside(path, now, damaged ? DamagedDatabase.Corrupt : DamagedDatabase.NotOurs);
+                string what = damaged ? "was damaged" : $"holds what the game never writes ({notOurs})";
+                log.Line($"Preferences: {path} {what}; moved it to {aside}, carried {salvaged.Count} value(s) that could still be read into a fresh one.");
+                notices.Add($"the save file {(damaged ? "was damaged" : "was not the game's own")}: set aside, {salvaged.Count} value(s) recovered");
                 connection = SqliteConnections.Open(path, SqliteOpenMode.ReadWriteCreate);
             }
             // A rollback journal with synchronous=EXTRA: a commit is durable when it returns (EXTRA also
@@ -101,7 +118,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             var (values, setAside) = StoreSchema.Prepare(connection, accepts, now);
             if (setAside.Count > 0)
             {
-                log.Line($"Preferences: {setAside.Count} saved value(s) were not whole numbers the game writes ({string.Join(", ", setAside)}); kept them in the table {StoreSchema.SetAsideTable} of {path} and started them afresh.");
+                log.Line($"Preferences: {setAside.Count} saved value(s) were not values the game writes, or were stored twice ({string.Join(", ", setAside)}); kept them in the table {StoreSchema.SetAsideTable} of {path} and started them afresh.");
                 notices.Add($"{setAside.Count} saved value(s) the game cannot use were kept aside");
             }
             if (salvaged is not null)

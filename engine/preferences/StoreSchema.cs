@@ -51,6 +51,34 @@ internal static class StoreSchema
         return (rows.Usable, rows.Unusable.Select(row => Convert.ToString(row.Key, CultureInfo.InvariantCulture) ?? "").ToList());
     }
 
+    /// <summary>
+    /// What the file holds that the game never writes (a trigger, a view, an index, another program's
+    /// table, columns of another name), in a few words for the log; null when it holds only the
+    /// store's own tables, or a table of key and value of any types, which is brought to the store's shape.
+    /// </summary>
+    public static string? NotOurs(SqliteConnection connection)
+    {
+        var strange = new List<string>();
+        using (var schema = new SqliteCommand("SELECT type, name FROM sqlite_schema ORDER BY type, name", connection))
+        using (var reader = schema.ExecuteReader())
+        {
+            while (reader.Read())
+            {
+                string type = reader.GetString(0), name = reader.GetString(1);
+                // An index SQLite makes itself for a primary key or a unique column of the table.
+                bool ours = type == "table" ? name is "preferences" or SetAsideTable : type == "index" && name.StartsWith("sqlite_autoindex_preferences_", StringComparison.Ordinal);
+                if (!ours) strange.Add($"the {type} {name}");
+            }
+        }
+        foreach (var (table, columns) in (ReadOnlySpan<(string, string)>)[("preferences", "key,value"), (SetAsideTable, "key,value,reason,set_aside_at")])
+        {
+            using var ask = new SqliteCommand("SELECT group_concat(name, ',') FROM (SELECT name FROM pragma_table_info($table) ORDER BY cid)", connection);
+            ask.Parameters.AddWithValue("$table", table);
+            if (ask.ExecuteScalar() is string found && !found.Equals(columns, StringComparison.OrdinalIgnoreCase)) strange.Add($"the columns {found} in {table}");
+        }
+        return strange.Count > 0 ? string.Join(", ", strange) : null;
+    }
+
     /// <summary>True for our table, false for another of the same name, null for none.</summary>
     private static bool? TableIsOurs(SqliteConnection connection)
     {

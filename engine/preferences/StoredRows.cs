@@ -14,28 +14,51 @@ internal static class StoredRows
     /// <summary>A row the game cannot use: its key and value as the file holds them, and why.</summary>
     public sealed record Unusable(object Key, object? Value, string Reason);
 
-    public sealed record Rows(Dictionary<string, int> Usable, List<Unusable> Unusable);
+    /// <summary>The rows the game can use, those it cannot, and the keys found more than once, which are never used.</summary>
+    public sealed record Rows(Dictionary<string, int> Usable, List<Unusable> Unusable, HashSet<object> Doubled);
+
+    public const string Doubled = "the key is stored more than once";
+
+    public static Rows None() => new(new Dictionary<string, int>(StringComparer.Ordinal), [], []);
 
     /// <summary>Every row, read in one go; <paramref name="accepts"/> says which numbers the game would ever have written under a key.</summary>
     public static Rows Read(SqliteConnection connection, Func<string, int, bool>? accepts, string order = "")
     {
-        var rows = new Rows(new Dictionary<string, int>(StringComparer.Ordinal), []);
+        var rows = None();
         ReadInto(rows, connection, accepts, order);
         return rows;
     }
 
-    /// <summary>Reads rows into <paramref name="rows"/> until the end or the first fault, which is thrown after the rows before it are kept.</summary>
+    /// <summary>
+    /// Reads rows into <paramref name="rows"/> until the end or the first fault, which is thrown after
+    /// the rows before it are kept. A table of another program's may hold a key twice: neither row is
+    /// the value, so every row of such a key is unusable, however many walks read it.
+    /// </summary>
     public static void ReadInto(Rows rows, SqliteConnection connection, Func<string, int, bool>? accepts, string order)
     {
-        using var select = new SqliteCommand($"SELECT key, value FROM preferences {order}", connection);
-        using var reader = select.ExecuteReader();
-        while (reader.Read())
+        var read = new List<(object Key, object? Value)>();
+        try
         {
-            object key = reader.GetValue(0);
-            object? value = reader.IsDBNull(1) ? null : reader.GetValue(1);
-            string? problem = Classify(key, value, accepts, out int number);
-            if (problem is null) rows.Usable[(string)key] = number;
-            else rows.Unusable.Add(new Unusable(key, value, problem));
+            using var select = new SqliteCommand($"SELECT key, value FROM preferences {order}", connection);
+            using var reader = select.ExecuteReader();
+            while (reader.Read()) read.Add((reader.GetValue(0), reader.IsDBNull(1) ? null : reader.GetValue(1)));
+        }
+        finally
+        {
+            foreach (var twice in read.GroupBy(row => row.Key).Where(group => group.Count() > 1))
+            {
+                if (!rows.Doubled.Add(twice.Key)) continue;
+                if (twice.Key is string name) rows.Usable.Remove(name);
+                rows.Unusable.RemoveAll(row => Equals(row.Key, twice.Key));
+                foreach (var (key, value) in twice) rows.Unusable.Add(new Unusable(key, value, Doubled));
+            }
+            foreach (var (key, value) in read)
+            {
+                if (rows.Doubled.Contains(key)) continue;
+                string? problem = Classify(key, value, accepts, out int number);
+                if (problem is null) rows.Usable[(string)key] = number;
+                else rows.Unusable.Add(new Unusable(key, value, problem));
+            }
         }
     }
 

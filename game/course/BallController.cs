@@ -76,7 +76,6 @@ public sealed partial class BallController : Behaviour
     internal Vector3 hole1Pos;
     internal Vector3 hole2Pos;
     public bool RopeTrapped;
-    private float x;
 
     private RigidBody _body = null!;
     private SphereCollider _sphere = null!;
@@ -160,7 +159,6 @@ public sealed partial class BallController : Behaviour
 
     protected override void OnTriggerEnter(Collider col)
     {
-        int r = Random.Int(0, GameManager.Balls.Length);
         var piece = col.Object;
         if (KitTags.IsMultiplier(piece.Tag, out int multiplier))
         {
@@ -172,8 +170,8 @@ public sealed partial class BallController : Behaviour
             case KitTags.Minus: Subtract(piece, hidden: false); break;
             case KitTags.MinusHidden: Subtract(piece, hidden: true); break;
             case KitTags.JumpPad: Jump(piece); break;
-            case KitTags.Hole1: Teleport(intoFirst: true, r); break;
-            case KitTags.Hole2: Teleport(intoFirst: false, r); break;
+            case KitTags.Hole1: Teleport(intoFirst: true); break;
+            case KitTags.Hole2: Teleport(intoFirst: false); break;
             case KitTags.Rope: Trap(piece.Parent!); break;
             case KitTags.GlassEdge: KeepInGlass(); break;
             case KitTags.FinalCount: CountHome(); break;
@@ -274,13 +272,14 @@ public sealed partial class BallController : Behaviour
     }
 
     /// <summary>A hole takes the ball, and a fresh one (no gate or pad used yet) comes out under the other hole.</summary>
-    private void Teleport(bool intoFirst, int r)
+    private void Teleport(bool intoFirst)
     {
         holePosSetter();
         Vibration.Vibrate(PulseMilliseconds);
-        x = Random.Float(-Hole.ExitSpread, Hole.ExitSpread);
+        var template = GameManager.Balls[Random.Int(0, GameManager.Balls.Length)];
+        float x = Random.Float(-Hole.ExitSpread, Hole.ExitSpread);
         var exit = intoFirst ? hole2Pos : hole1Pos;
-        Scene.Instantiate(GameManager.Balls[r], new Vector3(exit.X + x, exit.Y - Hole.ExitDrop, exit.Z), Quaternion.Identity);
+        Scene.Instantiate(template, new Vector3(exit.X + x, exit.Y - Hole.ExitDrop, exit.Z), Quaternion.Identity);
         Object.Destroy();
     }
 

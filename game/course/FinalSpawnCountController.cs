@@ -103,11 +103,7 @@ public sealed partial class FinalSpawnCountController : Behaviour
             isBallsMeterOn = true;
             BallsMeter.SetActive(true);
         }
-        if (GameManager.FinalSpawnCount >= 1 && !game.isEndGlassGoingDown)
-        {
-            game.isEndGlassGoingDown = true;
-            game.doMoveEndGlassDown();
-        }
+        if (GameManager.FinalSpawnCount >= 1) game.doMoveEndGlassDown();
         yield return Wait.Frame;
     }
 

@@ -15,6 +15,8 @@ public class CommandLineTests
     [InlineData("--seed", "many")]
     [InlineData("--scene", "moon")]
     [InlineData("--bench-render", "0")]
+    [InlineData("--bench-render", "2147483647")]
+    [InlineData("--data-dir", "~nouser/x")]
     [InlineData("--pointer", "press@x:1,2")]
     [InlineData("--pointer", "release@-5")]
     [InlineData("--pointer", "press@1:a,2")]

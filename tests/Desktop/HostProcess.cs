@@ -52,16 +52,22 @@ internal static class HostProcess
         return Launch(screen.Display, args).Finish();
     }
 
-    /// <summary>Starts the host on <paramref name="display"/> (none when null), with <paramref name="environment"/> set too, and lets it run.</summary>
-    public static RunningHost Launch(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>
+    /// Starts the host on <paramref name="display"/> (none when null), with <paramref name="environment"/>
+    /// set too and the variables named in <paramref name="unset"/> removed, in <paramref name="workingDirectory"/>
+    /// when given, and lets it run.
+    /// </summary>
+    public static RunningHost Launch(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null,
+        string? workingDirectory = null, IEnumerable<string>? unset = null)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = workingDirectory ?? "" };
         start.ArgumentList.Add(HostAssembly);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
+        foreach (string name in unset ?? []) start.Environment.Remove(name);
         return new RunningHost(Process.Start(start)!);
     }
 

@@ -1,12 +1,12 @@
 namespace Cascade.Tests.Desktop;
 
-/// <summary>A screenshot path that cannot be written is refused before the run, or reported after it; never a crash.</summary>
+/// <summary>A screenshot path that cannot be written (a folder that is not there among them) is refused before the run, or reported after it; never a crash.</summary>
 [Trait("Category", "Desktop")]
 public sealed class ScreenshotPathTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("cascade-shot-").FullName;
 
-    public static TheoryData<string> Unwritable => ["/proc/nope/x.png", "{folder}/a-folder.png", "{folder}/a-file/x.png", "{folder}/shot.jpg"];
+    public static TheoryData<string> Unwritable => ["/proc/nope/x.png", "{folder}/a-folder.png", "{folder}/a-file/x.png", "{folder}/shot.jpg", "{folder}/not-there/x.png"];
 
     [Theory]
     [MemberData(nameof(Unwritable))]
@@ -23,6 +23,7 @@ public sealed class ScreenshotPathTests : IDisposable
         Assert.Equal("", run.Output);
         Assert.StartsWith($"cascade: cannot save a screenshot to {path}: ", Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         Assert.False(Directory.Exists(Path.Combine(_folder, "data")), "the run began before the path was checked");
+        Assert.False(Directory.Exists(Path.Combine(_folder, "not-there")), "a folder the path names was made");
     }
 
     [SkippableFact]

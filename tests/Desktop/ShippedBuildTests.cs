@@ -5,7 +5,9 @@ using System.IO.Compression;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
+using System.Text.RegularExpressions;
 using Cascade.Game.Art;
+using Cascade.IconWriter;
 using Cascade.Preferences;
 using Cascade.Sandbox.Stage;
 using Cascade.Tests.Game;
@@ -38,11 +40,28 @@ public sealed class ShippedBuildTests : IDisposable
         var levels = Directory.GetFiles(Path.Combine(HostProcess.RepositoryRoot, "game", "levels"), "*.jsonl").Select(Path.GetFileName);
         Assert.Equal(levels.Order(), Directory.GetFiles(Path.Combine(game, "levels")).Select(Path.GetFileName).Order());
         Assert.Contains("Exec=cascade", File.ReadAllLines(Path.Combine(game, "cascade.desktop")));
-        foreach (int size in (int[])[256, 512])
+        foreach (int size in IconFiles.PngSizes)
         {
             var icon = ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(game, "icons", $"cascade-{size}.png")), ColorComponents.RedGreenBlueAlpha);
             Assert.Equal((size, size), (icon.Width, icon.Height));
         }
+    }
+
+    /// <summary>The README says which glibc the download needs; a toolchain that links against a newer one must not raise it unseen.</summary>
+    [SkippableFact]
+    public void No_program_or_library_of_the_linux_download_needs_a_newer_glibc_than_the_readme_names()
+    {
+        string game = Unpacked();
+        string readme = File.ReadAllText(Path.Combine(HostProcess.RepositoryRoot, "README.md"));
+        var named = Regex.Match(readme, @"needs glibc (\d+\.\d+) or newer");
+        Assert.True(named.Success, "the README does not say which glibc the Linux download needs (\"needs glibc N.N or newer\")");
+        var stated = Version.Parse(named.Groups[1].Value);
+
+        var needs = Directory.GetFiles(game, "*", SearchOption.AllDirectories).Select(file => (File: Path.GetRelativePath(game, file), Glibc: GlibcNeeds.Of(file)))
+            .Where(need => need.Glibc is not null).ToArray();
+        Assert.Contains(needs, need => need.File == "cascade");
+        var newest = needs.MaxBy(need => need.Glibc);
+        Assert.True(newest.Glibc <= stated, $"{newest.File} needs glibc {newest.Glibc}; the README says {stated}");
     }
 
     [SkippableFact]
@@ -108,8 +127,8 @@ public sealed class ShippedBuildTests : IDisposable
         })!).Finish();
         Assert.Equal(0, version.ExitCode);
         Assert.StartsWith("cascade ", version.Output);
-        foreach (string size in (string[])["256x256", "512x512"])
-            Assert.True(File.Exists(Path.Combine(home, ".local", "share", "icons", "hicolor", size, "apps", "cascade.png")), $"no {size} icon");
+        foreach (int size in IconFiles.PngSizes)
+            Assert.True(File.Exists(Path.Combine(home, ".local", "share", "icons", "hicolor", $"{size}x{size}", "apps", "cascade.png")), $"no {size}x{size} icon");
         string entry = Path.Combine(home, ".local", "share", "applications", "cascade.desktop");
         var lines = File.ReadAllLines(entry);
         // Quoted as an Exec argument (\$ inside double quotes, %% for %), then every backslash doubled as in any value.

@@ -31,9 +31,11 @@ internal sealed class VirtualScreen : IDisposable
 
     /// <summary>
     /// A fresh screen of the given size whose desktop asks for <paramref name="dotsPerInch"/> (what
-    /// toolkits read the scale factor from); skips the test when this machine cannot make one.
+    /// toolkits read the scale factor from); skips the test when this machine cannot make one. A screen
+    /// that <paramref name="resetsWhenIdle"/> starts afresh whenever its last client leaves, as one
+    /// started by xvfb-run does.
     /// </summary>
-    public static VirtualScreen Start(int width = 1280, int height = 1024, int dotsPerInch = UnscaledDotsPerInch)
+    public static VirtualScreen Start(int width = 1280, int height = 1024, int dotsPerInch = UnscaledDotsPerInch, bool resetsWhenIdle = false)
     {
         Skip.If(Unavailable is not null, $"this test needs a virtual screen of its own, and {Unavailable}");
         if (dotsPerInch != UnscaledDotsPerInch) Require("xprop", "x11-utils");
@@ -46,9 +48,10 @@ internal sealed class VirtualScreen : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        // -noreset keeps the root window's properties (the scale factor) when their setter disconnects.
-        foreach (string arg in (string[])["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset"])
+        foreach (string arg in (string[])["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"])
             start.ArgumentList.Add(arg);
+        // -noreset keeps the root window's properties (the scale factor) when their setter disconnects.
+        if (!resetsWhenIdle) start.ArgumentList.Add("-noreset");
         var server = Process.Start(start)!;
         var errors = new System.Text.StringBuilder();
         server.ErrorDataReceived += (_, line) => { lock (errors) errors.AppendLine(line.Data); };

@@ -5,15 +5,16 @@ using Cascade.Game.Flow;
 namespace Cascade.Tests.Game;
 
 /// <summary>
-/// A copy of the engine, the game and Jitter2 of their own, loaded beside the ones the other tests
-/// use: its class-wide fields are at their process-start values whatever this process has played,
-/// and what it plays touches no other test's. Its physics keeps to one thread, as a level report
+/// A copy of the engine, the game, Jitter2 and these tests of their own, loaded beside the ones the
+/// other tests use: its class-wide fields are at their process-start values whatever this process
+/// has played, and what it plays touches no other test's. A test's own code run in the copy (through
+/// its copy of the test's type) uses the copy's game. Its physics keeps to one thread, as a level report
 /// worker's does, so copies can play side by side. It is reached through reflection, by the names of
 /// the types this process knows.
 /// </summary>
 internal sealed class IsolatedGame : AssemblyLoadContext
 {
-    private static readonly string[] OwnCopies = [.. new[] { typeof(Engine), typeof(GameManager), typeof(Jitter2.World) }.Select(t => t.Assembly.GetName().Name!)];
+    private static readonly string[] OwnCopies = [.. new[] { typeof(Engine), typeof(GameManager), typeof(Jitter2.World), typeof(IsolatedGame) }.Select(t => t.Assembly.GetName().Name!)];
 
     public IsolatedGame() : base(nameof(IsolatedGame))
     {

@@ -61,4 +61,17 @@ public sealed class PreferenceFolderTests
         }
         Assert.Equal("/xdg/cascade", PreferenceFolder.Resolve(null, name => name == "XDG_DATA_HOME" ? "/xdg" : null, home, PreferenceFolder.Convention.Xdg));
     }
+
+    [Theory]
+    [InlineData("~nouser/x", null)]
+    [InlineData(null, "~nouser/x")]
+    [InlineData("~nouser", null)]
+    public void A_folder_in_another_users_home_is_refused_and_never_made_in_the_working_folder(string? option, string? cascadeDataDir)
+    {
+        string? Environment(string name) => name == PreferenceFolder.EnvironmentVariable ? cascadeDataDir : null;
+
+        Assert.Null(PreferenceFolder.Resolve(option, Environment, Home, PreferenceFolder.Convention.Xdg));
+        Assert.Contains("~nouser", PreferenceFolder.WhyNone(option, Environment));
+        Assert.NotNull(PreferenceFolder.Refusal(option ?? cascadeDataDir!));
+    }
 }

@@ -2,7 +2,7 @@ using Cascade.Preferences;
 
 namespace Cascade.Tests.Preferences;
 
-/// <summary>Stores opened in a fresh folder with their log captured; every store and the folder go at the end.</summary>
+/// <summary>Stores opened in a fresh folder with their log captured; every store, what else the test asked, and the folder go at the end.</summary>
 public abstract class StoreFixture : IDisposable
 {
     private readonly List<IDisposable> _opened = [];
@@ -30,6 +30,13 @@ public abstract class StoreFixture : IDisposable
     private protected static void Flush(IPreferenceStore store)
     {
         if (store is SqlitePreferenceStore file) file.Flush(TimeSpan.FromSeconds(10));
+    }
+
+    /// <summary>Something the test made that must go before the folder does (a mount, say).</summary>
+    private protected T DisposedAtEnd<T>(T made) where T : IDisposable
+    {
+        _opened.Add(made);
+        return made;
     }
 
     private protected void Close(IPreferenceStore store)

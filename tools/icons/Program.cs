@@ -2,7 +2,7 @@ using Cascade.IconWriter;
 
 if (args is not [var folder])
 {
-    Console.Error.WriteLine("usage: Cascade.IconWriter FOLDER   (writes cascade-256.png, cascade-512.png and cascade.ico into FOLDER)");
+    Console.Error.WriteLine("usage: Cascade.IconWriter FOLDER   (writes cascade-N.png at each size, cascade.ico and cascade.icns into FOLDER)");
     return 2;
 }
 IconFiles.Write(folder);

@@ -57,4 +57,24 @@ public class GameIconTests
         }
         Assert.Equal(file.Length, end);
     }
+
+    [Fact]
+    public void The_macos_icon_holds_each_size_as_a_png_under_the_type_that_names_it()
+    {
+        var file = AppleIconContainer.Write(side => IconFiles.Png(GameIcon.Paint(side))).AsSpan();
+
+        Assert.Equal("icns", System.Text.Encoding.ASCII.GetString(file[..4]));
+        Assert.Equal(file.Length, (int)BinaryPrimitives.ReadUInt32BigEndian(file[4..]));
+        var found = new List<(string, int)>();
+        for (int offset = 8; offset < file.Length;)
+        {
+            string type = System.Text.Encoding.ASCII.GetString(file.Slice(offset, 4));
+            int length = (int)BinaryPrimitives.ReadUInt32BigEndian(file[(offset + 4)..]);
+            var image = ImageResult.FromMemory(file.Slice(offset + 8, length - 8).ToArray(), ColorComponents.RedGreenBlueAlpha);
+            Assert.Equal(image.Width, image.Height);
+            found.Add((type, image.Width));
+            offset += length;
+        }
+        Assert.Equal(AppleIconContainer.Entries, found);
+    }
 }

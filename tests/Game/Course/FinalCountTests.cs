@@ -107,7 +107,7 @@ public class FinalCountTests
         var game = run.Game;
         float start = game.PlatformEndGlass.Position.Y;
         Home(run);
-        Assert.True(game.isEndGlassGoingDown);
+        Assert.True(game.isPlatformStartingGoDown);
         Assert.Equal(5, game.vcam2.Priority);
         Assert.Equal(1f, game.Stars.GetComponent<Cascade.Animation.AnimationController>()!.Speed);
 

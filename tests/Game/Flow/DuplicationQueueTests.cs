@@ -36,7 +36,7 @@ public class DuplicationQueueTests
             made.Add(Balls(run).Count - before);
         }
         Assert.Equal([8, 8, 4, 0], made);
-        Assert.Equal(20, run.Game.IlistIndex);
+        Assert.Equal(20, run.Game.Copies.IlistIndex);
 
         var balls = Balls(run);
         var templates = run.Game.Ball0.Select(t => t.Name).ToHashSet();

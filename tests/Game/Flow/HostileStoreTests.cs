@@ -15,11 +15,20 @@ namespace Cascade.Tests.Game.Flow;
 /// Saved progress as a hand, another program or a damaged disk may leave it: every key alone, and all
 /// of them at once, holding an extreme number or something that is no number. The game must start,
 /// play a run, buy, select and move on; nothing may throw, nothing may pile up from launch to launch,
-/// and the file must afterwards hold only values the game writes.
+/// and the file must afterwards hold only values the game writes. Each case plays in a copy of the
+/// game of its own (<see cref="IsolatedCases{TCase}"/>), several side by side, so the table holds up
+/// no test that shares this process's class-wide state. A family of keys kept for each level enters
+/// the table by a few of its members (the first level, the last, the one the run plays), so the
+/// table's time does not grow with the number of levels.
 /// </summary>
-[Collection(nameof(ClassWideState))]
 public sealed class HostileStoreTests
 {
+    /// <summary>Copies of the game playing the table at once.</summary>
+    private const int Copies = 4;
+
+    private static readonly IsolatedCases<(string Key, string Value)> Runs =
+        new(typeof(HostileStoreTests), nameof(Play), () => Cases().Select(c => ((string)c[0], (string)c[1])), Copies);
+
     private static readonly string[] Values =
     [
         .. new[] { int.MinValue, -1, 0, 1, 2, 39, 40, 41, int.MaxValue - 1, int.MaxValue }.Select(v => v.ToString(CultureInfo.InvariantCulture)),
@@ -41,8 +50,12 @@ public sealed class HostileStoreTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_game_plays_on_from_a_store_with_a_hostile_value_and_leaves_only_values_it_writes(string key, string value)
+    public Task The_game_plays_on_from_a_store_with_a_hostile_value_and_leaves_only_values_it_writes(string key, string value) => Runs.Run((key, value));
+
+    /// <summary>One case of the table, played in a copy of the game.</summary>
+    internal static void Play((string Key, string Value) hostile)
     {
+        var (key, value) = hostile;
         using var folder = new TempFolder();
         string path = folder.File(SqlitePreferenceStore.FileName);
         WriteHostileStore(path, key == AllKeys ? SavedKeys.Written.Select(k => k.Name) : [key], value);

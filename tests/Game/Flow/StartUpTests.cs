@@ -34,7 +34,7 @@ public class StartUpTests
         Assert.Equal((false, false, true, false, false),
             (GameManager.GameIsStart, GameManager.GameIsEnd, GameManager.IsStartSection, GameManager.IsEndSection, GameManager.EndSectionStart));
         Assert.Empty(GameManager.IList);
-        Assert.Equal((0, 0, 0), (game.IlistIndex, GameManager.FinalSpawnCount, GameManager.BallOnRope));
+        Assert.Equal((0, 0, 0), (game.Copies.IlistIndex, GameManager.FinalSpawnCount, GameManager.BallOnRope));
         Assert.Same(game.Object, GameManager.GetGMOBJ());
         Assert.Same(game.Ball0, GameManager.Balls);
         Assert.Same(game.Cups[0], GameManager.Cup);

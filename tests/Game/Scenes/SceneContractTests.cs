@@ -29,7 +29,7 @@ public class SceneContractTests
             "These names are load-bearing: the scene calls the behaviours, their operations and their fields by name",
             "(buttons, list events, animation events, timed calls, the fields it fills in), so a renamed one builds and",
             "passes the headless runs but breaks every scene made to the old name. Misspelt names such as",
-            "Glaas1CatchParticle, LOseMenuOff and SetScorAndBestScore are part of that contract: keep them as they are.",
+            "Glaas1CatchParticle, LOseMenuOff and BallslMeter are part of that contract: keep them as they are.",
             $"If the change is intended, make it in {ApprovedList} too (remove the - lines, add the + lines) in the same commit.",
         ]));
     }
