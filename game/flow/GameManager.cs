@@ -254,7 +254,7 @@ public sealed partial class GameManager : Behaviour
         if (!GameIsEnd) return;
         EndSectionStart = false;
         CancelInvoke();
-        Log.Line("Game Is Finish ");
+        Log.Detail("Game Is Finish ");
         Invoke(nameof(delayWinLoseChecker), RunRules.ResultDelay);
     }
 
