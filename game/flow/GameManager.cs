@@ -193,8 +193,8 @@ public sealed partial class GameManager : Behaviour
     protected override void OnLateFrame()
     {
         Copies.MakeBatch();
-        // The interface is asked only while a held pointer could start a section.
-        if (RunPresses.Awaited && Input.Held && !IsPointerOverUIObject()) _presses.Press();
+        // The interface is asked only while the pointer could start a section.
+        if (RunPresses.Awaited && RunPresses.Presses(Input) && !IsPointerOverUIObject()) _presses.Press();
         _sections.SinkCollectingGlass();
     }
 
