@@ -44,7 +44,7 @@ public sealed class Scene
     public bool Started { get; internal set; }
 
     /// <summary>The scene is ending: its objects are leaving, and its modules go with it.</summary>
-    internal bool Unloading { get; private set; }
+    public bool Unloading { get; private set; }
 
     internal TimedCalls Timers { get; }
 

@@ -1,6 +1,7 @@
 using Cascade.Animation;
 using Cascade.Audio;
 using Cascade.Effects;
+using Cascade.Game.Course;
 using Cascade.Game.Kit;
 using Cascade.Game.UI;
 using Cascade.Interface;
@@ -108,6 +109,9 @@ public sealed partial class GameManager : Behaviour
 
     /// <summary>The duplication queue's consumer, which makes the copies the gates ask for.</summary>
     internal CopyQueue Copies { get; }
+
+    /// <summary>Where this run's balls went: made, swallowed, held, caught, missed, lost, home.</summary>
+    public RunTally Tally { get; } = new();
 
     internal UIManager UI => _UIManager.GetComponent<UIManager>()!;
 
@@ -222,14 +226,23 @@ public sealed partial class GameManager : Behaviour
 
     public void DelayCheckTriggerStartSection() => StartRoutine(DoDelayCheckTriggerStartSection());
 
-    /// <summary>A start section that is over hands over to the end section, whose press is taken after <see cref="RunRules.EndPressDelay"/>.</summary>
+    /// <summary>
+    /// A start section that is over hands over to the end section, whose press is taken after
+    /// <see cref="RunRules.EndPressDelay"/>. With nothing caught there is nothing to pour: no press is
+    /// asked for, and the run ends, its result shown as at the end of any run.
+    /// </summary>
     private IEnumerator<Wait> DoDelayCheckTriggerStartSection()
     {
         if (_sections.StartSectionIsOver())
         {
             CancelInvoke();
-            Invoke(nameof(DelayEndSectionStart), RunRules.EndPressDelay);
             _sections.HandOver();
+            if (BallSpawner1.SpawnCount > 0) Invoke(nameof(DelayEndSectionStart), RunRules.EndPressDelay);
+            else
+            {
+                GameIsEnd = true;
+                Invoke(nameof(doEndGame), RunRules.EndGameDelay);
+            }
         }
         yield return Wait.Frame;
     }

@@ -1,4 +1,6 @@
 using Cascade.Effects;
+using Cascade.Game.Course;
+using Cascade.Game.Kit;
 using Cascade.Game.UI;
 
 namespace Cascade.Game.Flow;
@@ -30,8 +32,11 @@ internal sealed class ResultScreen(GameManager game)
         var ui = game.UI;
         ui.BallsMeterOff();
         SetScoreAndBestScore();
+        StrandBallsLeft();
+        var tally = game.Tally;
         if (GameManager.FinalSpawnCount >= GameManager.WinningCount)
         {
+            ui.SetWinSummary(ResultWords.Summary(tally));
             ui.WinMenuOn();
             ui.SetLevelNumber();
             game.Play(game.sec1);
@@ -39,12 +44,21 @@ internal sealed class ResultScreen(GameManager game)
         }
         else
         {
+            var (loss, advice) = ResultWords.Cause(tally);
+            ui.SetLoseWords(ResultWords.LoseTitle(tally, GameManager.FinalSpawnCount), loss, advice);
             ui.LoseMenuOn();
         }
         // A total that would pass the largest number stays there rather than wrapping to a negative one.
         GameManager.SumBallsCount = (int)Math.Min((long)GameManager.SumBallsCount + GameManager.FinalSpawnCount, int.MaxValue);
         ui.SetStartTagText(RankingPlace.RankTag(GameManager.SumBallsCount));
         game.PlacePlayerInRanking();
+    }
+
+    /// <summary>The balls still on the course as the result shows never reached the end glass: the tally counts them so.</summary>
+    private void StrandBallsLeft()
+    {
+        foreach (var ball in game.Scene.FindAllWithTag(KitTags.Ball))
+            ball.GetComponent<BallController>()?.Stranded();
     }
 
     /// <summary>The run's count is the score; the saved best is raised to it (written by the first run whatever its score), and both show.</summary>

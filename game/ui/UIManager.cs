@@ -58,6 +58,14 @@ public sealed partial class UIManager : Behaviour
     public List<Picture> BallBTNIMGs = [];
     /// <summary>The lose screen's count of the balls the run brought home.</summary>
     public Text LoseCount = null!;
+
+    /// <summary>The lose screen's title, its line on the run's biggest loss and its line on what to do about it.</summary>
+    public Text LoseTitle = null!;
+    public Text LoseLoss = null!;
+    public Text LoseAdvice = null!;
+
+    /// <summary>The win screen's small line of where the run's balls went.</summary>
+    public Text WinSummary = null!;
     public Material Red = null!;
     public Material Green = null!;
 
@@ -116,6 +124,17 @@ public sealed partial class UIManager : Behaviour
     }
 
     public void LOseMenuOff() => LoseMenu.SetActive(false);
+
+    /// <summary>The lose screen says how the run went and what to do next time.</summary>
+    public void SetLoseWords(string title, string loss, string advice)
+    {
+        LoseTitle.Content = title;
+        LoseLoss.Content = loss;
+        LoseAdvice.Content = advice;
+    }
+
+    /// <summary>The win screen's line of where the run's balls went.</summary>
+    public void SetWinSummary(string summary) => WinSummary.Content = summary;
 
     /// <summary>The level just won, as the player counts it (from 1), without overflowing at the largest level number.</summary>
     public void SetLevelNumber() => LevelNumber.Content = ((long)GameManager.Level + 1).ToString(CultureInfo.InvariantCulture);
