@@ -127,8 +127,11 @@ public sealed partial class GameManager : Behaviour
         Store.Group(() =>
         {
             Level = SavedKeys.Level.Read(Store);
+            Level = ChosenLevel ?? Level;
             SumBallsCount = SavedKeys.SumBallsCount.Read(Store);
             StarCount = SavedKeys.Star.Read(Store);
+            // Nothing assumes a best score; the level map shows the one saved.
+            if (Store.HasKey(SavedKeys.BestScore.Name)) BestScore = Store.GetInt(SavedKeys.BestScore.Name);
             _switches.Restore();
         });
     }

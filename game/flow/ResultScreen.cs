@@ -61,14 +61,24 @@ internal sealed class ResultScreen(GameManager game)
             ball.GetComponent<BallController>()?.Stranded();
     }
 
-    /// <summary>The run's count is the score; the saved best is raised to it (written by the first run whatever its score), and both show.</summary>
+    /// <summary>
+    /// The run's count is the score; the saved best is raised to it (written by the first run
+    /// whatever its score), and so is the course's own record, in the same group; the score and
+    /// both bests show.
+    /// </summary>
     public void SetScoreAndBestScore()
     {
         var store = game.Store;
         GameManager.Score = GameManager.FinalSpawnCount;
-        if (!store.HasKey(SavedKeys.BestScore.Name) || store.GetInt(SavedKeys.BestScore.Name) < GameManager.Score) SavedKeys.BestScore.Write(store, GameManager.Score);
+        int course = LevelManager.TemplateIndex(GameManager.Level);
+        store.Group(() =>
+        {
+            if (!store.HasKey(SavedKeys.BestScore.Name) || store.GetInt(SavedKeys.BestScore.Name) < GameManager.Score) SavedKeys.BestScore.Write(store, GameManager.Score);
+            LevelRecords.Raise(store, course, GameManager.Score);
+        });
         GameManager.BestScore = store.GetInt(SavedKeys.BestScore.Name);
         game.UI.SetScoreNumber();
         game.UI.SetBestScoreNumber();
+        game.UI.SetLevelBestNumber(LevelRecords.Of(store, course)?.Best ?? GameManager.Score);
     }
 }

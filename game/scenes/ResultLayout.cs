@@ -44,7 +44,7 @@ internal static class ResultLayout
         screens.StarsInWinMenu.FillAmount = 0f;
 
         screens.ScoreNumber = ScoreBox(card, "Score", 0.28f, "SCORE");
-        screens.BestScoreNumber = ScoreBox(card, "Best", 0.72f, "BEST");
+        screens.LevelBestNumber = ScoreBox(card, "Best", 0.72f, "LEVEL BEST");
         screens.WinSummary = Label(card, "Summary", Centred(new Vector2(0.5f, 0.541f), new Vector2(880f, 50f)), "", Palette.Small, Palette.SoftInk);
         Picture(card, "RankSlot", Centred(RankSlotCentre, RankSlotSize), GamePictures.Well(RankSlotSize));
 

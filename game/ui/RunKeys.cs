@@ -14,6 +14,7 @@ public sealed partial class RunKeys : Behaviour
     public GameManager Game = null!;
     public UIManager Screens = null!;
     public PausePanel Pause = null!;
+    public LevelMap Map = null!;
 
     protected override void OnFrame()
     {
@@ -29,6 +30,6 @@ public sealed partial class RunKeys : Behaviour
 
     private bool ResultShown => Screens.WinMenu.ActiveSelf || Screens.LoseMenu.ActiveSelf;
 
-    private bool PanelOpen => Pause.IsShown || Screens.SettingPanel.ActiveSelf
+    private bool PanelOpen => Pause.IsShown || Screens.SettingPanel.ActiveSelf || Map.IsShown
         || PanelBackKey.IsShownByScale(Screens.BallShopMenu) || PanelBackKey.IsShownByScale(Screens.CupShopMenu);
 }

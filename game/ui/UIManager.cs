@@ -28,7 +28,11 @@ public sealed partial class UIManager : Behaviour
     public Image StarsInWinMenu = null!;
     public Text LevelNumber = null!;
     public Text ScoreNumber = null!;
+    /// <summary>The best score of all levels: on the level map.</summary>
     public Text BestScoreNumber = null!;
+
+    /// <summary>The win screen's best score of the level just played.</summary>
+    public Text LevelBestNumber = null!;
     public SceneObject FirstX3 = null!;
     public SceneObject FirstGlow = null!;
     public SceneObject FirstSplat = null!;
@@ -54,6 +58,9 @@ public sealed partial class UIManager : Behaviour
     public SceneObject BallShopMenuBTN = null!;
     public SceneObject CupShopMenu = null!;
     public SceneObject CupShopMenuBTN = null!;
+
+    /// <summary>The ready screen's tile that opens the level map, shown and hidden with the shop buttons.</summary>
+    public SceneObject LevelMapBTN = null!;
     public List<Picture> CupBTNIMGs = [];
     public List<Picture> BallBTNIMGs = [];
     /// <summary>The lose screen's count of the balls the run brought home.</summary>
@@ -143,6 +150,9 @@ public sealed partial class UIManager : Behaviour
 
     public void SetBestScoreNumber() => BestScoreNumber.Content = Decimal(GameManager.BestScore);
 
+    /// <summary>The win screen's best of the level just played.</summary>
+    public void SetLevelBestNumber(int best) => LevelBestNumber.Content = Decimal(best);
+
     public void ContinueOn() => Continue.SetActive(true);
 
     public void RetryBTNOn() => RetryBTN.SetActive(true);
@@ -154,6 +164,7 @@ public sealed partial class UIManager : Behaviour
         SettingBTN.SetActive(true);
         BallShopMenuBTN.SetActive(true);
         CupShopMenuBTN.SetActive(true);
+        LevelMapBTN.SetActive(true);
     }
 
     public void SettingBTNOff()
@@ -161,6 +172,7 @@ public sealed partial class UIManager : Behaviour
         SettingBTN.SetActive(false);
         BallShopMenuBTN.SetActive(false);
         CupShopMenuBTN.SetActive(false);
+        LevelMapBTN.SetActive(false);
     }
 
     public void SettingPanelOn() => SettingPanel.SetActive(true);
