@@ -31,8 +31,9 @@ internal static class LevelMapLayout
         map.Screens = screens;
         Label(card, "Title", Element.Anchored(new Vector2(0.5f, 0f), new Vector2(600f, 110f), new Vector2(0f, 50f)), "LEVELS", Palette.Heading, Palette.Ink);
         CloseButton(card, click, map, nameof(LevelMap.Close));
-        Label(card, "BestCaption", Element.Anchored(new Vector2(0.5f, 0f), new Vector2(420f, 50f), new Vector2(-90f, 165f)), "BEST OF ALL LEVELS", Palette.Small, Palette.SoftInk, TextAlignment.Right);
-        screens.BestScoreNumber = Label(card, "BestScoreNumber", Element.Anchored(new Vector2(0.5f, 0f), new Vector2(220f, 60f), new Vector2(150f, 160f)), "0", Palette.Body, Palette.Ink, TextAlignment.Left);
+        // One line: the caption ends just left of the middle's right, the number starts after it.
+        Label(card, "BestCaption", Element.Anchored(new Vector2(0.5f, 0f), new Vector2(460f, 50f), new Vector2(-100f, 168f)), "BEST OF ALL LEVELS", Palette.Small, Palette.SoftInk, TextAlignment.Right);
+        screens.BestScoreNumber = Label(card, "BestScoreNumber", Element.Anchored(new Vector2(0.5f, 0f), new Vector2(200f, 60f), new Vector2(244f, 162f)), "0", Palette.Body, Palette.Ink, TextAlignment.Left);
 
         var reached = GamePictures.Chip(TileSize, Palette.White, Palette.CreamShade);
         var current = GamePictures.Chip(TileSize, Palette.Orange, Palette.OrangeShade);
@@ -52,10 +53,10 @@ internal static class LevelMapLayout
         var ground = node.Add(new Image { Picture = reached });
         var tile = node.Add(new LevelMapTile { Course = course, Map = map, Ground = ground, Reached = reached, Current = current, Locked = locked });
         tile.Button = node.Add(new Button()).OnClick(click, nameof(ButtonSound.Play)).OnClick(tile, nameof(LevelMapTile.Pick));
-        tile.Number = Label(node, "Number", Centred(new Vector2(0.5f, 0.34f), new Vector2(150f, 76f)), "", Palette.Label, Palette.Ink);
+        tile.Number = Label(node, "Number", Centred(new Vector2(0.5f, 0.3f), new Vector2(150f, 76f)), "", Palette.Label, Palette.Ink);
         for (int i = 0; i < 3; i++)
-            tile.Stars.Add(Picture(node, $"Star{i}", Centred(new Vector2(0.5f, 0.66f), new Vector2(StarSize), new Vector2((i - 1) * (StarSize + 6f), 0f)), GamePictures.Star(StarSize)));
-        tile.Best = Label(node, "Best", Centred(new Vector2(0.5f, 0.86f), new Vector2(150f, 36f)), "", 30f, Palette.SoftInk);
+            tile.Stars.Add(Picture(node, $"Star{i}", Centred(new Vector2(0.5f, 0.58f), new Vector2(StarSize), new Vector2((i - 1) * (StarSize + 6f), 0f)), GamePictures.Star(StarSize)));
+        tile.Best = Label(node, "Best", Centred(new Vector2(0.5f, 0.8f), new Vector2(150f, 36f)), "", 30f, Palette.SoftInk);
         tile.Lock = Picture(node, "Lock", Centred(new Vector2(0.5f, 0.44f), new Vector2(84f)), GamePictures.Icon(84f, GameIcons.Lock, Palette.OffShade, "lock")).Object;
         return tile;
     }
