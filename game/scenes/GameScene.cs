@@ -172,6 +172,7 @@ public static class GameScene
             EndGlassCatch = endGlass.CatchParticles,
             GlassLightCatch = collecting.CatchFlash,
             EndGlassLightCatch = endGlass.CatchFlash,
+            Tray = endGlass.Tray,
             DropGuide = guides.End,
             GlassBreakClip = KitSounds.Shatter,
             WoodBreakClip = KitSounds.WoodBreak,

@@ -8,13 +8,15 @@ using static Cascade.Game.Scenes.ScreenKit;
 namespace Cascade.Game.Scenes;
 
 /// <summary>
-/// The notice that an offer is not available (it pops up and away on "do"), and the slots of the
-/// offers the screen controller knows but the game does not make: all hidden.
+/// The notice that an offer is not available (it pops up and away on "do"), the slots of the
+/// offers the screen controller knows but the game does not make, all hidden; and the words of the
+/// third star's reward, shown when the end glass bursts.
 /// </summary>
 internal static class NoticeLayout
 {
     public static void Build(SceneObject ui, UIManager screens)
     {
+        BuildBurstBanner(ui);
         var size = new Vector2(780f, 130f);
         var notice = Node(ui, "AdIsNotReady", Centred(new Vector2(0.5f, 0.8f), size));
         notice.Add(new Image { Picture = GamePictures.Chip(size, Palette.Ink, Palette.Rgb(0x171230)) });
@@ -36,6 +38,17 @@ internal static class NoticeLayout
         screens.StarReward = Hidden(offers, "StarReward");
         screens.RateWindow = Hidden(offers, "RateWindow");
         screens.NoThanks = Hidden(offers, "NoThanks");
+    }
+
+    /// <summary>"GLASS BURST!" over what it means: the third star is in, and every ball past it still counts.</summary>
+    private static void BuildBurstBanner(SceneObject ui)
+    {
+        var banner = Node(ui, "BurstBanner", Centred(new Vector2(0.5f, 0.42f), new Vector2(880f, 170f)));
+        var title = Label(banner, "Title", Element.Anchored(new Vector2(0.5f, 0f), new Vector2(880f, 100f)), "GLASS BURST!", Palette.Heading, Palette.Gold, onCourse: true);
+        var line = Label(banner, "Line", Element.Anchored(new Vector2(0.5f, 1f), new Vector2(880f, 56f)), "3 STARS! EVERY BALL STILL COUNTS", Palette.Small, Palette.White, onCourse: true);
+        var placement = banner.Add(new ClearOfCourse());
+        banner.SetActive(false);
+        ui.Add(new BurstBanner { Banner = banner, Placement = placement, Texts = [title, line] });
     }
 
     private static SceneObject Hidden(SceneObject parent, string name)

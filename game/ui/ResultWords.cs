@@ -54,7 +54,8 @@ public static class ResultWords
         if (tally.Count(BallFate.Held) is > 0 and int held) parts.Add(Invariant($"ropes {held}"));
         int missed = tally.Count(BallFate.MissedCollectingGlass) + tally.Count(BallFate.MissedEndGlass) + tally.Count(BallFate.FellOff);
         if (missed > 0) parts.Add(Invariant($"missed {missed}"));
-        return string.Join("  ·  ", parts);
+        // Plain commas: the host's font may have no middle dot.
+        return string.Join(", ", parts);
     }
 
     /// <summary>The piece that took most of <paramref name="total"/> balls of <paramref name="fate"/>, if one took most of them.</summary>

@@ -51,7 +51,7 @@ public class ResultWordsTests
         Assert.Equal(title, ResultWords.LoseTitle(Tally(caught > 0 ? [$"Caught - {caught}"] : []), home));
 
     [Theory]
-    [InlineData(new[] { "Made X2 312", "Swallowed -6 41", "Held 12 12", "MissedCollectingGlass - 20", "FellOff - 3" }, "gates +312  ·  counters -41  ·  ropes 12  ·  missed 23")]
+    [InlineData(new[] { "Made X2 312", "Swallowed -6 41", "Held 12 12", "MissedCollectingGlass - 20", "FellOff - 3" }, "gates +312, counters -41, ropes 12, missed 23")]
     [InlineData(new[] { "Made X2 60", "Caught - 63" }, "gates +60")]
     [InlineData(new string[0], "")]
     public void The_win_panel_lists_what_the_gates_made_and_each_kind_of_loss_that_happened(string[] tally, string summary) =>
