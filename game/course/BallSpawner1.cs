@@ -95,10 +95,13 @@ public sealed partial class BallSpawner1 : Behaviour
                 CancelInvoke();
                 ArmEndSectionCheck();
             }
-            yield return Wait.Seconds(spawnNormal ? (GameManager.BallCount + 1) * PausePerLiveBall : SteadyReleasePause);
+            yield return Wait.Seconds(spawnNormal ? (BallsOnTheirWay + 1) * PausePerLiveBall : SteadyReleasePause);
             n -= 1;
         }
     }
+
+    /// <summary>The live balls the release paces itself by: all of them, less those the tray holds home once the glass has burst.</summary>
+    private int BallsOnTheirWay => GameManager.BallCount - (Scene.FindObjectOfType<FinalSpawnCountController>()?.InTray ?? 0);
 
     private void ArmEndSectionCheck()
     {

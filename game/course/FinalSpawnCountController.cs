@@ -85,6 +85,9 @@ public sealed partial class FinalSpawnCountController : Behaviour
         StartRoutine(DoJob());
     }
 
+    /// <summary>The balls home that the tray holds once the glass has burst: they are on their way nowhere.</summary>
+    public int InTray => isOpen ? _home.Count : 0;
+
     /// <summary>The tray lets the oldest of the balls home go once it holds <see cref="TrayHolds"/>.</summary>
     private void KeepTrayUnderItsRim()
     {
