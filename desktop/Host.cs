@@ -69,6 +69,9 @@ internal static class Host
             var overlay = new FrameTimeOverlay(text.Font);
             frame.Layers.Add(overlay);
             var pointer = new HostPointer(attract?.Pointer ?? options.Pointer);
+            var pad = new HostGamepad();
+            // A run the bot or a script plays is not the player's: it never stops for a window's focus.
+            bool played = attract is null && options.Pointer is null;
             var fullScreen = new FullScreenSwitch();
             levelFile?.Watch();
 
@@ -81,6 +84,8 @@ internal static class Host
                 attract?.BeforeFrame(engine);
                 pointer.Feed(engine);
                 HostKeys.Feed(engine, overlay, fullScreen);
+                pad.Feed(engine.Pad);
+                if (played) engine.Focus.Feed(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
                 engine.Frame(Raylib.GetFrameTime());
                 // A scene loaded at the end of this frame has not started: the window keeps the last
                 // frame of the scene before it rather than show this one as its builder left it.

@@ -73,9 +73,9 @@ public static class GameScene
         LevelMapLayout.Build(ui, screens, click, map);
         var pause = PauseLayout.Build(ui, screens, game, click);
         ui.Add(new PanelBackKey { Screens = screens, Pause = pause, Map = map });
-        ui.Add(new RunKeys { Game = game, Screens = screens, Pause = pause, Map = map });
+        var keys = ui.Add(new RunKeys { Game = game, Screens = screens, Pause = pause, Map = map });
         SettingsLayout.Build(ui, screens, game, click);
-        NoticeLayout.Build(ui, screens);
+        keys.Toast = NoticeLayout.Build(ui, screens);
         SavingNoticeLayout.Build(ui);
 
         AddSpawners(glasses, end, guides, game, ui);

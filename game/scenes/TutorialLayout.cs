@@ -69,13 +69,16 @@ internal static class TutorialLayout
 
     /// <summary>
     /// What the two controls do, one line each: one press pours the whole glass (letting go does not
-    /// stop it), and a drag steers. Under the hand, in a node "Caption" that shows or hides both.
+    /// stop it), and a drag steers, in the words of what the player last played with
+    /// (<see cref="ControlWords"/>). Under the hand, in a node "Caption" that shows or hides both.
     /// </summary>
     private static SceneObject Caption(SceneObject hint, float top)
     {
+        var (pour, steer) = ControlWords.For(InputDevice.Pointer);
         var caption = Node(hint, "Caption", Element.Anchored(new Vector2(0.5f, 0f), new Vector2(Width, CaptionHeight), new Vector2(0f, top)));
-        Label(caption, "Pour", Element.Anchored(new Vector2(0.5f, 0f), new Vector2(Width, 76f)), "PRESS TO POUR", Palette.Label, Palette.White, onCourse: true);
-        Label(caption, "Steer", Element.Anchored(new Vector2(0.5f, 1f), new Vector2(Width, 56f)), "DRAG TO STEER", Palette.Small, Palette.White, onCourse: true);
+        var pourLine = Label(caption, "Pour", Element.Anchored(new Vector2(0.5f, 0f), new Vector2(Width, 76f)), pour, Palette.Label, Palette.White, onCourse: true);
+        var steerLine = Label(caption, "Steer", Element.Anchored(new Vector2(0.5f, 1f), new Vector2(Width, 56f)), steer, Palette.Small, Palette.White, onCourse: true);
+        hint.Add(new ControlWords { Pour = pourLine, Steer = steerLine });
         return caption;
     }
 }
