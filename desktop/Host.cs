@@ -72,6 +72,7 @@ internal static class Host
             var pad = new HostGamepad();
             // A run the bot or a script plays is not the player's: it never stops for a window's focus.
             bool played = attract is null && options.Pointer is null;
+            if (played) WindowAttention.TryListen();
             var fullScreen = new FullScreenSwitch();
             levelFile?.Watch();
 
@@ -85,7 +86,7 @@ internal static class Host
                 pointer.Feed(engine);
                 HostKeys.Feed(engine, overlay, fullScreen);
                 pad.Feed(engine.Pad);
-                if (played) engine.Focus.Feed(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+                if (played && WindowAttention.TakeLeft()) engine.Focus.Lose();
                 engine.Frame(Raylib.GetFrameTime());
                 // A scene loaded at the end of this frame has not started: the window keeps the last
                 // frame of the scene before it rather than show this one as its builder left it.

@@ -86,26 +86,18 @@ public class InputTests
     }
 
     [Fact]
-    public void A_frame_sees_once_that_the_window_lost_its_focus_or_was_minimized_and_not_a_window_that_never_had_it()
+    public void A_frame_sees_once_that_the_window_lost_the_players_attention()
     {
         var run = Empty();
         var focus = run.Engine.Focus;
-        var seen = new List<bool>();
-        foreach (var (focused, minimized) in ((bool, bool)[])[(true, false), (false, false), (false, false), (true, false), (true, true), (true, true), (true, false)])
-        {
-            focus.Feed(focused, minimized);
-            run.Step();
-            seen.Add(focus.Left);
-        }
-        Assert.Equal([false, true, false, false, true, false, false], seen);
-
-        var unfocused = Empty();
-        unfocused.Engine.Focus.Feed(false, false);
-        unfocused.Step();
-        Assert.False(unfocused.Engine.Focus.Left);
-        unfocused.Step();
-        // A window that starts without the focus (no window manager to give it) has lost nothing.
-        Assert.False(unfocused.Engine.Focus.Left);
+        run.Step();
+        Assert.False(focus.Left);
+        focus.Lose();
+        focus.Lose();
+        run.Step();
+        Assert.True(focus.Left);
+        run.Step();
+        Assert.False(focus.Left);
     }
 
     [Fact]

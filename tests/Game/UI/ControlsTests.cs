@@ -138,31 +138,27 @@ public class ControlsTests
     }
 
     [Fact]
-    public void A_run_under_way_pauses_when_its_window_loses_the_focus_or_is_minimized_and_the_ready_screen_does_not()
+    public void A_run_under_way_pauses_when_its_window_loses_the_player_and_the_ready_screen_does_not()
     {
         var run = new GameRun();
         var focus = run.Runner.Engine.Focus;
         var pause = run.Scene.FindObjectOfType<PausePanel>()!;
-        focus.Feed(focused: true, minimized: false);
         run.Runner.Step();
-        focus.Feed(focused: false, minimized: false);
+        focus.Lose();
         run.Runner.Step();
         Assert.False(pause.IsShown);
 
-        focus.Feed(focused: true, minimized: false);
         run.Press();
         run.Release();
         run.Runner.StepSeconds(1);
-        focus.Feed(focused: true, minimized: true);
+        focus.Lose();
         run.Runner.Step();
         Assert.True(pause.IsShown && run.Runner.Engine.Clock.Paused);
-        focus.Feed(focused: true, minimized: false);
         run.Runner.StepSeconds(1);
         // The panel waits for the player's return.
         Assert.True(pause.IsShown);
         pause.Resume();
-        focus.Feed(focused: false, minimized: false);
         run.Runner.Step();
-        Assert.True(pause.IsShown);
+        Assert.False(pause.IsShown);
     }
 }
