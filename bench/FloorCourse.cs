@@ -52,7 +52,6 @@ internal sealed class FloorCourse
     private int[] _cellOf = [];
     private int[] _cellStart = [];
     private int _nx, _ny, _nz;
-    private JVector _origin;
     private float _inverseCell;
     private List<Contact>[] _found = [];
     private readonly List<Contact> _contacts = [];
@@ -196,7 +195,7 @@ internal sealed class FloorCourse
             if ((long)_nx * _ny * _nz <= Math.Max(4096, 4L * _count)) break;
             cell *= 1.25f;
         }
-        (_origin, _inverseCell) = (min, 1f / cell);
+        _inverseCell = 1f / cell;
         int cells = _nx * _ny * _nz;
         if (_cellStart.Length < cells + 1) _cellStart = new int[Math.Max(cells + 1, 2 * _cellStart.Length)];
         var start = _cellStart.AsSpan(0, cells + 1);

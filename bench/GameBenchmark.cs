@@ -20,7 +20,6 @@ internal static class GameBenchmark
     private const double MinFillSeconds = 6;
 
     private const double MaxFillSeconds = 30;
-    private const int DefaultLevel = 2;
 
     public static int Run(string[] args)
     {

@@ -49,6 +49,9 @@ internal static class LevelReport
 
         var unfinished = results.Where(r => r.Outcome == RunOutcome.Unfinished).ToList();
         text.AppendLine();
+        foreach (int level in levels)
+            foreach (string warning in PlayWarnings.Of(results.Where(r => r.Level == level).ToList(), level == BotRun.FileLevel ? Name(level) : $"level {level}"))
+                text.AppendLine($"warning: {warning}");
         foreach (var run in unfinished)
         {
             string which = run.Level == BotRun.FileLevel && levelFile is not null ? $"--level-file {levelFile}" : $"--level {run.Level}";

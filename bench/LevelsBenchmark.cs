@@ -76,6 +76,7 @@ internal static class LevelsBenchmark
         {
             var own = outcome.Results.Where(r => r.Level == BotRun.FileLevel).ToList();
             var shipped = outcome.Results.Where(r => r.Level != BotRun.FileLevel).ToList();
+            foreach (string warning in LevelFileSession.Open(file).Warnings) Console.WriteLine($"warning: {warning}");
             Console.WriteLine(LevelReport.Write(own, options.Seeds, file));
             Console.WriteLine();
             Console.WriteLine(LevelComparison.Write(own, shipped, file));

@@ -265,8 +265,9 @@ public sealed class PhysicsWorld : SceneModule
 
     /// <summary>
     /// Takes what code changed into the bodies. Most bodies are balls that nothing touched since the
-    /// last step; telling them apart reads every collider, its object and its body, so it is shared
-    /// out over Jitter's workers when the step will run on them, and only the rest is synced here.
+    /// last step, or that only grew; telling them apart reads every collider, its object and its
+    /// body, so it is shared out over Jitter's workers when the step will run on them, growth is
+    /// taken there too, and only the rest is synced here.
     /// </summary>
     private void SyncBodies()
     {
@@ -300,7 +301,7 @@ public sealed class PhysicsWorld : SceneModule
 
     private void FindUpToDate(Parallel.Batch batch)
     {
-        for (int i = batch.Start; i < batch.End; i++) _upToDate[i] = _colliders[i].Body?.IsUpToDate() == true;
+        for (int i = batch.Start; i < batch.End; i++) _upToDate[i] = _colliders[i].Body?.TrySyncAlone() == true;
     }
 
     private void ForEachBatch(Action<Parallel.Batch> action)
@@ -432,7 +433,7 @@ public sealed class PhysicsWorld : SceneModule
                 _events.Add(new ContactEvent(pair, Trigger: false));
         _events.Sort(static (x, y) =>
         {
-            int order = ColliderPair.CompareByCreation(x.Pair, y.Pair);
+            int order = x.Order.CompareTo(y.Order);
             return order != 0 ? order : x.Trigger.CompareTo(y.Trigger);
         });
     }
@@ -471,5 +472,8 @@ public sealed class PhysicsWorld : SceneModule
     private static bool Live(Collider collider) =>
         collider.Body is not null && collider.Enabled && !collider.Object.IsDestroyed && collider.Object.ActiveInHierarchy;
 
-    private readonly record struct ContactEvent(ColliderPair Pair, bool Trigger);
+    private readonly record struct ContactEvent(ColliderPair Pair, bool Trigger)
+    {
+        public ColliderPair.Order Order { get; } = Pair.CreationOrder();
+    }
 }

@@ -78,8 +78,12 @@ public sealed class BotRun
     /// <param name="level">The level as the player counts it, from 1.</param>
     public static RunResult Play(int level, int seed, string player) => new BotRun(level, seed, player).Play();
 
-    /// <summary>A run of a level file's course, numbered <see cref="FileLevel"/>.</summary>
-    public static RunResult PlayFile(LevelFileSession file, int seed, string player) => new BotRun(FileLevel, seed, player, file, settings: null).Play();
+    /// <summary>A run of a level file's course, numbered <see cref="FileLevel"/>, to be played frame by frame.</summary>
+    /// <param name="settings">The engine's settings besides its store and seed, for tools that play as the desktop does.</param>
+    public static BotRun OfFile(LevelFileSession file, int seed, string player, EngineSettings? settings = null) => new(FileLevel, seed, player, file, settings);
+
+    /// <summary>A whole run of a level file's course, numbered <see cref="FileLevel"/>.</summary>
+    public static RunResult PlayFile(LevelFileSession file, int seed, string player) => OfFile(file, seed, player).Play();
 
     private RunResult Play()
     {

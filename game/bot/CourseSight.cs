@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Cascade.Game.Course;
 using Cascade.Game.Kit;
+using Cascade.Game.Levels;
 using Cascade.Physics;
 using Cascade.Rendering;
 
@@ -50,13 +51,8 @@ internal static class CourseSight
         {
             var piece = course.GetChild(i);
             if (piece.IsDestroyed || !piece.ActiveInHierarchy) continue;
-            var seen = piece.Tag switch
-            {
-                "" => RopeIn(piece),
-                KitTags.Ground => null,
-                _ => Read(piece),
-            };
-            if (seen is not null) pieces.Add(seen);
+            var seen = piece.Tag.Length == 0 ? RopeIn(piece) : Read(piece);
+            if (seen is { Kind: not SeenKind.Ground }) pieces.Add(seen);
         }
         return pieces;
     }
@@ -83,18 +79,27 @@ internal static class CourseSight
     private static SeenPiece Mouth(Vector3 foot, float radius, float height) =>
         new(SeenKind.Goal, foot.X - radius, foot.X + radius, foot.Y + height, foot.Y);
 
+    /// <summary>
+    /// A piece read as its kind says it is read (<see cref="CourseKind.Reading"/>); an untagged one
+    /// is a rope or scenery, told apart by its parts. A piece that no kind of the table carries, or
+    /// one of a reading the bot does not know, stops the bot rather than leave it blind to the piece.
+    /// </summary>
     private static SeenPiece? Read(SceneObject piece)
     {
-        switch (piece.Tag)
+        if (piece.Tag.Length == 0) return RopeIn(piece) ?? Scenery(piece);
+        var kind = CourseKinds.WithTag(piece.Tag) ?? throw Unreadable(piece, "no kind of course piece carries its tag");
+        return kind.Reading switch
         {
-            case KitTags.JumpPad: return Box(piece, SeenKind.Pad);
-            case KitTags.Hole1 or KitTags.Hole2: return Box(piece, SeenKind.Hole);
-            case KitTags.Ground: return Box(piece, SeenKind.Ground, trigger: false);
-            case "": break;
-            default: return Panel(piece);
-        }
-        return RopeIn(piece) ?? Scenery(piece);
+            PieceReading.Face => Panel(piece),
+            PieceReading.Pad => Box(piece, SeenKind.Pad),
+            PieceReading.Hole => Box(piece, SeenKind.Hole),
+            PieceReading.Ground => Box(piece, SeenKind.Ground, trigger: false),
+            _ => throw Unreadable(piece, $"its kind \"{kind.Name}\" is read by {kind.Reading}, which the bot cannot read on a tagged piece"),
+        };
     }
+
+    private static InvalidOperationException Unreadable(SceneObject piece, string why) =>
+        new($"The bot cannot read the course piece '{piece.Name}' tagged \"{piece.Tag}\": {why}.");
 
     /// <summary>The rope <paramref name="piece"/> is, if its trigger is one of its children.</summary>
     private static SeenPiece? RopeIn(SceneObject piece)
@@ -104,15 +109,15 @@ internal static class CourseSight
         return null;
     }
 
-    /// <summary>A gate or counter, known by what its face shows.</summary>
+    /// <summary>A gate or counter, known by what its face shows; a face that shows none of these stops the bot.</summary>
     private static SeenPiece? Panel(SceneObject piece)
     {
-        string? text = LabelAt(piece, PanelLabel);
-        if (text is null) return null;
+        string? text = LabelAt(piece, PanelLabel) ?? throw Unreadable(piece, $"it has no label at child {string.Join("/", PanelLabel)}");
         if (text == PanelPiece.HiddenText) return Box(piece, SeenKind.Mystery);
         if (text.StartsWith('X') && int.TryParse(text.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int multiplier))
             return Box(piece, SeenKind.Gate, value: multiplier);
-        return int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int count) ? Box(piece, SeenKind.Counter, value: count) : null;
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int count)) return Box(piece, SeenKind.Counter, value: count);
+        throw Unreadable(piece, $"its face shows \"{text}\", neither a multiplier, a count nor \"{PanelPiece.HiddenText}\"");
     }
 
     private static SeenPiece? Rope(SceneObject rope, SceneObject trigger)

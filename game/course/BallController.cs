@@ -184,9 +184,9 @@ public sealed partial class BallController : Behaviour
 
     // ---- the course -------------------------------------------------------------------------
 
-    protected override void OnTriggerEnter(Collider col)
+    protected override void OnTriggerEnter(Collider other)
     {
-        var piece = col.Object;
+        var piece = other.Object;
         if (KitTags.IsMultiplier(piece.Tag, out int multiplier))
         {
             Multiply(piece, multiplier);

@@ -73,14 +73,14 @@ public sealed partial class FinalSpawnCountController : Behaviour
         isOpen = false;
     }
 
-    protected override void OnTriggerEnter(Collider col)
+    protected override void OnTriggerEnter(Collider other)
     {
         // The arriving ball is counted before the count is read, whichever of the ball and this
         // counter hears the contact first: a run of exactly the winning count then shows it and wins.
-        if (col.Object.GetComponent<BallController>() is { } ball)
+        if (other.Object.GetComponent<BallController>() is { } ball)
         {
             ball.CountHome();
-            if (_counted.Add(col.Object)) _home.Enqueue(col.Object);
+            if (_counted.Add(other.Object)) _home.Enqueue(other.Object);
         }
         StartRoutine(DoJob());
     }

@@ -17,11 +17,11 @@ public sealed partial class GlassDestroyColController : Behaviour
     public SceneObject _UIManager = null!;
     public SceneObject _SpawnPoint1 = null!;
 
-    protected override void OnTriggerEnter(Collider col)
+    protected override void OnTriggerEnter(Collider other)
     {
         // Only balls are caught: a rope segment falling away, or anything else passing through, is
         // neither counted nor destroyed.
-        var ball = col.Object;
+        var ball = other.Object;
         if (ball.Tag != KitTags.Ball || ball.IsDestroyed) return;
         if (Object.Tag == KitTags.StartCatch && GameManager.IsStartSection)
         {

@@ -1,3 +1,4 @@
+using Cascade.Game.Levels;
 using Cascade.Game.UI;
 
 namespace Cascade.Game.Flow;
@@ -27,14 +28,6 @@ public static class SavedKeys
     public static readonly IReadOnlyList<SavedKey> BoughtCup = SkinFamily("boughtCup");
     public static readonly IReadOnlyList<SavedKey> SelectedCup = SkinFamily("selectedCup");
 
-    /// <summary>A kind of piece whose card the player has seen: the card never shows again.</summary>
-    public static readonly SavedKey SeenGate = new("seenGate", 0);
-    public static readonly SavedKey SeenCounter = new("seenCounter", 0);
-    public static readonly SavedKey SeenRope = new("seenRope", 0);
-    public static readonly SavedKey SeenMystery = new("seenMystery", 0);
-    public static readonly SavedKey SeenHole = new("seenHole", 0);
-    public static readonly SavedKey SeenJumpPad = new("seenJumpPad", 0);
-
     /// <summary>
     /// Each course's best score and most stars, by the course's index (0 to 39, as levels past the
     /// fortieth replay the courses in order): what the level map shows. Nothing assumes a value, and
@@ -47,8 +40,11 @@ public static class SavedKeys
     public static readonly IReadOnlyList<SavedKey> All =
         [Level, SumBallsCount, Star, Haptic, Sound, BestScore, .. BoughtBall, .. SelectedBall, .. BoughtCup, .. SelectedCup];
 
-    /// <summary>The flags of the kinds of piece the game introduces, in the order the levels first show them.</summary>
-    public static readonly IReadOnlyList<SavedKey> SeenPieces = [SeenGate, SeenCounter, SeenRope, SeenMystery, SeenHole, SeenJumpPad];
+    /// <summary>
+    /// One flag for each card that introduces a kind of piece (<see cref="PieceCard.All"/>), in the
+    /// order the levels first show them: once the player has seen a card it never shows again.
+    /// </summary>
+    public static readonly IReadOnlyList<SavedKey> SeenPieces = [.. PieceCard.All.Select(card => new SavedKey(card.SeenKey, 0))];
 
     /// <summary>The families with a key for each course.</summary>
     public static readonly IReadOnlyList<IReadOnlyList<SavedKey>> PerCourse = [LevelBest, LevelStars];
@@ -62,6 +58,9 @@ public static class SavedKeys
     private static readonly HashSet<string> Counts = [Level.Name, SumBallsCount.Name, Star.Name, BestScore.Name, .. LevelBest.Select(key => key.Name)];
 
     private static readonly HashSet<string> StarCounts = [.. LevelStars.Select(key => key.Name)];
+
+    /// <summary>The flag that remembers <paramref name="card"/> was seen.</summary>
+    public static SavedKey Seen(PieceCard card) => SeenPieces.Single(key => key.Name == card.SeenKey);
 
     /// <summary>How a stored flag reads: 1 is yes, anything else no.</summary>
     public static bool IsYes(int stored) => stored == 1;

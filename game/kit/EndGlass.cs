@@ -25,6 +25,12 @@ public static class EndGlass
     public const float FunnelHalfWidth = 2.1f;
 
     public const float FunnelDrop = 1.2f;
+
+    /// <summary>The funnel's lower ends stand this far over the glass's rim.</summary>
+    private const float FunnelLift = 0.12f;
+
+    /// <summary>The funnel's top, over the podium's.</summary>
+    public static float FunnelTop => Shape.Height + FunnelLift + FunnelDrop;
     public const float FunnelThickness = 0.1f;
     public const float FunnelDepth = 1.1f;
 
@@ -96,9 +102,9 @@ public static class EndGlass
     }
 
     /// <summary>The lower end of each side sits over the glass's mouth, inside its rim.</summary>
-    private static Vector2 FunnelLow(float side) => new(side * (Shape.TopRadius - 0.1f), Shape.Height + 0.12f);
+    private static Vector2 FunnelLow(float side) => new(side * (Shape.TopRadius - 0.1f), Shape.Height + FunnelLift);
 
-    private static Vector2 FunnelHigh(float side) => new(side * FunnelHalfWidth, Shape.Height + 0.12f + FunnelDrop);
+    private static Vector2 FunnelHigh(float side) => new(side * FunnelHalfWidth, FunnelTop);
 
     private static Vector3 FunnelMiddle(float side) => new((FunnelLow(side) + FunnelHigh(side)) / 2f, 0f);
 

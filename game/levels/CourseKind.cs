@@ -4,7 +4,8 @@ namespace Cascade.Game.Levels;
 
 /// <summary>
 /// One kind of course piece a level file can name: the tag its object carries (empty for plain
-/// scenery), what the file must say about it, and the builder that makes it under the level's root.
+/// scenery), what the file must say about it, the builder that makes it under the level's root,
+/// how a player reads it off the screen, and the card that introduces it.
 /// </summary>
 /// <param name="Name">The kind as level files write it, e.g. "x2", "rope", "wall".</param>
 /// <param name="Tag">The object tag balls react to; empty for walls, pegs and deflectors.</param>
@@ -12,4 +13,9 @@ namespace Cascade.Game.Levels;
 /// <param name="Label">The label the file gives the piece.</param>
 /// <param name="DefaultSize">The size when the file gives none.</param>
 /// <param name="Build">Makes the piece under the level root and returns it.</param>
-public sealed record CourseKind(string Name, string Tag, bool IsGate, LabelRule Label, Vector3 DefaultSize, Func<SceneObject, LevelPiece, SceneObject> Build);
+/// <param name="Reading">How a player (and the steering bot) tells what the piece is.</param>
+/// <param name="Card">The card that introduces the kind to a new player; none for scenery and the floor.</param>
+/// <param name="LeastWidth">The size's x must be above this: a panel's width is more than its side bars, a rope's length more than its pegs.</param>
+public sealed record CourseKind(
+    string Name, string Tag, bool IsGate, LabelRule Label, Vector3 DefaultSize, Func<SceneObject, LevelPiece, SceneObject> Build,
+    PieceReading Reading, PieceCard? Card, float LeastWidth = 0f);

@@ -77,6 +77,8 @@ public static class GameScene
         SettingsLayout.Build(ui, screens, game, click);
         keys.Toast = NoticeLayout.Build(ui, screens);
         SavingNoticeLayout.Build(ui);
+        // Over everything, the saving banner included: the last thing the window shows.
+        SavingAtCloseLayout.Build(ui);
 
         AddSpawners(glasses, end, guides, game, ui);
         end.Glass.Count.Add(new FinalSpawnCountController
@@ -132,25 +134,9 @@ public static class GameScene
     private static void AddSkinModels(Scene scene)
     {
         var balls = scene.CreateObject("BallModels");
-        balls.Add(new BallModel0());
-        balls.Add(new BallModel1());
-        balls.Add(new BallModel2());
-        balls.Add(new BallModel3());
-        balls.Add(new BallModel4());
-        balls.Add(new BallModel5());
-        balls.Add(new BallModel6());
-        balls.Add(new BallModel7());
-        balls.Add(new BallModel8());
+        foreach (var skin in SkinCatalog.Balls) balls.Add(skin.NewModel());
         var cups = scene.CreateObject("CupModels");
-        cups.Add(new CupModel0());
-        cups.Add(new CupModel1());
-        cups.Add(new CupModel2());
-        cups.Add(new CupModel3());
-        cups.Add(new CupModel4());
-        cups.Add(new CupModel5());
-        cups.Add(new CupModel6());
-        cups.Add(new CupModel7());
-        cups.Add(new CupModel8());
+        foreach (var skin in SkinCatalog.Cups) cups.Add(skin.NewModel());
     }
 
     /// <summary>Each glass's spawner and steering, and the catch triggers inside both glasses.</summary>

@@ -15,9 +15,6 @@ public abstract partial class SkinCarousel(ScrollList list) : Behaviour
 {
     private readonly ScrollList _list = list;
 
-    // Kept as the shop always had it; nothing sets it.
-    private readonly int _currentID = 0;
-
     /// <summary>The entry the list last reported at its centre.</summary>
     private int content;
 
@@ -74,7 +71,8 @@ public abstract partial class SkinCarousel(ScrollList list) : Behaviour
 
     public void RefreshList() => _list.Refresh();
 
-    public int Get_currentID() => _currentID;
+    /// <summary>The carousel's own current entry, which nothing ever sets: always 0 (the list keeps the centred one).</summary>
+    public int Get_currentID() => 0;
 
     public void DisplayCenteredContent() => Log.Detail(Decimal(_list.CenteredIndex));
 

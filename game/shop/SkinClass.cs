@@ -22,6 +22,9 @@ public abstract class SkinClass
 
     public abstract void UnSelect();
 
+    /// <summary>A new behaviour of this skin, for the scene: its creation step loads the skin's flags.</summary>
+    public abstract Behaviour NewModel();
+
     /// <summary>Back to the process-start values: neither owned nor selected, the price of the catalogue.</summary>
     internal abstract void ResetClassWide();
 

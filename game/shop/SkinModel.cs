@@ -10,7 +10,7 @@ namespace Cascade.Game.Shop;
 /// skin's object loads the flags from the store, replacing whatever the last scene left in memory;
 /// buying and selecting change memory and store together, each as one group of keys.
 /// </summary>
-public abstract partial class SkinModel<T> : Behaviour where T : SkinModel<T>, ISkinIdentity
+public abstract partial class SkinModel<T> : Behaviour where T : SkinModel<T>, ISkinIdentity, new()
 {
     public static bool Bought;
     public static bool Selected;
@@ -95,6 +95,8 @@ public abstract partial class SkinModel<T> : Behaviour where T : SkinModel<T>, I
         public override void DoSelect() => SkinModel<T>.DoSelect();
 
         public override void UnSelect() => SkinModel<T>.UnSelect();
+
+        public override Behaviour NewModel() => new T();
 
         internal override void ResetClassWide()
         {

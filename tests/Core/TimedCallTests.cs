@@ -11,7 +11,7 @@ public partial class TimedCallTests
 
         protected override void OnStart() => WhenStarted?.Invoke(this);
 
-        private void Tick() => Frames.Add(Time.FrameCount);
+        public void Tick() => Frames.Add(Time.FrameCount);
     }
 
     private static (HeadlessRunner Run, Caller A, Caller B) Make(Action<Caller> startA, Action<Caller>? startB = null)
@@ -32,7 +32,7 @@ public partial class TimedCallTests
     [InlineData(3f, new long[] { 361 })]
     public void A_call_after_a_delay_runs_once_on_the_frame_it_falls_due(float delay, long[] expected)
     {
-        var (run, a, _) = Make(c => c.Invoke("Tick", delay));
+        var (run, a, _) = Make(c => c.Invoke(nameof(Caller.Tick), delay));
         run.Step(400);
         Assert.Equal(expected, a.Frames);
         Assert.False(a.IsInvoking());
@@ -41,7 +41,7 @@ public partial class TimedCallTests
     [Fact]
     public void A_repeating_call_keeps_its_period_from_the_first_delay()
     {
-        var (run, a, _) = Make(c => c.InvokeRepeating("Tick", 0.5f, 0.25f));
+        var (run, a, _) = Make(c => c.InvokeRepeating(nameof(Caller.Tick), 0.5f, 0.25f));
         run.Step(121);
         Assert.Equal([61, 91, 121], a.Frames);
         Assert.True(a.IsInvoking());
@@ -51,8 +51,8 @@ public partial class TimedCallTests
     public void Cancelling_ends_every_call_of_that_behaviour_and_no_other()
     {
         var (run, a, b) = Make(
-            c => { c.InvokeRepeating("Tick", 0f, 0.1f); c.Invoke("Tick", 0.5f); },
-            c => c.InvokeRepeating("Tick", 0f, 0.1f));
+            c => { c.InvokeRepeating(nameof(Caller.Tick), 0f, 0.1f); c.Invoke(nameof(Caller.Tick), 0.5f); },
+            c => c.InvokeRepeating(nameof(Caller.Tick), 0f, 0.1f));
         run.Step(30);
         a.CancelInvoke();
         Assert.False(a.IsInvoking());
@@ -66,7 +66,7 @@ public partial class TimedCallTests
     [Fact]
     public void Calls_end_with_their_behaviour()
     {
-        var (run, a, _) = Make(c => c.InvokeRepeating("Tick", 0f, 0.1f));
+        var (run, a, _) = Make(c => c.InvokeRepeating(nameof(Caller.Tick), 0f, 0.1f));
         run.Step(2);
         a.Object.Destroy();
         run.Step(60);
@@ -84,7 +84,7 @@ public partial class TimedCallTests
 #pragma warning restore CAS0001
         Assert.Contains("Caller", error.Message);
         Assert.Contains("NoSuchThing", error.Message);
-        Assert.Throws<ArgumentOutOfRangeException>(() => a.InvokeRepeating("Tick", 0f, 0f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => a.InvokeRepeating(nameof(Caller.Tick), 0f, 0f));
     }
 
     [Fact]

@@ -17,6 +17,7 @@ public class OperationTableTests
             public static readonly List<string> Calls = [];
             private void Settle() => Calls.Add("Piece.Settle");
             public virtual void Spin() => Calls.Add("Piece.Spin");
+            protected void SettleLater() => Invoke(nameof(Settle), 1f);
             protected override void OnLateFrame() { }
         }
 
@@ -24,11 +25,20 @@ public class OperationTableTests
         {
             public override void Spin() => Calls.Add("Gate.Spin");
             private void Open() => Calls.Add("Gate.Open");
+            private void Close() => Calls.Add("Gate.Close");
             public void Count(int balls) => Calls.Add($"Gate.Count {balls}");
+            public void OpenLater() => Invoke(nameof(Open), 1f);
+            public void CloseNow() => Close();
             protected override void OnFrame() { }
         }
 
-        public sealed partial class Wall : Behaviour { }
+        public sealed partial class Wall : Behaviour
+        {
+            private void Open() { }
+            internal void Shake() { }
+            private void Crack() { }
+            public void Use() { Open(); Crack(); }
+        }
         """;
 
     private static readonly Lazy<Assembly> Game = new(Compile);
@@ -68,6 +78,27 @@ public class OperationTableTests
     }
 
     [Theory]
+    [InlineData("Gate", "Close")]
+    [InlineData("Wall", "Open")]
+    [InlineData("Wall", "Crack")]
+    public void A_private_operation_no_call_names_for_its_class_is_not_in_the_table(string behaviour, string name)
+    {
+        // Nothing refers to it on the table's behalf, so the unused-member check sees only its real callers.
+        Assert.Throws<MissingMethodException>(() => NamedOperation.Resolve(Make(behaviour), name, publicOnly: false));
+        string tables = GeneratedTables;
+        Assert.Contains("Gate)target).Open()", tables, StringComparison.Ordinal);
+        Assert.DoesNotContain($"{behaviour})target).{name}()", tables, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Every_operation_but_a_private_one_is_in_the_table_named_or_not()
+    {
+        var wall = Make("Wall");
+        NamedOperation.Resolve(wall, "Shake", publicOnly: false)(wall);
+        NamedOperation.Resolve(wall, "Use", publicOnly: true)(wall);
+    }
+
+    [Theory]
     [InlineData("Gate", true, true)]
     [InlineData("Wall", false, false)]
     public void The_table_says_which_steps_the_class_or_a_base_class_has(string name, bool frame, bool lateFrame)
@@ -75,6 +106,9 @@ public class OperationTableTests
         var table = (OperationTable)typeof(Behaviour).GetProperty("CallTable", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(Make(name))!;
         Assert.Equal((frame, lateFrame), (table.HasFrame, table.HasLateFrame));
     }
+
+    private static string GeneratedTables =>
+        string.Concat(GameBuild.WithTables(Source).SyntaxTrees.Where(tree => tree.FilePath != GameBuild.FileName).Select(tree => tree.ToString()));
 
     private static Assembly Compile()
     {

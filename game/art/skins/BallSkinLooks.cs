@@ -10,8 +10,6 @@ namespace Cascade.Game.Art.Skins;
 /// </summary>
 public static class BallSkinLooks
 {
-    public const int Count = 9;
-
     private static readonly Vector4 White = Material.Rgb(0xFFFFFF);
 
     // Neutral, a touch warmer, a touch cooler: enough to shimmer in a stream, never enough to look like another skin.
@@ -29,4 +27,7 @@ public static class BallSkinLooks
         new("Beach", BallPattern.Wedges, [Material.Rgb(0xFF3B30), White, Material.Rgb(0xFFD60A), White, Material.Rgb(0x0A84FF), White, White], 6, BallFinish.Glossy, Shimmer),
         new("Gold", BallPattern.Stripes, [Material.Rgb(0xFFD75E), Material.Rgb(0xE8A93A)], 3, BallFinish.Metallic, Shimmer),
     ];
+
+    /// <summary>How many skins of this kind there are: as many as the shop sells (a test holds every count of skins to <c>SavedKeys.SkinsPerKind</c>).</summary>
+    public static int Count => All.Count;
 }

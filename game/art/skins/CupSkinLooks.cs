@@ -9,8 +9,6 @@ namespace Cascade.Game.Art.Skins;
 /// </summary>
 public static class CupSkinLooks
 {
-    public const int Count = 9;
-
     private static readonly Vector4 Gilt = Material.Rgb(0xF5C542);
 
     public static readonly IReadOnlyList<CupSkinLook> All =
@@ -25,4 +23,7 @@ public static class CupSkinLooks
         new("Tulip", [new(1f, -0.1f), new(0.96f, -0.02f), new(0.9f, 0.12f), new(0.98f, 0.5f), new(1.08f, 0.85f), new(1.16f, 1f)], 0, Material.Rgb(0xE0115F, 0.36f), 0.95f, Gilt, false),
         new("Royal", [new(1.08f, -0.14f), new(1.08f, -0.09f), new(1.01f, -0.05f), new(1.02f, 0.05f), new(1.2f, 1f)], 12, Material.Rgb(0xFFF0B0, 0.24f), 0.95f, Gilt, false),
     ];
+
+    /// <summary>How many skins of this kind there are: as many as the shop sells (a test holds every count of skins to <c>SavedKeys.SkinsPerKind</c>).</summary>
+    public static int Count => All.Count;
 }

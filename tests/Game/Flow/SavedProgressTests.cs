@@ -1,4 +1,5 @@
 using Cascade.Game.Flow;
+using Cascade.Game.Levels;
 using Cascade.Interface;
 
 namespace Cascade.Tests.Game.Flow;
@@ -23,8 +24,8 @@ public class SavedProgressTests
         Assert.Equal(41, expected.Count);
         // The first level shows gates, and the card that introduces them reads its key with its
         // default; the desktop's volume is read with its default beside them.
-        Assert.Equal(expected.Keys.Append(SavedKeys.SeenGate.Name).Append("volume").Order(), run.Store.Writes.Select(w => w.Key).Order());
-        Assert.Equal(0, run.Store.GetInt(SavedKeys.SeenGate.Name));
+        Assert.Equal(expected.Keys.Append(SavedKeys.Seen(PieceCard.Gate).Name).Append("volume").Order(), run.Store.Writes.Select(w => w.Key).Order());
+        Assert.Equal(0, run.Store.GetInt(SavedKeys.Seen(PieceCard.Gate).Name));
         Assert.Equal(100, run.Store.GetInt("volume"));
         Assert.True(GameManager.Haptic && GameManager.Sound);
         // A missing switch key leaves the picture the scene gave the switch.

@@ -38,7 +38,9 @@ public class LevelContractTests
         var level = Copy(LevelLoader.Load("every-kind.jsonl", () => EveryKind));
 
         var scene = level.Scene;
-        foreach (var tag in (string[])["x2", "x3", "x4", "x6", "x10", "minus", "minusQ", "up", "hole1", "hole2", "rope", "ground"])
+        var kinds = LevelParser.Parse("every-kind.jsonl", EveryKind, CourseKinds.Standard).Pieces.Select(p => p.Kind.Name).Distinct();
+        Assert.Equal(CourseKinds.Standard.Keys.Order(StringComparer.Ordinal), kinds.Order(StringComparer.Ordinal));
+        foreach (var tag in CourseKinds.Standard.Values.Select(k => k.Tag).Where(t => t.Length > 0))
             Assert.NotNull(scene.FindWithTag(tag));
         Assert.Equal("?", scene.FindWithTag("x6")!.Child(0, 0, 1).GetComponent<WorldLabel>()!.Text);
         Assert.Equal("X2", scene.FindWithTag("x2")!.Child(0, 0, 1).GetComponent<WorldLabel>()!.Text);

@@ -26,13 +26,13 @@ public class NewPieceCardTests
         var store = new RecordingStore();
         var run = new GameRun(store, GateAndRope);
         run.Runner.Step();
-        Assert.Equal(Line(SavedKeys.SeenGate), Shown(run));
+        Assert.Equal(Line(SavedKeys.Seen(PieceCard.Gate)), Shown(run));
         Assert.Contains(("seenGate", 0), store.Writes);
 
         // A press on a shop button belongs to the interface: the run has not started, the card stays.
         run.Click(run.Screens.BallShopMenuBTN);
         run.Screens.BallShopMenuOff();
-        Assert.Equal(Line(SavedKeys.SeenGate), Shown(run));
+        Assert.Equal(Line(SavedKeys.Seen(PieceCard.Gate)), Shown(run));
         Assert.DoesNotContain(("seenGate", 1), store.Writes);
 
         run.Press();
@@ -44,7 +44,7 @@ public class NewPieceCardTests
         // The next load of the same course introduces the rope, and after its press nothing more.
         var again = new GameRun(store, GateAndRope);
         again.Runner.Step();
-        Assert.Equal(Line(SavedKeys.SeenRope), Shown(again));
+        Assert.Equal(Line(SavedKeys.Seen(PieceCard.Rope)), Shown(again));
         again.Press();
         again.Runner.Step();
         var third = new GameRun(store, GateAndRope);
@@ -64,7 +64,7 @@ public class NewPieceCardTests
         var run = new GameRun(store, GateAndRope);
         run.Runner.Step();
 
-        Assert.Equal(shown ? Line(SavedKeys.SeenRope) : null, Shown(run));
+        Assert.Equal(shown ? Line(SavedKeys.Seen(PieceCard.Rope)) : null, Shown(run));
         Assert.Equal(stored, store.GetInt("seenRope"));
     }
 
