@@ -78,7 +78,7 @@ internal sealed class GameRow
         var after = CollectionCounts();
         row.Collections = string.Create(CultureInfo.InvariantCulture,
             $"collections over the measured frames (the game's, bare Jitter2's and the floor's): gen0 {after.Gen0 - collections.Gen0}, gen1 {after.Gen1 - collections.Gen1}, gen2 {after.Gen2 - collections.Gen2}, paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F1} ms");
-        row.Counts = $"engine: {Count(world.Jitter)}; bare: {Count(bare.World)}";
+        row.Counts = $"engine: {Count(world.Jitter)} ({world.SpareBallCount} of them balls' bodies kept for new balls); bare: {Count(bare.World)}";
         runner.Engine.Profile = null;
         world.Profile = null;
         row.BareLive = bare.Alive;
