@@ -98,11 +98,18 @@ internal sealed class GameRow
         Console.WriteLine($"  {Counts}");
         Console.WriteLine($"  {Collections}");
 
+        Console.WriteLine($"  bytes the main thread allocated per frame: {Bytes(FrameStages)}; per physics step: {Bytes(PhysicsStages)}");
+
         void Print(string title, StageTimes times)
         {
             var parts = times.Stages.Select((name, i) => string.Create(inv, $"{name} {times.MeanMilliseconds(i):F3}"));
             Console.WriteLine($"  {title}: {string.Join(", ", parts)}");
         }
+
+        string Bytes(StageTimes times) => string.Join(", ", times.Stages
+            .Select((name, i) => (name, bytes: times.MeanBytes(i)))
+            .Where(stage => stage.bytes >= 1)
+            .Select(stage => string.Create(inv, $"{stage.name} {stage.bytes:F0}")));
     }
 
     private static string Count(Jitter2.World world)
