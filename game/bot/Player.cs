@@ -28,7 +28,7 @@ public abstract class Player
 
     protected Player(string name) => Name = name;
 
-    /// <summary>"bot", "idle" or "random", as the report and the command line name it.</summary>
+    /// <summary>"bot", "casual", "idle" or "random", as the report and the command line name it.</summary>
     public string Name { get; }
 
     /// <summary>Decides what the finger does in the next frame, from what is on the screen now.</summary>

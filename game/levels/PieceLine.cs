@@ -9,4 +9,6 @@ internal sealed record PieceLine
     public float[]? Rotation { get; init; }
     public float[]? Size { get; init; }
     public string? Label { get; init; }
+    public float? Travel { get; init; }
+    public float? Speed { get; init; }
 }
