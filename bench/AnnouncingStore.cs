@@ -54,6 +54,8 @@ internal sealed class AnnouncingStore(SqlitePreferenceStore store, TextWriter ou
 
     public string? Notice => store.Notice;
 
+    public IReadOnlyCollection<string> Unsaved => store.Unsaved;
+
     /// <summary>Says how many groups the file holds, when that has grown.</summary>
     public void AnnounceSaved()
     {

@@ -24,6 +24,7 @@ internal sealed class GameRow
     public int CountedHome { get; private set; }
     public int QueueLength { get; private set; }
     public string Counts { get; private set; } = "";
+    public string Collections { get; private set; } = "";
     public StageTimes FrameStages { get; } = StageTimes.Of<FrameStage>();
     public StageTimes PhysicsStages { get; } = StageTimes.Of<PhysicsStage>();
     public StageTimes BareStages { get; } = new(Enum.GetNames<Jitter2.World.Timings>()[..^1]);
@@ -53,6 +54,8 @@ internal sealed class GameRow
             floor.Step();
         }
 
+        var collections = CollectionCounts();
+        var paused = GC.GetTotalPauseDuration();
         runner.Engine.Profile = row.FrameStages;
         world.Profile = row.PhysicsStages;
         for (int i = 0; i < frames; i++)
@@ -72,6 +75,9 @@ internal sealed class GameRow
             var timings = bare.DebugTimings;
             for (int t = 0; t < timings.Length; t++) row.BareStages.Add(t, timings[t]);
         }
+        var after = CollectionCounts();
+        row.Collections = string.Create(CultureInfo.InvariantCulture,
+            $"collections over the measured frames (the game's, bare Jitter2's and the floor's): gen0 {after.Gen0 - collections.Gen0}, gen1 {after.Gen1 - collections.Gen1}, gen2 {after.Gen2 - collections.Gen2}, paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F1} ms");
         row.Counts = $"engine: {Count(world.Jitter)}; bare: {Count(bare.World)}";
         runner.Engine.Profile = null;
         world.Profile = null;
@@ -90,6 +96,7 @@ internal sealed class GameRow
         Print("physics step", PhysicsStages);
         Print("bare Jitter2 step", BareStages);
         Console.WriteLine($"  {Counts}");
+        Console.WriteLine($"  {Collections}");
 
         void Print(string title, StageTimes times)
         {
@@ -104,6 +111,8 @@ internal sealed class GameRow
         var data = world.RawData;
         return $"{pairs} candidate pairs ({slots} slots), {data.ActiveContacts.Length} active contacts, {data.ActiveRigidBodies.Length} of {data.RigidBodies.Length} bodies awake";
     }
+
+    private static (int Gen0, int Gen1, int Gen2) CollectionCounts() => (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
 
     private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 }

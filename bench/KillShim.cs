@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Cascade.Bench;
 
 /// <summary>
@@ -72,25 +70,6 @@ internal static class KillShim
         """;
 
     /// <summary>Builds the library into <paramref name="folder"/>: its path, or null and why it could not be built.</summary>
-    public static string? Build(string folder, out string? problem)
-    {
-        string source = Path.Combine(folder, "killshim.c");
-        string library = Path.Combine(folder, "libcascadekill.so");
-        File.WriteAllText(source, Source);
-        var start = new ProcessStartInfo("cc") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (string arg in (string[])["-shared", "-fPIC", "-O2", "-o", library, source, "-ldl"]) start.ArgumentList.Add(arg);
-        try
-        {
-            using var compiler = Process.Start(start)!;
-            string errors = compiler.StandardError.ReadToEnd();
-            compiler.WaitForExit();
-            problem = compiler.ExitCode == 0 ? null : $"cc failed: {errors.Trim()}";
-            return problem is null ? library : null;
-        }
-        catch (System.ComponentModel.Win32Exception missing)
-        {
-            problem = $"no C compiler (cc) to build the sync-counting library: {missing.Message}";
-            return null;
-        }
-    }
+    public static string? Build(string folder, out string? problem) =>
+        CProgram.Build(folder, "killshim", Source, "libcascadekill.so", ["-shared", "-fPIC", "-ldl"], out problem);
 }

@@ -6,9 +6,12 @@ namespace Cascade.Bench;
 
 /// <summary>
 /// The players' start, side by side: the cold start of the Release build run by the .NET host (the
-/// code jitted) and of the native Linux download (dist/build), launched in turn so both meet the same
-/// machine; the median of each, the resident memory once the ready screen has settled, and the
-/// downloads' sizes. Run it on a display (under <c>xvfb-run -a</c> without one) for the memory.
+/// code jitted), of the native Linux download (dist/build) and of a bare window opened through the
+/// download's own Raylib (<see cref="BareWindow"/>), launched in turn so all three meet the same
+/// machine; the median of each, the resident memory once the ready screen has settled, the native
+/// game's start and memory as multiples of the bare window's, and the downloads' sizes. The load of
+/// the machine is printed beside them: a loaded machine slows every start. Run it on a display
+/// (under <c>xvfb-run -a</c> without one) for the memory.
 /// </summary>
 internal static class StartBenchmark
 {
@@ -55,11 +58,19 @@ internal static class StartBenchmark
             using (var file = File.OpenRead(archive))
             using (var gzip = new GZipStream(file, CompressionMode.Decompress))
                 TarFile.ExtractToDirectory(gzip, unpacked, overwriteFiles: false);
+            if (BareWindow.Build(unpacked, out string? problem) is not { } bare)
+            {
+                Console.Error.WriteLine(problem);
+                return 1;
+            }
+            string native = Path.Combine(unpacked, "cascade", "cascade");
             (string Name, string Program, string[] Leading)[] builds =
             [
                 ("JIT (dotnet, Release build)", "dotnet", [host]),
-                ("native (Linux download)", Path.Combine(unpacked, "cascade", "cascade"), []),
+                ("native (Linux download)", native, []),
+                ("bare window (its libraylib.so)", bare, [Path.Combine(unpacked, "cascade", "libraylib.so")]),
             ];
+            string loadBefore = LoadAverage();
             var samples = builds.Select(_ => new List<ColdStart.Sample>()).ToArray();
             for (int i = 0; i < launches; i++)
             {
@@ -73,6 +84,7 @@ internal static class StartBenchmark
                     samples[b].Add(sample);
                 }
             }
+            string loadAfter = LoadAverage();
 
             Console.WriteLine($"| build | launches | cold start median ms | min ms | max ms | resident after the ready screen, median MiB |");
             Console.WriteLine("|---|---|---|---|---|---|");
@@ -82,17 +94,35 @@ internal static class StartBenchmark
                 Console.WriteLine(string.Create(inv, $"| {builds[b].Name} | {ms.Length} | {Median(ms):F0} | {ms[0]:F0} | {ms[^1]:F0} | {Resident(samples[b])} |"));
             }
             Console.WriteLine();
+            Console.WriteLine($"load average (1, 5, 15 min): {loadBefore} before, {loadAfter} after");
+            Console.WriteLine();
             Console.WriteLine("| download | MiB |");
             Console.WriteLine("|---|---|");
             foreach (var download in new DirectoryInfo(Path.GetDirectoryName(Path.GetFullPath(archive))!).GetFiles("cascade-*").OrderBy(f => f.Name))
                 Console.WriteLine(string.Create(inv, $"| {download.Name} | {download.Length / MiB:F1} |"));
+            double nativeMs = Median(samples[1].Select(s => s.StartupMs)), bareMs = Median(samples[2].Select(s => s.StartupMs));
+            string rssRatio = ResidentMiB(samples[1]) is double game && ResidentMiB(samples[2]) is double window && window > 0
+                ? (game / window).ToString("F2", inv) : "not_read";
             Console.WriteLine(string.Create(inv,
-                $"RESULT start jit_median_ms={Median(samples[0].Select(s => s.StartupMs)):F0} native_median_ms={Median(samples[1].Select(s => s.StartupMs)):F0} native_resident_mib={Resident(samples[1])} linux_download_mib={new FileInfo(archive).Length / MiB:F1}"));
+                $"RESULT start jit_median_ms={Median(samples[0].Select(s => s.StartupMs)):F0} native_median_ms={nativeMs:F0} bare_median_ms={bareMs:F0} start_ratio={nativeMs / bareMs:F2} native_resident_mib={Resident(samples[1])} bare_resident_mib={Resident(samples[2])} rss_ratio={rssRatio} linux_download_mib={new FileInfo(archive).Length / MiB:F1} load_1min={loadAfter.Split(' ')[0]}"));
             return 0;
         }
         finally
         {
             Directory.Delete(unpacked, recursive: true);
+        }
+    }
+
+    /// <summary>The machine's load averages over 1, 5 and 15 minutes (Linux), or "unknown".</summary>
+    private static string LoadAverage()
+    {
+        try
+        {
+            return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
+        }
+        catch (IOException)
+        {
+            return "unknown";
         }
     }
 
@@ -102,9 +132,12 @@ internal static class StartBenchmark
         return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
-    private static string Resident(List<ColdStart.Sample> samples)
+    private static double? ResidentMiB(List<ColdStart.Sample> samples)
     {
         var read = samples.Where(s => s.ResidentKiB is not null).Select(s => s.ResidentKiB!.Value / 1024.0).ToArray();
-        return read.Length == 0 ? "not read (no display at hand)" : Median(read).ToString("F0", CultureInfo.InvariantCulture);
+        return read.Length == 0 ? null : Median(read);
     }
+
+    private static string Resident(List<ColdStart.Sample> samples) =>
+        ResidentMiB(samples) is double mib ? mib.ToString("F0", CultureInfo.InvariantCulture) : "not read (no display at hand)";
 }

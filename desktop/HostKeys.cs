@@ -8,13 +8,23 @@ namespace Cascade.Desktop;
 /// back button does; it never quits), F11 switches between the window and the full screen, F3 shows
 /// and hides the frame-time overlay; Space, R and M go to the game as they are. Keys are
 /// read from Raylib's queue of presses, not its key state, so a tap that goes down and up between
-/// two frames is still seen.
+/// two frames is still seen. Raylib empties that queue at every drawn frame, so the keys pressed
+/// while the window waits for the game (<see cref="Keep"/>) are kept for the first frame that can take them.
 /// </summary>
 internal static class HostKeys
 {
+    private static readonly List<KeyboardKey> Kept = [];
+
+    /// <summary>Keeps the keys pressed since the last drawn frame, which no game frame will take.</summary>
+    public static void Keep()
+    {
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed()) Kept.Add(key);
+    }
+
     public static void Feed(Engine engine, FrameTimeOverlay overlay, FullScreenSwitch fullScreen)
     {
-        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        Keep();
+        foreach (var key in Kept)
         {
             if (key == KeyboardKey.Escape) engine.Back.Press();
             else if (key == KeyboardKey.F11) fullScreen.Press();
@@ -23,5 +33,6 @@ internal static class HostKeys
             else if (key == KeyboardKey.R) engine.Keys.Press(Key.R);
             else if (key == KeyboardKey.M) engine.Keys.Press(Key.M);
         }
+        Kept.Clear();
     }
 }

@@ -37,7 +37,7 @@ internal static class RenderBenchmark
         }
         Raylib.SetTargetFPS(0);
         engine.LoadScene(0);
-        using var frame = new HostFrame(new TextPainter(HostFont.Load(engine.Log, HostFont.FindReadable(engine.Log))));
+        using var frame = new HostFrame(new TextPainter(HostFont.Load(engine.Log, HostFont.Rasterise(engine.Log))));
 
         double host = Median(() =>
         {

@@ -1,18 +1,22 @@
+using Cascade.Desktop.Rendering;
 using Cascade.Interface;
 using Raylib_cs;
 
 namespace Cascade.Desktop.Interface;
 
 /// <summary>
-/// The GPU copies of the interface's pictures: a picture is uploaded when first drawn and again only
-/// when its version has moved on. Textures hold premultiplied colour with mipmaps, so the soft edges
-/// of the drawing kit stay clean when filtered and shrunk; a texture not drawn for a while (its picture gone with its scene,
-/// or its panel long hidden) is released, and comes back on its next draw.
+/// The GPU copies of the interface's pictures: a picture is uploaded when first drawn and again, as a
+/// new texture, only when its version has moved on. Textures hold premultiplied colour with mipmaps
+/// (<see cref="MipmappedTexture"/>), so the soft edges of the drawing kit stay clean when filtered
+/// and shrunk; a texture not drawn for a while (its picture gone with its scene, or its panel long
+/// hidden) is released, and comes back on its next draw.
 /// </summary>
 internal sealed class PictureTextures : IDisposable
 {
     /// <summary>Frames a texture may go undrawn before it is released.</summary>
     private const long IdleFrames = 600;
+
+    private const int BytesPerPixel = 4;
 
     private sealed class Entry
     {
@@ -31,37 +35,37 @@ internal sealed class PictureTextures : IDisposable
 
     public Texture2D For(Picture picture)
     {
-        if (!_entries.TryGetValue(picture, out var entry))
+        if (_entries.TryGetValue(picture, out var entry) && entry.Version == picture.Version)
         {
-            var blank = Raylib.GenImageColor(picture.Width, picture.Height, Color.Blank);
-            entry = new Entry { Texture = Raylib.LoadTextureFromImage(blank), Version = picture.Version - 1 };
-            Raylib.UnloadImage(blank);
-            _entries[picture] = entry;
+            entry.LastDrawn = _frame;
+            return entry.Texture;
         }
-        if (entry.Version != picture.Version)
-        {
-            Raylib.UpdateTexture(entry.Texture, Premultiplied(picture.Pixels));
-            Raylib.GenTextureMipmaps(ref entry.Texture);
-            Raylib.SetTextureFilter(entry.Texture, TextureFilter.Trilinear);
-            entry.Version = picture.Version;
-            Uploads++;
-        }
-        entry.LastDrawn = _frame;
+        if (entry is not null) Raylib.UnloadTexture(entry.Texture);
+        int version = picture.Version;
+        _entries[picture] = entry = new Entry { Texture = Upload(picture), Version = version, LastDrawn = _frame };
+        Uploads++;
         return entry.Texture;
     }
 
-    private ReadOnlySpan<byte> Premultiplied(ReadOnlySpan<byte> pixels)
+    /// <summary>The picture, premultiplied, with its mipmaps: a new texture.</summary>
+    private Texture2D Upload(Picture picture)
     {
-        if (_scratch.Length < pixels.Length) _scratch = new byte[pixels.Length];
-        for (int i = 0; i < pixels.Length; i += 4)
+        int length = MipmappedTexture.ChainLength(picture.Width, picture.Height, BytesPerPixel);
+        if (_scratch.Length < length) _scratch = new byte[length];
+        Premultiply(picture.Pixels, _scratch);
+        return MipmappedTexture.Upload(_scratch, picture.Width, picture.Height, PixelFormat.UncompressedR8G8B8A8, BytesPerPixel);
+    }
+
+    private static void Premultiply(ReadOnlySpan<byte> pixels, Span<byte> into)
+    {
+        for (int i = 0; i < pixels.Length; i += BytesPerPixel)
         {
             int alpha = pixels[i + 3];
-            _scratch[i] = (byte)((pixels[i] * alpha + 127) / 255);
-            _scratch[i + 1] = (byte)((pixels[i + 1] * alpha + 127) / 255);
-            _scratch[i + 2] = (byte)((pixels[i + 2] * alpha + 127) / 255);
-            _scratch[i + 3] = (byte)alpha;
+            into[i] = (byte)((pixels[i] * alpha + 127) / 255);
+            into[i + 1] = (byte)((pixels[i + 1] * alpha + 127) / 255);
+            into[i + 2] = (byte)((pixels[i + 2] * alpha + 127) / 255);
+            into[i + 3] = (byte)alpha;
         }
-        return _scratch.AsSpan(0, pixels.Length);
     }
 
     /// <summary>Ends a frame of drawing: releases textures that have gone unused too long.</summary>

@@ -27,12 +27,18 @@ public sealed class Synth
     public Synth Tone(float start, float length, float fromHz, float toHz, float amplitude, float attack, float decay, int harmonics = 1)
     {
         double phase = 0;
+        bool glides = toHz != fromHz;
         Span(start, length, (i, t) =>
         {
-            float hz = fromHz * MathF.Pow(toHz / fromHz, t / length);
+            float hz = glides ? fromHz * MathF.Pow(toHz / fromHz, t / length) : fromHz;
             phase += hz / Rate;
             float wave = 0f;
-            for (int n = 1; n <= harmonics; n++) wave += MathF.Sin((float)(2 * Math.PI * ((phase * n) % 1.0))) / n;
+            for (int n = 1; n <= harmonics; n++)
+            {
+                // The cycle's fraction: what phase * n % 1 gives for a phase that only grows, some ten times sooner.
+                double cycles = phase * n;
+                wave += MathF.Sin((float)(2 * Math.PI * (cycles - Math.Floor(cycles)))) / n;
+            }
             _mix[i] += amplitude * wave * Envelope(t, length, attack, decay);
         });
         return this;

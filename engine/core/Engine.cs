@@ -44,6 +44,12 @@ public sealed class Engine
     public IPreferenceStore Preferences { get; }
     public PlatformSettings Platform { get; } = new();
 
+    /// <summary>
+    /// The player has asked the host to close the window, and the host keeps it up a little longer
+    /// only while the game has something to say first (progress still on its way to the disk).
+    /// </summary>
+    public bool Closing { get; set; }
+
     /// <summary>The speakers the host opened; none headless or without a device, and sound emitters then only record.</summary>
     public IAudioDevice? Audio { get; set; }
 

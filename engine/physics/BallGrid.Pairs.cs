@@ -46,7 +46,11 @@ internal sealed partial class BallGrid
         // Jitter's rule: a pair of which neither moves, or neither is awake, has nothing to solve.
         if ((both & BallState.Active) == 0 || (both & BallState.Dynamic) == 0) return;
         float distance = MathF.Sqrt(distanceSquared);
-        if (!ContactRecorder.Touch(a.Body, b.Body, reach - distance, work.Overlaps)) return;
+        if ((both & BallState.Trigger) != 0)
+        {
+            ContactRecorder.Touch(a.Body, b.Body, reach - distance, work.Overlaps);
+            return;
+        }
 
         bool aFirst = a.Id < b.Id;
         ref readonly var first = ref aFirst ? ref a : ref b;

@@ -12,21 +12,27 @@ internal readonly record struct ColliderPair
 
     public PhysicsBody B { get; }
 
-    /// <summary>The engine's stable order: by the creation ids of the objects, then of the bodies.</summary>
-    public static int CompareByCreation(ColliderPair x, ColliderPair y)
+    /// <summary>
+    /// The pair's place in the engine's stable order, by the creation ids of the objects, then of the
+    /// bodies: a step's events are sorted by it, so each event reads the ids through its bodies once
+    /// rather than at every comparison (a flood's step sorts hundreds of events).
+    /// </summary>
+    public Order CreationOrder()
     {
-        var (xLow, xHigh) = Ids(x);
-        var (yLow, yHigh) = Ids(y);
-        int order = xLow.CompareTo(yLow);
-        if (order == 0) order = xHigh.CompareTo(yHigh);
-        if (order == 0) order = x.A.Serial.CompareTo(y.A.Serial);
-        if (order == 0) order = x.B.Serial.CompareTo(y.B.Serial);
-        return order;
+        long a = A.Collider.Object.Id, b = B.Collider.Object.Id;
+        return a <= b ? new Order(a, b, A.Serial, B.Serial) : new Order(b, a, A.Serial, B.Serial);
     }
 
-    private static (long Low, long High) Ids(ColliderPair pair)
+    /// <summary>A pair's place in the engine's stable order (<see cref="CreationOrder"/>).</summary>
+    public readonly record struct Order(long LowId, long HighId, long SerialA, long SerialB) : IComparable<Order>
     {
-        long a = pair.A.Collider.Object.Id, b = pair.B.Collider.Object.Id;
-        return a <= b ? (a, b) : (b, a);
+        public int CompareTo(Order other)
+        {
+            int order = LowId.CompareTo(other.LowId);
+            if (order == 0) order = HighId.CompareTo(other.HighId);
+            if (order == 0) order = SerialA.CompareTo(other.SerialA);
+            if (order == 0) order = SerialB.CompareTo(other.SerialB);
+            return order;
+        }
     }
 }

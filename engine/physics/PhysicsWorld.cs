@@ -432,7 +432,7 @@ public sealed class PhysicsWorld : SceneModule
                 _events.Add(new ContactEvent(pair, Trigger: false));
         _events.Sort(static (x, y) =>
         {
-            int order = ColliderPair.CompareByCreation(x.Pair, y.Pair);
+            int order = x.Order.CompareTo(y.Order);
             return order != 0 ? order : x.Trigger.CompareTo(y.Trigger);
         });
     }
@@ -471,5 +471,8 @@ public sealed class PhysicsWorld : SceneModule
     private static bool Live(Collider collider) =>
         collider.Body is not null && collider.Enabled && !collider.Object.IsDestroyed && collider.Object.ActiveInHierarchy;
 
-    private readonly record struct ContactEvent(ColliderPair Pair, bool Trigger);
+    private readonly record struct ContactEvent(ColliderPair Pair, bool Trigger)
+    {
+        public ColliderPair.Order Order { get; } = Pair.CreationOrder();
+    }
 }

@@ -20,6 +20,7 @@ internal sealed class BackgroundWriter : IDisposable
     private readonly object _gate = new();
     private readonly Thread _thread;
     private Dictionary<string, int> _pending = new(StringComparer.Ordinal);
+    private Dictionary<string, int> _committing = new(StringComparer.Ordinal);
     private long _queued;
     private long _saved;
     private bool _stopping;
@@ -46,6 +47,15 @@ internal sealed class BackgroundWriter : IDisposable
         get
         {
             lock (_gate) return (_queued, _saved);
+        }
+    }
+
+    /// <summary>The keys changed since the last commit that worked: those waiting and those being committed.</summary>
+    public IReadOnlyCollection<string> Unsaved
+    {
+        get
+        {
+            lock (_gate) return [.. _pending.Keys.Union(_committing.Keys)];
         }
     }
 
@@ -76,10 +86,15 @@ internal sealed class BackgroundWriter : IDisposable
         }
     }
 
-    /// <summary>Stops after a last try to save what is left; says so if some could not be.</summary>
-    public void Dispose()
+    /// <summary>How long the writer waits for what is left when it stops, unless told otherwise.</summary>
+    public static readonly TimeSpan LastTry = TimeSpan.FromSeconds(3);
+
+    public void Dispose() => Stop(LastTry);
+
+    /// <summary>Stops after waiting up to <paramref name="lastTry"/> for what is left to be saved; says so if some could not be.</summary>
+    public void Stop(TimeSpan lastTry)
     {
-        Flush(TimeSpan.FromSeconds(3));
+        Flush(lastTry);
         lock (_gate)
         {
             _stopping = true;
@@ -104,6 +119,7 @@ internal sealed class BackgroundWriter : IDisposable
                 while (_pending.Count == 0 && !_stopping) Monitor.Wait(_gate);
                 if (_pending.Count == 0 || (_stopping && _problem is not null)) break;
                 batch = _pending;
+                _committing = batch;
                 _pending = new Dictionary<string, int>(StringComparer.Ordinal);
                 through = _queued;
             }
@@ -119,6 +135,7 @@ internal sealed class BackgroundWriter : IDisposable
                     // Values made while this batch was being tried are later, so they win.
                     foreach (var (key, value) in batch) _pending.TryAdd(key, value);
                 }
+                _committing = new Dictionary<string, int>(StringComparer.Ordinal);
                 Report(failure);
                 Monitor.PulseAll(_gate);
                 if (lasting) break;

@@ -26,4 +26,7 @@ public interface IPreferenceStore
 
     /// <summary>What the player should know about how the saved progress was found at launch (a damaged file set aside, say); null if nothing.</summary>
     string? Notice { get; }
+
+    /// <summary>The keys whose last value is not yet in the file: on its way there, or held up by what <see cref="NotSaving"/> says. None for a store that keeps no file.</summary>
+    IReadOnlyCollection<string> Unsaved { get; }
 }

@@ -20,4 +20,6 @@ public sealed class MemoryPreferenceStore(IReadOnlyDictionary<string, int>? save
     public string? NotSaving { get; } = notSaving;
 
     public string? Notice { get; } = notice;
+
+    public IReadOnlyCollection<string> Unsaved => [];
 }

@@ -23,6 +23,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly Dictionary<string, int> _values;
     private List<KeyValuePair<string, int>>? _group;
     private int _groupDepth;
+    private bool _closed;
 
     private SqlitePreferenceStore(FolderLock folderLock, SqliteConnection connection, BackgroundWriter writer, Dictionary<string, int> values, string? notice)
     {
@@ -46,15 +47,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         string? folder = PreferenceFolder.Resolve(
             dataFolder, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), PreferenceFolder.OfThisSystem);
-        if (folder is null) return Unsaved(log, PreferenceFolder.WhyNone(dataFolder, Environment.GetEnvironmentVariable), null, null);
+        if (folder is null) return WithoutSaving(log, PreferenceFolder.WhyNone(dataFolder, Environment.GetEnvironmentVariable), null, null);
         string path = Path.Combine(folder, FileName);
         FolderLock? held = null;
         try
         {
-            if (File.Exists(folder)) return Unsaved(log, $"the save folder {folder} is a file", null, null);
+            if (File.Exists(folder)) return WithoutSaving(log, $"the save folder {folder} is a file", null, null);
             Directory.CreateDirectory(folder);
             held = FolderLock.TryTake(folder);
-            if (held is null) return Unsaved(log, SaveFailure.AnotherCopy, folder, SnapshotReader.Read(path, accepts));
+            if (held is null) return WithoutSaving(log, SaveFailure.AnotherCopy, folder, SnapshotReader.Read(path, accepts));
             var store = OpenFile(path, held, log, accepts);
             held = null;
             return store;
@@ -62,7 +63,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
         {
             held?.Dispose();
-            return Unsaved(log, SaveFailure.Of(error), folder, SnapshotReader.Read(path, accepts));
+            return WithoutSaving(log, SaveFailure.Of(error), folder, SnapshotReader.Read(path, accepts));
         }
     }
 
@@ -171,7 +172,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    private static MemoryPreferenceStore Unsaved(Log log, string reason, string? folder, Dictionary<string, int>? saved)
+    private static MemoryPreferenceStore WithoutSaving(Log log, string reason, string? folder, Dictionary<string, int>? saved)
     {
         string where = folder is null ? "" : $" ({folder})";
         string kept = saved is null ? "no saved progress could be read" : "playing with the saved progress";
@@ -221,9 +222,19 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>Groups handed to the file and groups in it, counted from the launch.</summary>
     public (long Queued, long Saved) SaveProgress => _writer.Progress;
 
-    public void Dispose()
+    public IReadOnlyCollection<string> Unsaved => _writer.Unsaved;
+
+    public void Dispose() => Close(BackgroundWriter.LastTry);
+
+    /// <summary>
+    /// Closes the file after waiting up to <paramref name="lastTry"/> for the writes still on their
+    /// way, for a caller that has not waited for them itself; a store closed once stays closed.
+    /// </summary>
+    public void Close(TimeSpan lastTry)
     {
-        _writer.Dispose();
+        if (_closed) return;
+        _closed = true;
+        _writer.Stop(lastTry);
         _connection.Dispose();
         _lock.Dispose();
     }

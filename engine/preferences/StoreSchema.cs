@@ -21,6 +21,12 @@ internal static class StoreSchema
         ) STRICT, WITHOUT ROWID
         """;
 
+    /// <summary>
+    /// The tables the store writes, with their columns in order: a file of its own holds these and
+    /// nothing else but the indexes SQLite makes itself. A table the store comes to write goes here.
+    /// </summary>
+    private static readonly (string Name, string Columns)[] OwnTables = [("preferences", "key,value"), (SetAsideTable, "key,value,reason,set_aside_at")];
+
     /// <summary>The usable rows, and the keys of those set aside.</summary>
     public static (Dictionary<string, int> Usable, List<string> SetAside) Prepare(SqliteConnection connection, Func<string, int, bool>? accepts, DateTime utcNow)
     {
@@ -65,12 +71,17 @@ internal static class StoreSchema
             while (reader.Read())
             {
                 string type = reader.GetString(0), name = reader.GetString(1);
-                // An index SQLite makes itself for a primary key or a unique column of the table.
-                bool ours = type == "table" ? name is "preferences" or SetAsideTable : type == "index" && name.StartsWith("sqlite_autoindex_preferences_", StringComparison.Ordinal);
+                // An index SQLite makes itself for a primary key or a unique column of a table.
+                bool ours = type switch
+                {
+                    "table" => OwnTables.Any(table => table.Name == name),
+                    "index" => OwnTables.Any(table => name.StartsWith($"sqlite_autoindex_{table.Name}_", StringComparison.Ordinal)),
+                    _ => false,
+                };
                 if (!ours) strange.Add($"the {type} {name}");
             }
         }
-        foreach (var (table, columns) in (ReadOnlySpan<(string, string)>)[("preferences", "key,value"), (SetAsideTable, "key,value,reason,set_aside_at")])
+        foreach (var (table, columns) in OwnTables)
         {
             using var ask = new SqliteCommand("SELECT group_concat(name, ',') FROM (SELECT name FROM pragma_table_info($table) ORDER BY cid)", connection);
             ask.Parameters.AddWithValue("$table", table);

@@ -16,8 +16,12 @@ namespace Cascade.Game.Bot;
 /// </summary>
 public static class LaunchWarmUp
 {
-    /// <summary>Levels that between them hold every kind of piece the levels use (a rope and holes in the first).</summary>
-    private static readonly int[] Levels = [19, 4, 5, 7, 10];
+    /// <summary>
+    /// Levels that between them hold every kind of piece the levels use (a rope and holes in the
+    /// first), and the two whose courses still cost their first frame most after the others (the
+    /// pieces they first make: in the hitch benchmark level 3's first frame took 56 ms, level 6's 8).
+    /// </summary>
+    private static readonly int[] Levels = [19, 4, 5, 7, 10, 3, 6];
 
     private const double PourSeconds = 1;
     private const double DropSeconds = 0.3;

@@ -75,6 +75,8 @@ public static class GameScene
         SettingsLayout.Build(ui, screens, game, click);
         NoticeLayout.Build(ui, screens);
         SavingNoticeLayout.Build(ui);
+        // Over everything, the saving banner included: the last thing the window shows.
+        SavingAtCloseLayout.Build(ui);
 
         AddSpawners(glasses, end, guides, game, ui);
         end.Glass.Count.Add(new FinalSpawnCountController

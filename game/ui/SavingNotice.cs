@@ -25,7 +25,8 @@ public sealed partial class SavingNotice : Behaviour
         var store = Engine.Preferences;
         string? notSaving = store.NotSaving;
         string? said = notSaving ?? (Time.SinceStart < NoticeSeconds ? store.Notice : null);
-        Banner.SetActive(said is not null);
+        // At the close the card over everything says it, and more.
+        Banner.SetActive(said is not null && !Engine.Closing);
         if (said is null) return;
         Heading.Content = notSaving is not null ? "PROGRESS IS NOT BEING SAVED" : "ABOUT YOUR SAVED PROGRESS";
         Reason.Content = char.ToUpperInvariant(said[0]) + said[1..];

@@ -47,9 +47,13 @@ internal sealed class RecordingStore : IPreferenceStore
         }
     }
 
-    public string? NotSaving => null;
+    /// <summary>Why the file would not be saving, as a test makes it.</summary>
+    public string? NotSaving { get; set; }
 
     public string? Notice => null;
+
+    /// <summary>The keys not yet in the file, as a test makes them.</summary>
+    public IReadOnlyCollection<string> Unsaved { get; set; } = [];
 
     /// <summary>Sets a value as a previous launch would have left it, without counting it as a write of this one.</summary>
     public RecordingStore With(string key, int value)

@@ -59,7 +59,7 @@ public sealed class HostileFileTests : StoreFixture
             "INSERT INTO mail VALUES ('not the game''s')"), Outcome.KeptWhole, ["level=3"]),
         ["prefs.db is a link to a file on a missing drive"] = new(t => File.CreateSymbolicLink(t.DatabasePath, Path.Combine(t.Folder.Path, "unplugged", "prefs.db")),
             Outcome.NotSaving, [], AtFault: "prefs.db"),
-        ["a data folder in /proc"] = new(t => t.DataFolder = "/proc/self", Outcome.NotSaving, [], AtFault: "prefs.lock"),
+        ["a data folder in /proc"] = new(t => t.InProc(), Outcome.NotSaving, [], AtFault: "prefs.lock"),
         ["prefs.lock is a folder"] = new(t => Directory.CreateDirectory(t.Folder.File(FolderLock.FileName)), Outcome.NotSaving, [], AtFault: "prefs.lock"),
         ["prefs.lock cannot be written"] = new(t => t.MakeUnwritableLock(), Outcome.NotSaving, [], AtFault: "prefs.lock"),
     };
@@ -70,7 +70,7 @@ public sealed class HostileFileTests : StoreFixture
 
     private string DataFolder { get; set; } = null!;
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Files))]
     public void The_store_opens_at_once_keeps_what_the_file_held_and_says_what_it_found(string file)
     {
@@ -144,6 +144,13 @@ public sealed class HostileFileTests : StoreFixture
 
     /// <summary>A regular file: a pipe or a device reports no length, and a pipe cannot be read without a writer.</summary>
     private static bool IsPlainFile(string path) => File.Exists(path) && new FileInfo(path).Length > 0;
+
+    /// <summary>A folder of the kernel's that takes no new file even from root, who may write anywhere else.</summary>
+    private void InProc()
+    {
+        Skip.If(!Environment.IsPrivilegedProcess, "elsewhere than root, /proc refuses the lock file as any folder without write permission does");
+        DataFolder = "/proc/self";
+    }
 
     private static void MakePipe(string path)
     {

@@ -9,6 +9,17 @@ public sealed class SqliteStoreSavingTests : StoreFixture
 {
     private string DatabasePath => Folder.File(SqlitePreferenceStore.FileName);
 
+    /// <summary>A first save reaches the file; then another program holds the file locked until the test lets go.</summary>
+    private SqliteConnection SaveThenLock(IPreferenceStore store)
+    {
+        store.SetInt("star", 100);
+        Flush(store);
+        var other = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
+        other.Open();
+        SqlitePreferenceStoreTests.Execute(other, "BEGIN EXCLUSIVE");
+        return other;
+    }
+
     [Fact]
     public void A_group_reaches_the_file_whole_and_one_that_throws_part_way_not_at_all()
     {
@@ -35,11 +46,7 @@ public sealed class SqliteStoreSavingTests : StoreFixture
     public void A_write_never_waits_for_a_lock_held_by_another_program_and_goes_through_once_it_ends()
     {
         var store = Open();
-        store.SetInt("star", 100);
-        Flush(store);
-        using var other = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
-        other.Open();
-        SqlitePreferenceStoreTests.Execute(other, "BEGIN EXCLUSIVE");
+        using var other = SaveThenLock(store);
 
         var clock = Stopwatch.StartNew();
         store.Group(() =>
@@ -50,17 +57,36 @@ public sealed class SqliteStoreSavingTests : StoreFixture
         var spent = clock.Elapsed;
         SpinWait.SpinUntil(() => store.NotSaving is not null, TimeSpan.FromSeconds(10));
         string? whileLocked = store.NotSaving;
+        var unsavedWhileLocked = store.Unsaved.Order().ToList();
         SqlitePreferenceStoreTests.Execute(other, "COMMIT");
         other.Close();
         Flush(store);
 
         Assert.True(spent < TimeSpan.FromMilliseconds(100), $"the write took {spent.TotalMilliseconds:0} ms");
         Assert.Equal("another program has the save file locked", whileLocked);
+        Assert.Equal(["boughtBall4", "star"], unsavedWhileLocked);
         Assert.Null(store.NotSaving);
+        Assert.Empty(store.Unsaved);
         Assert.Equal(2, LogLines.Count);
         Close(store);
         var next = Open();
         Assert.Equal((1, 30), (next.GetInt("boughtBall4"), next.GetInt("star")));
+    }
+
+    [Fact]
+    public void A_store_closed_while_a_lock_holds_its_last_writes_says_how_many_it_could_not_save()
+    {
+        var store = Open();
+        using var other = SaveThenLock(store);
+        store.SetInt("star", 101);
+        SpinWait.SpinUntil(() => store.NotSaving is not null, TimeSpan.FromSeconds(10));
+
+        // The window has already waited for these as long as it would: the store does not wait again.
+        ((SqlitePreferenceStore)store).Close(TimeSpan.Zero);
+        SqlitePreferenceStoreTests.Execute(other, "ROLLBACK");
+
+        Assert.Contains("1 value(s) changed since the last save could not be saved before the game closed (another program has the save file locked)", LogLines[^1]);
+        Assert.Equal(100, Open().GetInt("star"));
     }
 
     [SkippableFact]

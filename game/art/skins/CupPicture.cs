@@ -17,6 +17,9 @@ public static class CupPicture
     private const int SamplesPerSide = 3;
     private const float Margin = 0.08f;
 
+    /// <summary>The rows of samples one worker rasterises at a time.</summary>
+    private const int BandRows = 24;
+
     // Glass that reads against the sky in a run would all but vanish on a pale shop card.
     private const float GlassBoost = 1.8f;
 
@@ -76,17 +79,24 @@ public static class CupPicture
         Array.Fill(nearest, float.NegativeInfinity);
         var opaque = facets.Where(f => !f.Part.Material.IsTransparent);
         var clear = facets.Where(f => f.Part.Material.IsTransparent).OrderBy(f => f.FacesTheEye).ThenBy(f => f.Depth);
-        foreach (var facet in opaque.Concat(clear)) Rasterise(canvas, nearest, facet, ToPicture);
+        var inOrder = opaque.Concat(clear).ToArray();
+        // No sample's colour depends on another row's, so bands of rows take every triangle, in order,
+        // side by side: a shop button's picture is painted while the launch waits for it.
+        int bands = (canvas.SampleHeight + BandRows - 1) / BandRows;
+        Parallel.For(0, bands, band =>
+        {
+            foreach (var facet in inOrder) Rasterise(canvas, nearest, facet, ToPicture, band * BandRows, Math.Min(canvas.SampleHeight, (band + 1) * BandRows) - 1);
+        });
         canvas.Finish(picture);
     }
 
     /// <summary>
-    /// Paints one triangle where it is not behind an opaque one; an opaque triangle also hides what
-    /// comes behind it. Each row of samples is walked only across the stretch the triangle spans
+    /// Paints one triangle, within the rows from <paramref name="firstRow"/> to <paramref name="lastRow"/>,
+    /// where it is not behind an opaque one; an opaque triangle also hides what comes behind it. Each row of samples is walked only across the stretch the triangle spans
     /// there (widened by a sample, the inside test deciding at the edges): most of a thin triangle's
     /// bounding box lies outside it, and the launch's first frame waits for this picture.
     /// </summary>
-    private static void Rasterise(FineCanvas canvas, float[] nearest, Facet facet, Func<Vector3, Vector2> toPicture)
+    private static void Rasterise(FineCanvas canvas, float[] nearest, Facet facet, Func<Vector3, Vector2> toPicture, int firstRow, int lastRow)
     {
         Vector2 a = toPicture(facet.A.Position), b = toPicture(facet.B.Position), c = toPicture(facet.C.Position);
         float area = Cross(b - a, c - a);
@@ -94,7 +104,8 @@ public static class CupPicture
         var material = facet.Part.Material;
         int n = canvas.SamplesPerSide;
         int x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X)) * n)), x1 = Math.Min(canvas.SampleWidth - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X)) * n));
-        int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y)) * n)), y1 = Math.Min(canvas.SampleHeight - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) * n));
+        int y0 = Math.Max(firstRow, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y)) * n)), y1 = Math.Min(lastRow, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) * n));
+        if (y0 > y1) return;
         // How each weight changes along a row.
         float slopeA = (b.Y - c.Y) / area, slopeB = (c.Y - a.Y) / area, slopeC = (a.Y - b.Y) / area;
         for (int y = y0; y <= y1; y++)

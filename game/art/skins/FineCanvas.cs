@@ -44,14 +44,20 @@ internal sealed class FineCanvas
         under = new Vector4(color.X * a, color.Y * a, color.Z * a, a) + under * (1f - a);
     }
 
-    /// <summary>Runs <paramref name="shade"/> for every sample whose centre lies in <paramref name="area"/> (picture pixels) and paints what it gives.</summary>
+    /// <summary>
+    /// Runs <paramref name="shade"/> for every sample whose centre lies in <paramref name="area"/>
+    /// (picture pixels) and paints what it gives. The rows are shaded side by side, so the shade must
+    /// only read: a shop button's picture is painted while the launch waits for it.
+    /// </summary>
     public void Shade(RectangleF area, Func<Vector2, Vector4?> shade)
     {
         int x0 = Math.Max(0, (int)MathF.Floor(area.Left * SamplesPerSide)), x1 = Math.Min(SampleWidth - 1, (int)MathF.Ceiling(area.Right * SamplesPerSide));
         int y0 = Math.Max(0, (int)MathF.Floor(area.Top * SamplesPerSide)), y1 = Math.Min(SampleHeight - 1, (int)MathF.Ceiling(area.Bottom * SamplesPerSide));
-        for (int y = y0; y <= y1; y++)
+        Parallel.For(y0, y1 + 1, y =>
+        {
             for (int x = x0; x <= x1; x++)
                 if (shade(SampleCentre(x, y)) is { } color) Paint(x, y, color);
+        });
     }
 
     /// <summary>Averages the samples into <paramref name="picture"/>, which is as large as the canvas.</summary>
