@@ -10,7 +10,7 @@ namespace Cascade.Game.Bot;
 public abstract class Player
 {
     /// <summary>A moment to look at the level before the first press.</summary>
-    private const double FirstPressDelay = 0.3;
+    protected const double FirstLook = 0.3;
 
     /// <summary>From the glass starting to sink to the press that pours it: a moment after the game lets it pour.</summary>
     private const double EndPressDelay = RunRules.EndPressDelay + 0.2;
@@ -81,6 +81,9 @@ public abstract class Player
         _stage = stage;
         _since = view.Time;
     }
+
+    /// <summary>How long the player looks at the level before the first press.</summary>
+    protected virtual double FirstPressDelay => FirstLook;
 
     /// <summary>Where the start glass should go, or null to leave it where it is.</summary>
     protected abstract float? StartTarget(RunView view);

@@ -57,13 +57,16 @@ public sealed class SteeringBot : Player
     {
     }
 
-    /// <param name="seed">Feeds the wandering of the aim, when the limits have one.</param>
+    /// <param name="seed">Feeds the wandering of the aim and the length of the first look, when the limits have them.</param>
     public SteeringBot(string name, SteeringLimits limits, int seed) : base(name)
     {
         _limits = limits;
-        // A random source of its own, so that the player's aim does not change the game's own draws.
-        if (limits.Wander > 0f) _random = new GameRandom(seed);
+        // A random source of its own, so that the player's whims do not change the game's own draws.
+        if (limits.Wander > 0f || limits.LongerLook > 0) _random = new GameRandom(seed);
+        FirstPressDelay = FirstLook + (_random is null ? 0 : _random.Fraction() * limits.LongerLook);
     }
+
+    protected override double FirstPressDelay { get; }
 
     protected override float? StartTarget(RunView view)
     {
@@ -106,7 +109,7 @@ public sealed class SteeringBot : Player
     private float? Aim(RunView view)
     {
         while (_decided.TryPeek(out var next) && next.At <= view.Time) _acting = _decided.Dequeue().Place;
-        if (_acting is not float place || _random is null) return _acting;
+        if (_acting is not float place || _limits.Wander <= 0f) return _acting;
         return Math.Clamp(place + Stray(view.Time), GlassController.MinX, GlassController.MaxX);
     }
 

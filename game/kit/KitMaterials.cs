@@ -38,6 +38,7 @@ public static class KitMaterials
 
     public static readonly Material RopeA = new("rope a", KitPalette.RopeA) { Glossiness = 0.35f };
     public static readonly Material RopeB = new("rope b", KitPalette.RopeB) { Glossiness = 0.35f };
+    public static readonly Material RopeGlass = new("rope glass", KitPalette.RopeGlass) { Glossiness = 0.95f };
     public static readonly Material Badge = new("badge", KitPalette.Badge) { Glossiness = 0.5f };
 
     public static readonly Material PadBase = new("pad base", KitPalette.PadBase) { Glossiness = 0.6f };

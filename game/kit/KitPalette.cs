@@ -46,6 +46,8 @@ public static class KitPalette
 
     public static readonly Vector4 RopeA = Material.Rgb(0xFFD23F);
     public static readonly Vector4 RopeB = Material.Rgb(0xFF7A45);
+    /// <summary>A rope's panes: a faint warm glass, so the cradle reads as the rope's, not as a grey box.</summary>
+    public static readonly Vector4 RopeGlass = Material.Rgb(0xFFD8A8, 0.09f);
     public static readonly Vector4 Badge = Material.Rgb(0x2B2160);
 
     public static readonly Vector4 PadBase = Material.Rgb(0x2F9BFF);
