@@ -46,7 +46,13 @@ internal sealed class RunChain
         while (Runner.Engine.Clock.SinceStart - started < BotRun.MaxSeconds)
         {
             view.Look(Runner.Engine);
-            if (view.IsOver) return view.IsWon ? RunOutcome.Won : RunOutcome.Lost;
+            if (view.IsOver)
+            {
+                // As a player takes the finger off the glass at the result: the next run's end
+                // pour takes a press of its own, which a finger still down would never make.
+                finger.Lift(view.NextFrame);
+                return view.IsWon ? RunOutcome.Won : RunOutcome.Lost;
+            }
             who.Act(view, finger);
             Runner.Step();
             afterFrame?.Invoke();
