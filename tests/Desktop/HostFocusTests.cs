@@ -15,7 +15,9 @@ public class HostFocusTests
 
     private static int Share(Screenshot shot, RectangleF logical, System.Numerics.Vector4 colour)
     {
-        var rect = shot.FromLogical(logical);
+        // A window caught mid-change (minimized, being mapped) is not the game's portrait frame.
+        if (MathF.Abs(shot.Height / (float)shot.Width - 16f / 9f) > 0.05f) return 0;
+        var rect = RectangleF.Intersect(shot.FromLogical(logical), new RectangleF(0f, 0f, shot.Width, shot.Height));
         int near = 0;
         for (int y = (int)rect.Top; y < (int)rect.Bottom; y++)
             for (int x = (int)rect.Left; x < (int)rect.Right; x++)
