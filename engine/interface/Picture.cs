@@ -8,6 +8,14 @@ namespace Cascade.Interface;
 /// after it has changed.
 /// </summary>
 /// <remarks>
+/// A picture with a plain middle (<see cref="NineSlice"/>) holds only its edges: painted, read and
+/// laid out at its whole size, it keeps the pixels of <see cref="PixelWidth"/> by
+/// <see cref="PixelHeight"/>, the whole picture's less a run of its plain middle columns and rows.
+/// An image draws it as the whole picture stretched, its texture coordinates folded onto the held
+/// pixels (<see cref="ToPixelUv"/>). A panel the size of the screen then holds a few hundred
+/// kilobytes, not megabytes.
+/// </remarks>
+/// <remarks>
 /// A picture can be painted on first use: its size is known at once, so screens lay it out, but its
 /// painting waits until something reads its pixels or version (the host, when the picture is first
 /// shown) or calls <see cref="PaintNow"/>. Most of a game's pictures sit on screens hidden at launch,
@@ -19,8 +27,11 @@ public sealed class Picture
     public const int MaxSide = 4096;
 
     private readonly byte[] _pixels;
+    private readonly HeldSpan _columns;
+    private readonly HeldSpan _rows;
     private readonly Lock _painting = new();
     private Action<Picture>? _paint;
+    private readonly Action<Picture>? _paintWhole;
     private volatile bool _painted;
     private int _version;
 
@@ -30,9 +41,35 @@ public sealed class Picture
             throw new ArgumentOutOfRangeException(nameof(width), $"A picture is 1 to {MaxSide} pixels a side, not {width} x {height}.");
         Width = width;
         Height = height;
+        _columns = HeldSpan.All(width);
+        _rows = HeldSpan.All(height);
         _pixels = new byte[width * height * 4];
         _painted = true;
     }
+
+    /// <summary>
+    /// A picture with a plain middle, painted the first time it is used as the other is. Only its
+    /// edges are held: <paramref name="paint"/> paints it whole, and what falls on the dropped middle
+    /// is not kept.
+    /// </summary>
+    public Picture(int width, int height, NineSlice slice, Action<Picture> paint)
+    {
+        if (width < 1 || width > MaxSide || height < 1 || height > MaxSide)
+            throw new ArgumentOutOfRangeException(nameof(width), $"A picture is 1 to {MaxSide} pixels a side, not {width} x {height}.");
+        Width = width;
+        Height = height;
+        _columns = HeldSpan.Of(width, slice.Left, slice.Right);
+        _rows = HeldSpan.Of(height, slice.Top, slice.Bottom);
+        _pixels = new byte[_columns.Held * _rows.Held * 4];
+        _paint = paint;
+        _paintWhole = paint;
+    }
+
+    /// <summary>
+    /// The same painting holding every pixel, painted on first use: what a picture with a plain
+    /// middle stands for, to hold it to its promise. Any other picture is its own whole.
+    /// </summary>
+    public Picture WithEveryPixel() => _paintWhole is { } paint && HasPlainMiddle ? new Picture(Width, Height, paint) : this;
 
     /// <summary>
     /// A picture that <paramref name="paint"/> paints the first time it is used, on whichever thread
@@ -44,9 +81,22 @@ public sealed class Picture
         _painted = false;
     }
 
+    /// <summary>The picture's width as painted, read and laid out.</summary>
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary>The width of the pixels held (<see cref="Pixels"/>): <see cref="Width"/> unless the picture has a plain middle.</summary>
+    public int PixelWidth => _columns.Held;
+
+    public int PixelHeight => _rows.Held;
+
+    /// <summary>Whether the picture holds fewer pixels than it shows (see <see cref="NineSlice"/>).</summary>
+    public bool HasPlainMiddle => _columns.Dropped > 0 || _rows.Dropped > 0;
+
+    internal HeldSpan Columns => _columns;
+
+    internal HeldSpan Rows => _rows;
 
     /// <summary>Whether the picture has been painted (always true for one made blank).</summary>
     public bool IsPainted => _painted;
@@ -61,7 +111,7 @@ public sealed class Picture
         }
     }
 
-    /// <summary>The pixels, four bytes each (red, green, blue, alpha), row by row from the top.</summary>
+    /// <summary>The pixels held, <see cref="PixelWidth"/> by <see cref="PixelHeight"/>, four bytes each (red, green, blue, alpha), row by row from the top.</summary>
     public ReadOnlySpan<byte> Pixels
     {
         get
@@ -91,15 +141,20 @@ public sealed class Picture
         }
     }
 
-    /// <summary>The pixel at column <paramref name="x"/>, row <paramref name="y"/> as red, green, blue, alpha from 0 to 1.</summary>
+    /// <summary>The pixel at column <paramref name="x"/>, row <paramref name="y"/> of the whole picture as red, green, blue, alpha from 0 to 1.</summary>
     public Vector4 GetPixel(int x, int y)
     {
         PaintNow();
-        int at = Index(x, y);
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+            throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) lies outside a {Width} x {Height} picture.");
+        int at = Index(_columns.ToHeld(x), _rows.ToHeld(y));
         return new Vector4(_pixels[at], _pixels[at + 1], _pixels[at + 2], _pixels[at + 3]) / 255f;
     }
 
-    /// <summary>Puts <paramref name="color"/> over the pixel with <paramref name="coverage"/> (0 to 1) of its strength.</summary>
+    /// <summary>A texture coordinate over the whole picture (0 to 1 each way) as one over the held pixels.</summary>
+    public Vector2 ToPixelUv(Vector2 uv) => new(_columns.ToHeldUv(uv.X), _rows.ToHeldUv(uv.Y));
+
+    /// <summary>Puts <paramref name="color"/> over the held pixel <paramref name="x"/>, <paramref name="y"/> with <paramref name="coverage"/> (0 to 1) of its strength.</summary>
     internal void Blend(int x, int y, Vector4 color, float coverage)
     {
         float a = Math.Clamp(color.W * coverage, 0f, 1f);
@@ -113,7 +168,7 @@ public sealed class Picture
         Store(at, new Vector4(rgb, outAlpha));
     }
 
-    /// <summary>Replaces the pixel.</summary>
+    /// <summary>Replaces the held pixel.</summary>
     internal void Set(int x, int y, Vector4 color) => Store(Index(x, y), color);
 
     internal void MarkChanged() => _version++;
@@ -129,8 +184,8 @@ public sealed class Picture
 
     private int Index(int x, int y)
     {
-        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
-            throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) lies outside a {Width} x {Height} picture.");
-        return (y * Width + x) * 4;
+        if ((uint)x >= (uint)PixelWidth || (uint)y >= (uint)PixelHeight)
+            throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) lies outside the {PixelWidth} x {PixelHeight} pixels held.");
+        return (y * PixelWidth + x) * 4;
     }
 }
