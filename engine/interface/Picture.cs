@@ -26,7 +26,7 @@ public sealed class Picture
     /// <summary>The largest side a picture may have; textures larger than this are not portable.</summary>
     public const int MaxSide = 4096;
 
-    private readonly byte[] _pixels;
+    private byte[] _pixels = [];
     private readonly HeldSpan _columns;
     private readonly HeldSpan _rows;
     private readonly Lock _painting = new();
@@ -35,16 +35,18 @@ public sealed class Picture
     private volatile bool _painted;
     private int _version;
 
-    public Picture(int width, int height)
+    public Picture(int width, int height) : this(width, height, null, null)
     {
-        if (width < 1 || width > MaxSide || height < 1 || height > MaxSide)
-            throw new ArgumentOutOfRangeException(nameof(width), $"A picture is 1 to {MaxSide} pixels a side, not {width} x {height}.");
-        Width = width;
-        Height = height;
-        _columns = HeldSpan.All(width);
-        _rows = HeldSpan.All(height);
         _pixels = new byte[width * height * 4];
         _painted = true;
+    }
+
+    /// <summary>
+    /// A picture that <paramref name="paint"/> paints the first time it is used, on whichever thread
+    /// uses it first; a thread that asks meanwhile waits for that painting and never sees half of it.
+    /// </summary>
+    public Picture(int width, int height, Action<Picture> paint) : this(width, height, null, paint)
+    {
     }
 
     /// <summary>
@@ -52,17 +54,21 @@ public sealed class Picture
     /// edges are held: <paramref name="paint"/> paints it whole, and what falls on the dropped middle
     /// is not kept.
     /// </summary>
-    public Picture(int width, int height, NineSlice slice, Action<Picture> paint)
+    public Picture(int width, int height, NineSlice slice, Action<Picture> paint) : this(width, height, (NineSlice?)slice, paint)
+    {
+        _paintWhole = paint;
+    }
+
+    private Picture(int width, int height, NineSlice? slice, Action<Picture>? paint)
     {
         if (width < 1 || width > MaxSide || height < 1 || height > MaxSide)
             throw new ArgumentOutOfRangeException(nameof(width), $"A picture is 1 to {MaxSide} pixels a side, not {width} x {height}.");
         Width = width;
         Height = height;
-        _columns = HeldSpan.Of(width, slice.Left, slice.Right);
-        _rows = HeldSpan.Of(height, slice.Top, slice.Bottom);
-        _pixels = new byte[_columns.Held * _rows.Held * 4];
+        (_columns, _rows) = slice is { } edges
+            ? (HeldSpan.Of(width, edges.Left, edges.Right), HeldSpan.Of(height, edges.Top, edges.Bottom))
+            : (HeldSpan.All(width), HeldSpan.All(height));
         _paint = paint;
-        _paintWhole = paint;
     }
 
     /// <summary>
@@ -70,16 +76,6 @@ public sealed class Picture
     /// middle stands for, to hold it to its promise. Any other picture is its own whole.
     /// </summary>
     public Picture WithEveryPixel() => _paintWhole is { } paint && HasPlainMiddle ? new Picture(Width, Height, paint) : this;
-
-    /// <summary>
-    /// A picture that <paramref name="paint"/> paints the first time it is used, on whichever thread
-    /// uses it first; a thread that asks meanwhile waits for that painting and never sees half of it.
-    /// </summary>
-    public Picture(int width, int height, Action<Picture> paint) : this(width, height)
-    {
-        _paint = paint;
-        _painted = false;
-    }
 
     /// <summary>The picture's width as painted, read and laid out.</summary>
     public int Width { get; }
@@ -130,6 +126,9 @@ public sealed class Picture
             // The painting itself comes back here through its painter: that must not start it again.
             if (_paint is not { } paint) return;
             _paint = null;
+            // The pixels come with the painting: most pictures wait on screens not yet opened (the
+            // ranking's two hundred rivals show a handful), and held nothing until then.
+            _pixels = new byte[PixelWidth * PixelHeight * 4];
             try
             {
                 paint(this);
