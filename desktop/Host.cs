@@ -74,6 +74,10 @@ internal static class Host
             var overlay = new FrameTimeOverlay(text.Font);
             frame.Layers.Add(overlay);
             var pointer = new HostPointer(script);
+            var pad = new HostGamepad();
+            // A run the bot or a script plays is not the player's: it never stops for a window's focus.
+            bool played = script is null;
+            if (played) WindowAttention.TryListen();
             var fullScreen = new FullScreenSwitch();
             while (!building.IsCompleted)
             {
@@ -96,6 +100,8 @@ internal static class Host
                     attract?.BeforeFrame(engine);
                     pointer.Feed(engine);
                     HostKeys.Feed(engine, overlay, fullScreen);
+                    pad.Feed(engine.Pad);
+                    if (played && WindowAttention.TakeLeft()) engine.Focus.Lose();
                     // A moment asked for by its game time is reached by the same steps on any machine.
                     engine.Frame(options.ScreenshotAt is null ? Raylib.GetFrameTime() : HeadlessRunner.FrameTime);
                 }

@@ -23,8 +23,11 @@ internal static class PanelPiece
     /// <summary>What a hidden gate or counter shows until its first ball reveals it.</summary>
     public const string HiddenText = "?";
 
+    /// <summary>How much wider and taller than its rest a gate or counter grows as it breathes.</summary>
+    public const float Breath = 0.035f;
+
     private static readonly AnimationClip Inc = KitAnimations.Pulse("inc", 1.14f);
-    private static readonly AnimationClip Idle = KitAnimations.Breathe("idle", [0, 0], 0.035f, 1.6f);
+    private static readonly AnimationClip Idle = KitAnimations.Breathe("idle", [0, 0], Breath, 1.6f);
 
     public static PanelParts Build(SceneObject root, string name, string tag, float width, Vector4 face, Material frame, string text, float textSize)
     {

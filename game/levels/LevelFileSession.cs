@@ -24,13 +24,14 @@ public sealed class LevelFileSession : IDisposable
     private long _lastEvent = NoSave;
     private string _text;
 
-    private LevelFileSession(string path, string text, Template course, IReadOnlyList<string> warnings)
+    private LevelFileSession(string path, string text, Template course, LevelFile file)
     {
         Path = path;
         _name = System.IO.Path.GetFileName(System.IO.Path.GetFullPath(path));
         _text = text;
         Course = course;
-        Warnings = warnings;
+        File = file;
+        Warnings = LevelWarnings.Of(file);
     }
 
     /// <summary>The path as the player gave it; every message names the file by it.</summary>
@@ -41,6 +42,9 @@ public sealed class LevelFileSession : IDisposable
 
     /// <summary>The course of the last good save.</summary>
     public Template Course { get; private set; }
+
+    /// <summary>The pieces of the last good save, as read from the file.</summary>
+    public LevelFile File { get; private set; }
 
     /// <summary>Why the latest save does not load; null while it does.</summary>
     public string? Problem { get; private set; }
@@ -57,8 +61,8 @@ public sealed class LevelFileSession : IDisposable
     private static LevelFileSession Open(string path, bool limited)
     {
         string text = LevelDisk.ReadText(path);
-        var (course, warnings) = Check(path, text, limited);
-        return new LevelFileSession(path, text, course, warnings);
+        var (course, file) = Check(path, text, limited);
+        return new LevelFileSession(path, text, course, file);
     }
 
     /// <summary>
@@ -102,7 +106,7 @@ public sealed class LevelFileSession : IDisposable
     {
         string text;
         Template course;
-        IReadOnlyList<string> warnings;
+        LevelFile file;
         try
         {
             text = LevelDisk.ReadText(Path);
@@ -113,7 +117,7 @@ public sealed class LevelFileSession : IDisposable
                 Problem = null;
                 return;
             }
-            (course, warnings) = Check(Path, text, limited: true);
+            (course, file) = Check(Path, text, limited: true);
         }
         catch (LevelFileException broken)
         {
@@ -121,9 +125,9 @@ public sealed class LevelFileSession : IDisposable
             Problem = broken.Message;
             return;
         }
-        (_text, Course, Warnings, Problem) = (text, course, warnings, null);
+        (_text, Course, File, Warnings, Problem) = (text, course, file, LevelWarnings.Of(file), null);
         engine.Log.Line($"{Path}: reloaded");
-        foreach (string warning in warnings) engine.Log.Line($"warning: {warning}");
+        foreach (string warning in Warnings) engine.Log.Line($"warning: {warning}");
         engine.ReloadScene();
     }
 
@@ -134,8 +138,8 @@ public sealed class LevelFileSession : IDisposable
 
     private void Saved() => Interlocked.Exchange(ref _lastEvent, Stopwatch.GetTimestamp());
 
-    /// <summary>The file's course, parsed and built once in a scene of its own, so nothing that fails to build ever reaches the scene in play, and its warnings.</summary>
-    private static (Template Course, IReadOnlyList<string> Warnings) Check(string path, string text, bool limited)
+    /// <summary>The file's course, parsed and built once in a scene of its own, so nothing that fails to build ever reaches the scene in play, and its pieces.</summary>
+    private static (Template Course, LevelFile File) Check(string path, string text, bool limited)
     {
         var file = LevelParser.Parse(path, text, CourseKinds.Standard);
         if (file.Pieces.Count == 0) throw new LevelFileException($"{path}: no course pieces; a level file has one a line, such as {{\"kind\": \"ground\", \"position\": [0, 3, 0]}}");
@@ -149,7 +153,7 @@ public sealed class LevelFileSession : IDisposable
         {
             throw new LevelFileException($"{path}: the level could not be built: {failure.Message}", failure);
         }
-        return (course, LevelWarnings.Of(file));
+        return (course, file);
     }
 
     public void Dispose() => _watcher?.Dispose();

@@ -62,7 +62,7 @@ internal sealed class PieceFields : IDisposable
             JsonValueKind.Null => null,
             JsonValueKind.String => value.GetString(),
             JsonValueKind.Number => throw new LevelFileException($"{where}: write the {field} as text: \"{value.GetRawText()}\""),
-            _ => throw new LevelFileException($"{where}: the \"{field}\" is a text in double quotes, such as \"{(field == "kind" ? "wall" : "0")}\""),
+            _ => throw new LevelFileException($"{where}: the \"{field}\" is a text in double quotes, such as \"{field switch { "kind" => "wall", "label" => "-20", _ => "left rail" }}\""),
         };
     }
 

@@ -61,6 +61,7 @@ public class LevelParserTests
         { """{"kind": "minus", "position": [0, 10, 0], "label": -20}""", "line 1 (minus \"minus\"): write the label as text: \"-20\"" },
         { """{"kind": "x2", "name": 0, "position": [0, 10, 0]}""", "line 1: write the name as text: \"0\"" },
         { """{"kind": ["wall"], "position": [0, 10, 0]}""", "line 1: the \"kind\" is a text in double quotes, such as \"wall\"" },
+        { """{"kind": "wall", "name": true, "position": [0, 10, 0]}""", "line 1: the \"name\" is a text in double quotes, such as \"left rail\"" },
         { "{\"kind\": \"wall\",\n  \"position\": [0, 10, 0]}", "line 1: a piece is one line: this one ends before the piece's closing }" },
         { "{", "line 1: a piece is one line: this one ends before the piece's closing }" },
         { """{"kind": "wall", "position": [0, 10, 0], "name": "rail}""", "line 1: a text has no closing \"; texts take double quotes at both ends, as in \"name\": \"left rail\"" },
