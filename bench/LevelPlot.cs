@@ -19,6 +19,7 @@ internal static class LevelPlot
     private static readonly Dictionary<string, Color> PlayerColours = new()
     {
         ["bot"] = Color.FromHex("#2D68C4"),
+        ["casual"] = Color.FromHex("#21A6A0"),
         ["random"] = Color.FromHex("#FF8A3D"),
         ["idle"] = Color.FromHex("#6A6290"),
     };

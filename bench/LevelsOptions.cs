@@ -27,7 +27,7 @@ internal sealed record LevelsOptions
 
     public bool IsReplay => Seed is not null || Player is not null;
 
-    public const string Usage = "usage: bench levels [--seeds N] [--level L | --level-file PATH] [--plot FILE.svg] [--workers W] | bench levels --level L|--level-file PATH --seed S --player bot|idle|random";
+    public const string Usage = "usage: bench levels [--seeds N] [--level L | --level-file PATH] [--plot FILE.svg] [--workers W] | bench levels --level L|--level-file PATH --seed S --player bot|casual|idle|random";
 
     public static LevelsOptions Parse(string[] args)
     {

@@ -94,6 +94,8 @@ internal static class CourseSight
             PieceReading.Pad => Box(piece, SeenKind.Pad),
             PieceReading.Hole => Box(piece, SeenKind.Hole),
             PieceReading.Ground => Box(piece, SeenKind.Ground, trigger: false),
+            PieceReading.Sliding => Sliding(piece),
+            PieceReading.Spinner => Spinning(piece),
             _ => throw Unreadable(piece, $"its kind \"{kind.Name}\" is read by {kind.Reading}, which the bot cannot read on a tagged piece"),
         };
     }
@@ -118,6 +120,30 @@ internal static class CourseSight
             return Box(piece, SeenKind.Gate, value: multiplier);
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int count)) return Box(piece, SeenKind.Counter, value: count);
         throw Unreadable(piece, $"its face shows \"{text}\", neither a multiplier, a count nor \"{PanelPiece.HiddenText}\"");
+    }
+
+    /// <summary>A sliding gate: the gate it carries, read by its face, and where the slide is taking it.</summary>
+    private static SeenPiece? Sliding(SceneObject carriage)
+    {
+        var slide = carriage.GetComponent<SlideMotion>() ?? throw Unreadable(carriage, $"it has no {nameof(SlideMotion)}");
+        if (carriage.ChildCount == 0 || Panel(carriage.GetChild(0)) is not { } gate) return null;
+        var axis = Vector3.TransformNormal(Vector3.UnitX, carriage.LocalToWorld);
+        double now = slide.Elapsed;
+        return gate.Sliding(ahead =>
+        {
+            float along = slide.OffsetAt(now + ahead) - slide.OffsetAt(now);
+            return new Vector2(axis.X, axis.Y) * along;
+        });
+    }
+
+    /// <summary>A spinner: the round its paddle sweeps, and which way it turns.</summary>
+    private static SeenPiece? Spinning(SceneObject spinner)
+    {
+        var spin = spinner.GetComponent<SpinMotion>() ?? throw Unreadable(spinner, $"it has no {nameof(SpinMotion)}");
+        if (spinner.ChildCount == 0 || spinner.GetChild(0).GetComponent<BoxCollider>() is not { Enabled: true } paddle) return null;
+        var centre = spinner.Position;
+        float reach = paddle.Size.X * MathF.Abs(spinner.GetChild(0).LossyScale.X) / 2f;
+        return new SeenPiece(SeenKind.Spinner, centre.X - reach, centre.X + reach, centre.Y + reach, centre.Y - reach, MathF.Sign(spin.DegreesPerSecond));
     }
 
     private static SeenPiece? Rope(SceneObject rope, SceneObject trigger)

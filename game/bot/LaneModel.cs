@@ -20,6 +20,9 @@ internal sealed class LaneModel
     /// <summary>How far beyond a peg or a pad's dome a ball bounces before it falls on.</summary>
     private const float Scatter = 0.22f;
 
+    /// <summary>The share of a stream falling into a spinner's round that its paddle bats aside.</summary>
+    private const float SpinnerBats = 0.7f;
+
     /// <summary>How far past the end of a plank a rolling ball comes down.</summary>
     private const float Carry = 0.08f;
 
@@ -51,8 +54,12 @@ internal sealed class LaneModel
         _taken = new float[pieces.Count];
     }
 
-    /// <summary>The balls of a stream of <paramref name="mass"/> dropped at (<paramref name="x"/>, <paramref name="y"/>) that reach the goal.</summary>
-    public float Reckon(float x, float y, float mass)
+    /// <summary>
+    /// The balls of a stream of <paramref name="mass"/> dropped at (<paramref name="x"/>, <paramref name="y"/>)
+    /// that reach the goal; a player who looks no further down than <paramref name="horizon"/> counts
+    /// every ball that gets that far as home.
+    /// </summary>
+    public float Reckon(float x, float y, float mass, float horizon = float.NegativeInfinity)
     {
         Array.Clear(_taken);
         _pending.Clear();
@@ -61,7 +68,8 @@ internal sealed class LaneModel
         for (int steps = 0; _pending.Count > 0 && steps < MaxParcels; steps++)
         {
             var parcel = TakeHighest();
-            if (FirstBelow(parcel.X, parcel.Y) is { } piece) home += Meet(parcel, piece);
+            if (parcel.Y < horizon) home += parcel.Mass;
+            else if (FirstBelow(parcel.X, parcel.Y) is { } piece) home += Meet(parcel, piece);
         }
         return home;
     }
@@ -96,6 +104,9 @@ internal sealed class LaneModel
                 break;
             case SeenKind.Pad:
                 Bounce(parcel, piece);
+                break;
+            case SeenKind.Spinner:
+                Bat(parcel, piece);
                 break;
             case SeenKind.Solid when piece.IsRound:
                 Bounce(parcel, piece);
@@ -150,6 +161,19 @@ internal sealed class LaneModel
         float y = round.CentreY - Step;
         Push(parcel with { X = Clear(round.CentreX + reach + Scatter, y, 1), Y = y, Mass = parcel.Mass * right });
         Push(parcel with { X = Clear(round.CentreX - reach - Scatter, y, -1), Y = y, Mass = parcel.Mass * (1f - right) });
+    }
+
+    /// <summary>
+    /// A spinner's top half sweeps one way, and bats most of what falls into its round off that way
+    /// (to the left when it turns anticlockwise); the rest slips down between the blades.
+    /// </summary>
+    private void Bat(Parcel parcel, SeenPiece spinner)
+    {
+        int side = spinner.Value > 0 ? -1 : 1;
+        float reach = (spinner.Right - spinner.Left) / 2f + BallRadius;
+        float y = spinner.CentreY - Step;
+        Push(parcel with { X = Clear(spinner.CentreX + side * (reach + Scatter), y, side), Y = y, Mass = parcel.Mass * SpinnerBats });
+        Push(parcel with { Y = spinner.Bottom - Step, Mass = parcel.Mass * (1f - SpinnerBats) });
     }
 
     /// <summary>The share of balls falling at <paramref name="x"/> that go into the mouth rather than bounce off its rim.</summary>

@@ -10,7 +10,7 @@ namespace Cascade.Game.Bot;
 public abstract class Player
 {
     /// <summary>A moment to look at the level before the first press.</summary>
-    private const double FirstPressDelay = 0.3;
+    protected const double FirstLook = 0.3;
 
     /// <summary>From the glass starting to sink to the press that pours it: a moment after the game lets it pour.</summary>
     private const double EndPressDelay = RunRules.EndPressDelay + 0.2;
@@ -28,7 +28,7 @@ public abstract class Player
 
     protected Player(string name) => Name = name;
 
-    /// <summary>"bot", "idle" or "random", as the report and the command line name it.</summary>
+    /// <summary>"bot", "casual", "idle" or "random", as the report and the command line name it.</summary>
     public string Name { get; }
 
     /// <summary>Decides what the finger does in the next frame, from what is on the screen now.</summary>
@@ -81,6 +81,9 @@ public abstract class Player
         _stage = stage;
         _since = view.Time;
     }
+
+    /// <summary>How long the player looks at the level before the first press.</summary>
+    protected virtual double FirstPressDelay => FirstLook;
 
     /// <summary>Where the start glass should go, or null to leave it where it is.</summary>
     protected abstract float? StartTarget(RunView view);

@@ -15,6 +15,8 @@ internal enum SeenKind
     Pad,
     /// <summary>The floor: a ball that touches it is gone.</summary>
     Ground,
+    /// <summary>A paddle turning about its middle, its box the round it sweeps: it bats the balls that fall into it the way its top half turns (value +1 anticlockwise, -1 clockwise).</summary>
+    Spinner,
     /// <summary>Scenery a ball lands on and rolls off: planks, walls, pegs.</summary>
     Solid,
     /// <summary>Where the section's balls are wanted: the collecting glass, then the end glass.</summary>

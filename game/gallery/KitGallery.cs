@@ -9,7 +9,8 @@ namespace Cascade.Game.Gallery;
 /// Every piece of the course kit laid out down one tall board, with a few hundred plain balls
 /// poured through from the start glass as it sweeps across, and the animations and effects played
 /// in turn. Three cameras take turns: the top (start glass, gates, counters), the middle (pegs,
-/// rope, jump pad, holes, collecting glass) and the end (funnel, end glass, stars). No game
+/// rope, jump pad, holes, collecting glass) and the end (a sliding gate, spinners, funnel, end
+/// glass, stars). The moving pieces move as in a run. No game
 /// behaviour runs: gates do not multiply and ropes do not count, the pieces only look and collide.
 /// </summary>
 public static class KitGallery
@@ -64,9 +65,10 @@ public static class KitGallery
         var collecting = CollectingGlass.Build(At(scene, "SpawnPoint1", Middle, 9.3f));
         collecting.SpawnPoint.Add(new GallerySweep { Start = 16f, Period = 8f });
 
-        for (int row = 0; row < 3; row++)
-            for (float x = RailLeft + 0.5f + (row % 2) * 0.4f; x < RailRight - 0.3f; x += 0.8f)
-                Peg.Build(At(scene, "peg", x, 7.2f - row * 0.7f));
+        // The pieces that move by themselves, under the collecting glass: a gate sliding over its rail, two spinners turning against each other.
+        panels.Add(SlidingGate.Build(At(scene, "sliding gate", Middle, 7.7f), 2, 6, 1.1f, 1.1f, 1.2f).Gate.Body);
+        Spinner.Build(At(scene, "spinner", Middle - 1.1f, 6.2f), 1.1f, 0f, 150f);
+        Spinner.Build(At(scene, "spinner", Middle + 1.1f, 6.2f), 1.1f, 90f, -150f);
         Wall.Build(At(scene, "shelf", Middle, 4.9f), new Vector3(1.2f, 0.08f, 0.5f));
 
         var end = EndSection.Build(At(scene, "end", Middle, 0.3f), RunRules.StarMarks);
@@ -76,7 +78,7 @@ public static class KitGallery
         show.Add(new GalleryShow { StartGlass = start, Collecting = collecting, End = end, Panels = panels, Pads = [pad] });
         show.Add(new GalleryTour
         {
-            Stations = [Station(scene, "top", 18.2f), Station(scene, "middle", 11.6f), Station(scene, "end", 3.1f)],
+            Stations = [Station(scene, "top", 18.2f), Station(scene, "middle", 11.6f), Station(scene, "end", 3.6f)],
         });
     }
 

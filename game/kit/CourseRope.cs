@@ -10,7 +10,7 @@ namespace Cascade.Game.Kit;
 /// count runs out. Children of the rope, in order: 0 to 14 the striped segments (each a box
 /// collider and a rigid body, joined end to end, 0 and 14 held by freeze-all), 15 the trigger
 /// volume tagged "rope" just over the rope, 16 and 17 the pegs it hangs from, 18 and 19 clear panes
-/// in front of it and behind it. Segment 7 carries a badge (its child 0) whose child 0 shows the
+/// in front of it and behind it, warm-tinted, the front one rimmed in the rope's colour (its child 0). Segment 7 carries a badge (its child 0) whose child 0 shows the
 /// count, so the count hangs under the middle of the rope and falls with it.
 /// <para>
 /// Why it holds: the rope hangs slack, so what lands on it rolls to the middle instead of along it
@@ -39,6 +39,9 @@ public static class CourseRope
 
     /// <summary>The panes reach this high over the pegs, enough for a heap of balls.</summary>
     public const float PaneHeight = 0.7f;
+
+    /// <summary>The width of the bar round the front pane.</summary>
+    private const float PaneRim = 0.035f;
     public const float TriggerHeight = 0.24f;
     public const float LabelSize = 0.3f;
 
@@ -78,8 +81,10 @@ public static class CourseRope
         var paneSize = new Vector3(length, PaneHeight - low, 0.03f);
         foreach (float side in (float[])[1f, -1f])
         {
-            var pane = Wall.Solid(rope.CreateChild(side > 0 ? "FrontPane" : "BackPane"), side > 0 ? "FrontPane" : "BackPane", paneSize, KitMaterials.Glass);
+            var pane = Wall.Solid(rope.CreateChild(side > 0 ? "FrontPane" : "BackPane"), side > 0 ? "FrontPane" : "BackPane", paneSize, KitMaterials.RopeGlass);
             pane.LocalPosition = new Vector3(0f, (PaneHeight + low) / 2f, side * (Width / 2f + paneSize.Z / 2f + 0.005f));
+            // The front pane's rim, in the rope's colours: the panes read as the rope's own cradle, not a grey box behind it.
+            if (side > 0) KitLook.Visual(pane, "Rim", KitMeshes.Frame(new Vector2(paneSize.X, paneSize.Y), PaneRim, paneSize.Z + 0.02f), KitMaterials.RopeB, Vector3.Zero);
         }
 
         var badge = KitLook.Visual(segments[LabelSegment], "Badge", KitMeshes.Disc(0.19f), KitMaterials.Badge, new Vector3(0f, -0.24f, Width / 2f + 0.06f));

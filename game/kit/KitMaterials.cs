@@ -27,6 +27,8 @@ public static class KitMaterials
     public static readonly Material Peg = new("peg", KitPalette.Peg) { Glossiness = 0.7f };
     public static readonly Material Deflector = new("deflector", KitPalette.Deflector) { Glossiness = 0.45f };
     public static readonly Material Wall = new("wall", KitPalette.Wall) { Glossiness = 0.35f };
+    public static readonly Material Rail = new("rail", KitPalette.Rail) { Glossiness = 0.6f };
+    public static readonly Material Paddle = new("paddle", KitPalette.Paddle) { Glossiness = 0.75f, Emissive = new Vector3(0.04f, 0.3f, 0.26f) };
     public static readonly Material Ground = new("ground", KitPalette.Ground) { Glossiness = 0.2f };
     public static readonly Material Board = new("board", KitPalette.Board) { Glossiness = 0.2f };
     public static readonly Material Pane = new("pane", KitPalette.Pane) { Glossiness = 0.95f };
@@ -36,6 +38,7 @@ public static class KitMaterials
 
     public static readonly Material RopeA = new("rope a", KitPalette.RopeA) { Glossiness = 0.35f };
     public static readonly Material RopeB = new("rope b", KitPalette.RopeB) { Glossiness = 0.35f };
+    public static readonly Material RopeGlass = new("rope glass", KitPalette.RopeGlass) { Glossiness = 0.95f };
     public static readonly Material Badge = new("badge", KitPalette.Badge) { Glossiness = 0.5f };
 
     public static readonly Material PadBase = new("pad base", KitPalette.PadBase) { Glossiness = 0.6f };

@@ -33,6 +33,10 @@ public static class KitPalette
     public static readonly Vector4 Deflector = Material.Rgb(0x7A6CF0);
     public static readonly Vector4 Wall = Material.Rgb(0x6C5CE7);
     public static readonly Vector4 Ground = Material.Rgb(0x3F3590);
+    /// <summary>A sliding gate's rail: pale against the board, quieter than the gate on it.</summary>
+    public static readonly Vector4 Rail = Material.Rgb(0x9AA6D6);
+    /// <summary>A spinner's paddle: a colour no other piece wears, so a moving solid is told from the still ones.</summary>
+    public static readonly Vector4 Paddle = Material.Rgb(0x2EE6C5);
     /// <summary>Deep enough that every ball skin stands out from it by 3:1 or more, whatever the sky behind.</summary>
     public static readonly Vector4 Board = Material.Rgb(0x110E30);
     public static readonly Vector4 Pane = Material.Rgb(0xE8F6FF, 0.035f);
@@ -42,6 +46,8 @@ public static class KitPalette
 
     public static readonly Vector4 RopeA = Material.Rgb(0xFFD23F);
     public static readonly Vector4 RopeB = Material.Rgb(0xFF7A45);
+    /// <summary>A rope's panes: a faint warm glass, so the cradle reads as the rope's, not as a grey box.</summary>
+    public static readonly Vector4 RopeGlass = Material.Rgb(0xFFD8A8, 0.09f);
     public static readonly Vector4 Badge = Material.Rgb(0x2B2160);
 
     public static readonly Vector4 PadBase = Material.Rgb(0x2F9BFF);

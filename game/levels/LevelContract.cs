@@ -32,6 +32,7 @@ public static class LevelContract
             if (node.Tag.Length == 0) continue;
             var report = (string problem) => problems.Add($"{Describe(root, node, pieces)}: {problem}");
             if (KitTags.IsMultiplier(node.Tag, out int multiplier)) CheckGate(node, multiplier, report);
+            if (KitTags.IsSlidingGate(node.Tag, out int carried)) CheckSlidingGate(node, carried, report);
             switch (node.Tag)
             {
                 case KitTags.Minus: CheckCounter(node, report, hidden: false); break;
@@ -45,6 +46,7 @@ public static class LevelContract
                     NeedsTrigger(node, report);
                     break;
                 case KitTags.Rope: CheckRope(node, report); break;
+                case KitTags.Spinner: CheckSpinner(node, report); break;
                 case KitTags.GlassEdge: NeedsTrigger(node, report); break;
                 case KitTags.Ground:
                     if (!HasCollider(node, trigger: false)) report("the floor needs a solid collider to stop balls on");
@@ -66,6 +68,21 @@ public static class LevelContract
         NeedsTrigger(gate, report);
         NeedsAnimation(gate, [0], "inc", report);
         if (MultiplierGate.IsHidden(multiplier)) NeedsReveal(gate, report);
+    }
+
+    /// <summary>The slide moves child 0, which must be the gate the balls meet, wearing the gate's own tag.</summary>
+    private static void CheckSlidingGate(SceneObject carriage, int multiplier, Action<string> report)
+    {
+        if (carriage.GetComponent<SlideMotion>() is null) report($"needs {Article(nameof(SlideMotion))} to move its gate");
+        if (carriage.ChildCount == 0 || carriage.GetChild(0).Tag != KitTags.Multiplier(multiplier))
+            report($"child 0 must be the gate it slides, tagged \"{KitTags.Multiplier(multiplier)}\"");
+    }
+
+    /// <summary>The spin turns child 0, which must be the solid paddle the balls are batted by.</summary>
+    private static void CheckSpinner(SceneObject spinner, Action<string> report)
+    {
+        if (spinner.GetComponent<SpinMotion>() is null) report($"needs {Article(nameof(SpinMotion))} to turn its paddle");
+        if (spinner.ChildCount == 0 || !HasCollider(spinner.GetChild(0), trigger: false)) report("child 0 must be the paddle it turns, with a solid collider");
     }
 
     private static void CheckCounter(SceneObject counter, Action<string> report, bool hidden)

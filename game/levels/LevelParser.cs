@@ -49,11 +49,12 @@ public static class LevelParser
         var size = written.Vector("size", where) ?? kind.DefaultSize;
         if (!(size.X > 0f && size.Y > 0f && size.Z > 0f)) throw new LevelFileException($"{where}: every \"size\" must be above 0");
         if (!(size.X > kind.LeastWidth))
-            throw new LevelFileException(string.Create(CultureInfo.InvariantCulture, $"{where}: a {kind.Name}'s \"size\" x, its {(kind.Reading == PieceReading.Rope ? "length" : "width")}, must be above {kind.LeastWidth}, not {size.X}"));
+            throw new LevelFileException(string.Create(CultureInfo.InvariantCulture, $"{where}: a {kind.Name}'s \"size\" x, its {(kind.Reading is PieceReading.Rope or PieceReading.Spinner ? "length" : "width")}, must be above {kind.LeastWidth}, not {size.X}"));
         string? label = written.Text("label", where);
         CheckLabel(where, kind, label);
+        var (travel, speed) = Motion(where, kind, written.Number("travel", where), written.Number("speed", where));
         foreach (string field in written.Repeated) warnings.Add($"{where}: \"{field}\" is written twice on the line; the last one counts");
-        return new LevelPiece(number, kind, name, position, rotation, size, label);
+        return new LevelPiece(number, kind, name, position, rotation, size, label, travel, speed);
     }
 
     private static bool IsGateId(string? name) => name is { Length: 1 } && char.IsAsciiDigit(name[0]);
@@ -72,6 +73,36 @@ public static class LevelParser
                 throw new LevelFileException($"{where}: the \"label\" must be a decimal integer above 0, not {Quoted(label)}");
         }
     }
+
+    /// <summary>The travel and speed of a piece that moves, checked against what its kind can do; zeros for one that stands still.</summary>
+    private static (float Travel, float Speed) Motion(string where, CourseKind kind, float? travel, float? speed)
+    {
+        switch (kind.Motion)
+        {
+            case MotionRule.None:
+                if (travel is not null) throw new LevelFileException($"{where}: a {kind.Name} stands still and takes no \"travel\"");
+                if (speed is not null) throw new LevelFileException($"{where}: a {kind.Name} stands still and takes no \"speed\"");
+                return (0f, 0f);
+            case MotionRule.Slide:
+                if (travel is not float reach) throw new LevelFileException($"{where}: a {kind.Name} needs a \"travel\": how far it slides either side of its position");
+                if (!(reach > 0f && reach <= SlidingGate.MaxTravel))
+                    throw new LevelFileException($"{where}: the \"travel\" must be above 0 and at most {SlidingGate.MaxTravel}, not {Number(reach)}");
+                return (reach, Speed(where, kind, speed, SlidingGate.MaxSpeed, "world units a second"));
+            default:
+                if (travel is not null) throw new LevelFileException($"{where}: a {kind.Name} turns where it stands and takes no \"travel\"");
+                return (0f, Speed(where, kind, speed, Spinner.MaxDegreesPerSecond, "degrees a second"));
+        }
+    }
+
+    private static float Speed(string where, CourseKind kind, float? speed, float most, string unit)
+    {
+        if (speed is not float value) throw new LevelFileException($"{where}: a {kind.Name} needs a \"speed\", in {unit}");
+        if (!(value != 0f && MathF.Abs(value) <= most))
+            throw new LevelFileException($"{where}: the \"speed\" must be other than 0 and at most {Number(most)} {unit} either way, not {Number(value)}");
+        return value;
+    }
+
+    private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static string Quoted(string? text) => text is null ? "missing" : $"\"{text}\"";
 

@@ -19,7 +19,7 @@ public static class LevelWarnings
         warnings.AddRange(SharedGateIds(file));
         foreach (var section in (ReadOnlySpan<CourseSection>)[CourseSection.Start, CourseSection.End])
             if (!file.Pieces.Any(p => Decides(p) && CourseSections.Of(p) == section))
-                warnings.Add($"{file.Name}: nothing in the {Name(section)} acts on the balls (no gate, counter, rope, hole or pad): the balls fall through it as they were poured");
+                warnings.Add($"{file.Name}: nothing in the {Name(section)} acts on the balls (no gate, counter, rope, hole, pad or spinner): the balls fall through it as they were poured");
         if (!file.Pieces.Any(p => p.Kind.Reading == PieceReading.Ground && CourseSections.Of(p) == CourseSection.CollectingGlass))
             warnings.Add($"{file.Name}: no sills: no \"ground\" beside the collecting glass takes the balls that miss it, and they fall on into the end section");
         if (!file.Pieces.Any(p => p.Kind.Reading == PieceReading.Ground && CourseSections.Of(p) == CourseSection.Below))
@@ -38,6 +38,8 @@ public static class LevelWarnings
             return string.Create(inv, $"off the balls' plane: it stands at z = {at.Z:0.###} and reaches {depth:0.###} either side, and the balls fall at z = 0");
         if (at.X < CourseSections.Left || at.X > CourseSections.Right)
             return string.Create(inv, $"off the rails: it stands at x = {at.X:0.###}, and the balls fall between x = {CourseSections.Left} and {CourseSections.Right}");
+        if (piece.Kind.Motion == MotionRule.Slide && (at.X - piece.Travel < CourseSections.Left || at.X + piece.Travel > CourseSections.Right))
+            return string.Create(inv, $"slides off the rails: it goes between x = {at.X - piece.Travel:0.###} and {at.X + piece.Travel:0.###}, and the balls fall between x = {CourseSections.Left} and {CourseSections.Right}");
         if (Room(piece) is { } room) return $"inside {room}'s room: the glass moves through it";
         return null;
     }
@@ -62,7 +64,7 @@ public static class LevelWarnings
         }
     }
 
-    /// <summary>Gates, counters, ropes, holes and pads: the pieces that decide what becomes of a ball.</summary>
+    /// <summary>Gates, counters, ropes, holes, pads and spinners: the pieces that decide what becomes of a ball.</summary>
     private static bool Decides(LevelPiece piece) => piece.Kind.Reading is not (PieceReading.Solid or PieceReading.Ground);
 
     /// <summary>The piece's size as built: pads and holes have one size whatever the file says.</summary>

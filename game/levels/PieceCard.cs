@@ -13,7 +13,9 @@ public sealed record PieceCard(string SeenKey, string Line)
     public static readonly PieceCard Mystery = new("seenMystery", "A ? turns out a big gate or a counter");
     public static readonly PieceCard Hole = new("seenHole", "A ball into one hole comes out of the other");
     public static readonly PieceCard JumpPad = new("seenJumpPad", "Jump pads throw balls up towards the middle");
+    public static readonly PieceCard SlidingGate = new("seenSlidingGate", "Sliding gates move: pour where the gate will be");
+    public static readonly PieceCard Spinner = new("seenSpinner", "Spinners bat balls the way they turn");
 
     /// <summary>Every card, in the order the levels first show their kinds.</summary>
-    public static readonly IReadOnlyList<PieceCard> All = [Gate, Counter, Rope, Mystery, Hole, JumpPad];
+    public static readonly IReadOnlyList<PieceCard> All = [Gate, Counter, Rope, Mystery, Hole, JumpPad, SlidingGate, Spinner];
 }

@@ -13,7 +13,7 @@ namespace Cascade.Game.Levels;
 /// </summary>
 internal sealed class PieceFields : IDisposable
 {
-    public static readonly string[] Names = ["kind", "name", "position", "rotation", "size", "label"];
+    public static readonly string[] Names = ["kind", "name", "position", "rotation", "size", "label", "travel", "speed"];
 
     private readonly JsonDocument _document;
     private readonly Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
@@ -64,6 +64,18 @@ internal sealed class PieceFields : IDisposable
             JsonValueKind.Number => throw new LevelFileException($"{where}: write the {field} as text: \"{value.GetRawText()}\""),
             _ => throw new LevelFileException($"{where}: the \"{field}\" is a text in double quotes, such as \"{field switch { "kind" => "wall", "label" => "-20", _ => "left rail" }}\""),
         };
+    }
+
+    /// <summary>A field of one number; null when the line leaves it out (or writes null).</summary>
+    public float? Number(string field, string where)
+    {
+        if (!_values.TryGetValue(field, out var value) || value.ValueKind == JsonValueKind.Null) return null;
+        if (value.ValueKind == JsonValueKind.String && double.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+            throw new LevelFileException($"{where}: write the {field} as a number, without quotes: {value.GetString()}");
+        if (value.ValueKind != JsonValueKind.Number) throw new LevelFileException($"{where}: the \"{field}\" is one number, such as 1.5, not {value.GetRawText()}");
+        float number = value.TryGetDouble(out double read) ? (float)read : float.PositiveInfinity;
+        if (!float.IsFinite(number)) throw new LevelFileException($"{where}: \"{field}\" holds a number too large to use");
+        return number;
     }
 
     /// <summary>A vector field of three numbers; null when the line leaves it out (or writes null).</summary>

@@ -15,6 +15,12 @@ public enum PieceReading
     /// <summary>A rope, by its badge: the balls it still takes before it breaks.</summary>
     Rope,
 
+    /// <summary>A sliding gate, by the face of the gate it carries and by watching it slide along its rail.</summary>
+    Sliding,
+
+    /// <summary>A spinner, by its paddle and by watching which way it turns.</summary>
+    Spinner,
+
     /// <summary>Scenery a ball lands on and rolls off (walls, planks, pegs, panes), by its outline.</summary>
     Solid,
 

@@ -25,7 +25,8 @@ public static class ScreenRects
 
     /// <summary>
     /// Adds the rectangle of each piece of <paramref name="course"/> (a level's root) that acts on
-    /// balls: gates, counters, ropes, holes and pads, each as large as a gate grows when it breathes.
+    /// balls: gates (sliding ones with their rails), counters, ropes, holes, pads and spinners (the
+    /// round they sweep), each as large as a gate grows when it breathes.
     /// </summary>
     public static void Pieces(SceneObject course, CameraView view, List<RectangleF> rects)
     {
@@ -33,7 +34,7 @@ public static class ScreenRects
         {
             var piece = course.GetChild(i);
             if (piece.IsDestroyed || !piece.ActiveInHierarchy || !ActsOnBalls(piece)) continue;
-            var rect = Of(piece, view);
+            var rect = piece.Tag == KitTags.Spinner ? Sweep(piece, view) : Of(piece, view);
             if (rect.IsEmpty) continue;
             rect.Inflate(rect.Width * PanelPiece.Breath / 2f, rect.Height * PanelPiece.Breath / 2f);
             rects.Add(rect);
@@ -42,11 +43,27 @@ public static class ScreenRects
 
     private static bool ActsOnBalls(SceneObject piece)
     {
-        if (KitTags.IsMultiplier(piece.Tag, out _)) return true;
-        if (piece.Tag is KitTags.Minus or KitTags.MinusHidden or KitTags.JumpPad or KitTags.Hole1 or KitTags.Hole2) return true;
+        if (KitTags.IsMultiplier(piece.Tag, out _) || KitTags.IsSlidingGate(piece.Tag, out _)) return true;
+        if (piece.Tag is KitTags.Minus or KitTags.MinusHidden or KitTags.JumpPad or KitTags.Hole1 or KitTags.Hole2 or KitTags.Spinner) return true;
         for (int i = 0; i < piece.ChildCount; i++)
             if (piece.GetChild(i).Tag == KitTags.Rope) return true;
         return false;
+    }
+
+    /// <summary>A spinner's rectangle is the round its paddle sweeps, not the paddle where it stands now.</summary>
+    private static RectangleF Sweep(SceneObject spinner, CameraView view)
+    {
+        if (spinner.ChildCount == 0 || spinner.GetChild(0).GetComponent<MeshRenderer>() is not { } paddle) return RectangleF.Empty;
+        float reach = new Vector2(paddle.Mesh.BoundsMax.X, paddle.Mesh.BoundsMax.Y).Length();
+        var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
+        var toWorld = spinner.LocalToWorld;
+        foreach (var edge in (ReadOnlySpan<Vector3>)[new(reach, 0f, 0f), new(-reach, 0f, 0f), new(0f, reach, 0f), new(0f, -reach, 0f)])
+        {
+            if (!view.TryProject(Vector3.Transform(edge, toWorld), out var pixel, out _)) continue;
+            min = Vector2.Min(min, pixel);
+            max = Vector2.Max(max, pixel);
+        }
+        return min.X <= max.X ? RectangleF.FromLTRB(min.X, min.Y, max.X, max.Y) : RectangleF.Empty;
     }
 
     private static void Grow(SceneObject obj, CameraView view, ref Vector2 min, ref Vector2 max)

@@ -17,7 +17,7 @@ public class KitPieceTests
     public static TheoryData<string> Kinds => new()
     {
         "ball", "start glass", "collecting glass", "x2", "x3", "x4", "x6", "x10", "minus", "minusQ",
-        "up", "hole1", "hole2", "rope", "wall", "peg", "deflector", "pane", "ground", "end",
+        "up", "hole1", "hole2", "rope", "wall", "peg", "deflector", "pane", "ground", "end", "slide3", "spinner",
     };
 
     /// <summary>Builds one piece of the kind under a fresh root and lists what its objects must be.</summary>
@@ -58,6 +58,19 @@ public class KitPieceTests
         "pane" => (root => Pane.Build(root, new Vector3(3f, 4f, 0.04f)), [Expect.At() with { Has = Renderer, IsTrigger = false }]),
         "ground" => (root => Floor.Build(root, new Vector3(8f, 0.4f, 3f)), [Expect.At() with { Tag = "ground", Has = Renderer, IsTrigger = false }]),
         "end" => (root => EndSection.Build(root, RunRules.StarMarks), End()),
+        "slide3" => (root => SlidingGate.Build(root, 3, 2, 1f, 1f, 1f),
+        [
+            Expect.At() with { Tag = "slide3", Has = [typeof(SlideMotion)] },
+            .. Panel("x3", "X3").Select(part => part with { Path = [0, .. part.Path!] }),
+            Expect.At(0) with { Name = "2" },
+            Expect.At(1) with { Has = Renderer },
+        ]),
+        "spinner" => (root => Spinner.Build(root, 1.2f, 0f, 90f),
+        [
+            Expect.At() with { Tag = "spinner", Has = [typeof(SpinMotion)] },
+            Expect.At(0) with { Has = [typeof(BoxCollider), .. Renderer], IsTrigger = false },
+            Expect.At(1) with { Has = Renderer },
+        ]),
         _ => throw new ArgumentException(kind),
     };
 

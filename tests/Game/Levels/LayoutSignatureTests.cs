@@ -42,24 +42,44 @@ public class LayoutSignatureTests
         Assert.Equal(difference == 0, opener.SameAs(variant));
     }
 
-    private static readonly List<(string Name, LayoutSignature Layout)> Shipped = LevelCatalog.FileNames
-        .Select(name => (name, LayoutSignature.OfStartSection(LevelParser.Parse(name, LevelCatalog.ReadText(name), CourseKinds.Standard))))
+    [Fact]
+    public void The_end_section_holds_what_stands_under_the_collecting_glass_and_the_top_row_what_the_stream_meets_first()
+    {
+        var file = LevelParser.Parse("opener.jsonl", Opener, CourseKinds.Standard);
+
+        Assert.Equal(["x3@-6,28"], LayoutSignature.OfEndSection(file).Pieces);
+        Assert.Equal(["gate"], LayoutSignature.TopRow(file));
+        var wider = LevelParser.Parse("opener.jsonl", Opener + "\n" + """{"kind": "minus", "position": [-1.5, 20.8, 0], "label": "-4"}""", CourseKinds.Standard);
+        Assert.Equal(["minus", "gate"], LayoutSignature.TopRow(wider));
+    }
+
+    private static readonly List<(string Name, LevelFile File)> Shipped = LevelCatalog.FileNames
+        .Select(name => (name, LevelParser.Parse(name, LevelCatalog.ReadText(name), CourseKinds.Standard)))
         .ToList();
 
-    [Fact]
-    public void No_two_shipped_levels_open_with_the_same_layout()
+    public static TheoryData<string> Sections => ["start"];
+
+    private static LayoutSignature Section(LevelFile file, string section) =>
+        section == "start" ? LayoutSignature.OfStartSection(file) : LayoutSignature.OfEndSection(file);
+
+    [Theory]
+    [MemberData(nameof(Sections))]
+    public void No_two_shipped_levels_share_the_layout_of_a_section(string section)
     {
-        var twins = from a in Shipped
-                    from b in Shipped
+        var layouts = Shipped.Select(level => (level.Name, Layout: Section(level.File, section))).ToList();
+        var twins = from a in layouts
+                    from b in layouts
                     where string.CompareOrdinal(a.Name, b.Name) < 0 && a.Layout.SameAs(b.Layout)
                     select $"{a.Name} and {b.Name}: {a.Layout}";
         Assert.Empty(twins);
     }
 
-    [Fact]
-    public void Each_shipped_level_opens_with_at_least_a_third_of_its_pieces_unlike_the_level_before()
+    [Theory]
+    [MemberData(nameof(Sections))]
+    public void Each_shipped_level_lays_out_a_section_with_at_least_a_third_of_its_pieces_unlike_the_level_before(string section)
     {
-        var alike = Shipped.Zip(Shipped.Skip(1))
+        var layouts = Shipped.Select(level => (level.Name, Layout: Section(level.File, section))).ToList();
+        var alike = layouts.Zip(layouts.Skip(1))
             .Where(pair => pair.First.Layout.Difference(pair.Second.Layout) < 1 / 3.0)
             .Select(pair => $"{pair.First.Name} and {pair.Second.Name} differ in {pair.First.Layout.Difference(pair.Second.Layout):P0}");
         Assert.Empty(alike);
@@ -71,9 +91,9 @@ public class LayoutSignatureTests
     {
         var met = new HashSet<PieceIntroduction>();
         var crowded = new List<string>();
-        foreach (string name in LevelCatalog.FileNames)
+        foreach (var (name, file) in Shipped)
         {
-            var tags = LevelParser.Parse(name, LevelCatalog.ReadText(name), CourseKinds.Standard).Pieces.Select(p => p.Kind.Tag).ToHashSet();
+            var tags = file.Pieces.Select(p => p.Kind.Tag).ToHashSet();
             var fresh = PieceIntroduction.All.Where(kind => kind.IsIn(tags) && met.Add(kind)).ToList();
             if (fresh.Count > 1) crowded.Add($"{name}: {string.Join(", ", fresh.Select(k => k.Seen.Name))}");
         }

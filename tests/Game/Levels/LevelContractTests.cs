@@ -28,6 +28,10 @@ public class LevelContractTests
         {"kind": "peg", "position": [0, 8, 0]}
         {"kind": "deflector", "position": [-1, 4, 0], "rotation": [0, 0, -25]}
         {"kind": "ground", "position": [0, -3, 0]}
+        {"kind": "slide2", "name": "5", "position": [0, 21, 0], "travel": 1, "speed": 1}
+        {"kind": "slide3", "name": "6", "position": [0, 19, 0], "travel": 1, "speed": -1}
+        {"kind": "slide4", "name": "7", "position": [0, 17, 0], "travel": 0.5, "speed": 2}
+        {"kind": "spinner", "position": [0, 2, 0], "speed": 90}
         """;
 
     private static SceneObject Copy(Template template) => new HeadlessRunner(_ => { }).Scene.Instantiate(template);
@@ -48,6 +52,9 @@ public class LevelContractTests
         Assert.Equal("-20", scene.FindWithTag("minus")!.Child(0, 0, 1).GetComponent<WorldLabel>()!.Text);
         Assert.Equal("5", scene.FindWithTag("rope")!.Parent!.Child(7, 0, 0).GetComponent<WorldLabel>()!.Text);
         Assert.NotNull(scene.FindWithTag("minusQ")!.Child(0, 0, 0, 0).GetComponent<MeshRenderer>());
+        var slide = scene.FindWithTag("slide3")!;
+        Assert.Equal(("x3", "6", "X3"), (slide.GetChild(0).Tag, slide.GetChild(0).Name, slide.Child(0, 0, 0, 1).GetComponent<WorldLabel>()!.Text));
+        Assert.NotNull(scene.FindWithTag("spinner")!.GetChild(0).GetComponent<BoxCollider>());
         Assert.Equal("every-kind", level.Name);
     }
 
@@ -59,6 +66,8 @@ public class LevelContractTests
         { "up", "(tag \"up\")", "has no trigger \"jump\"" },
         { "rope", "(tag \"rope\")", "segment 14 of the rope" },
         { "hole2", "", "1 object(s) tagged \"hole1\" and 0 tagged \"hole2\"" },
+        { "slide3", "(tag \"slide3\")", "child 0 must be the gate it slides, tagged \"x3\"" },
+        { "spinner", "(tag \"spinner\")", "needs a SpinMotion to turn its paddle" },
     };
 
     [Theory]
@@ -93,6 +102,12 @@ public class LevelContractTests
             }),
             "rope" => (level, piece) => Slipped(build(level, piece), rope => rope.GetChild(14).SetParent(null)),
             "hole2" => (level, piece) => level.CreateChild(piece.Name),
+            "slide3" => (level, piece) => Slipped(build(level, piece), carriage => carriage.GetChild(0).Tag = ""),
+            "spinner" => (level, piece) => Slipped(level.CreateChild(piece.Name), spinner =>
+            {
+                spinner.Tag = "spinner";
+                spinner.CreateChild("Paddle").Add(new BoxCollider());
+            }),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no slip for that kind"),
         };
 

@@ -39,6 +39,20 @@ public class LevelParserTests
         { """{"kind": "wall", "position": [0, 1e39, 0]}""", "line 1", "position" },
         { """{"kind": "wall", "position": [0, "ten", 0]}""", "line 1 (wall \"wall\")", "holds three numbers" },
         { """kind: wall""", "line 1", "not a course piece" },
+        { """{"kind": "slide2", "position": [0, 10, 0], "travel": 1, "speed": 1}""", "line 1 (slide2 \"slide2\")", "gate id" },
+        { """{"kind": "slide3", "name": "1", "position": [0, 10, 0], "speed": 1}""", "line 1 (slide3 \"1\")", "needs a \"travel\"" },
+        { """{"kind": "slide3", "name": "1", "position": [0, 10, 0], "travel": 0, "speed": 1}""", "line 1", "\"travel\" must be above 0 and at most 2, not 0" },
+        { """{"kind": "slide3", "name": "1", "position": [0, 10, 0], "travel": 2.5, "speed": 1}""", "line 1", "not 2.5" },
+        { """{"kind": "slide4", "name": "1", "position": [0, 10, 0], "travel": 1}""", "line 1 (slide4 \"1\")", "needs a \"speed\", in world units a second" },
+        { """{"kind": "slide4", "name": "1", "position": [0, 10, 0], "travel": 1, "speed": 0}""", "line 1", "\"speed\" must be other than 0 and at most 3" },
+        { """{"kind": "slide4", "name": "1", "position": [0, 10, 0], "travel": 1, "speed": -4}""", "line 1", "not -4" },
+        { """{"kind": "slide2", "name": "1", "position": [0, 10, 0], "travel": 1, "speed": 1e39}""", "line 1", "\"speed\"" },
+        { """{"kind": "spinner", "position": [0, 10, 0], "size": [0.1, 0.12, 0.5], "speed": 90}""", "line 1 (spinner \"spinner\")", "a spinner's \"size\" x, its length, must be above 0.16, not 0.1" },
+        { """{"kind": "spinner", "position": [0, 10, 0]}""", "line 1 (spinner \"spinner\")", "needs a \"speed\", in degrees a second" },
+        { """{"kind": "spinner", "position": [0, 10, 0], "speed": 400}""", "line 1", "at most 360 degrees a second either way, not 400" },
+        { """{"kind": "spinner", "position": [0, 10, 0], "speed": 90, "travel": 1}""", "line 1", "turns where it stands and takes no \"travel\"" },
+        { """{"kind": "x2", "name": "1", "position": [0, 10, 0], "speed": 1}""", "line 1 (x2 \"1\")", "stands still and takes no \"speed\"" },
+        { """{"kind": "wall", "position": [0, 10, 0], "travel": 1}""", "line 1 (wall \"wall\")", "stands still and takes no \"travel\"" },
     };
 
     [Theory]
@@ -57,7 +71,7 @@ public class LevelParserTests
         { """{"kind": "wall", "postion": [0, 10, 0]}""", "line 1: unknown field \"postion\"; did you mean \"position\"?" },
         { """{"kind": "wall", "pos": [0, 10, 0]}""", "line 1: unknown field \"pos\"; did you mean \"position\"?" },
         { """{"Kind": "wall", "position": [0, 10, 0]}""", "line 1: unknown field \"Kind\"; did you mean \"kind\"?" },
-        { """{"kind": "wall", "colour": "red", "position": [0, 10, 0]}""", "line 1: unknown field \"colour\"; a piece has only kind, name, position, rotation, size and label" },
+        { """{"kind": "wall", "colour": "red", "position": [0, 10, 0]}""", "line 1: unknown field \"colour\"; a piece has only kind, name, position, rotation, size, label, travel and speed" },
         { """{"kind": "minus", "position": [0, 10, 0], "label": -20}""", "line 1 (minus \"minus\"): write the label as text: \"-20\"" },
         { """{"kind": "x2", "name": 0, "position": [0, 10, 0]}""", "line 1: write the name as text: \"0\"" },
         { """{"kind": ["wall"], "position": [0, 10, 0]}""", "line 1: the \"kind\" is a text in double quotes, such as \"wall\"" },
@@ -83,6 +97,8 @@ public class LevelParserTests
         { """{"kind": "wall", "position": [−1, 10, 0]}""", "line 1: a number's minus is the plain \"-\" of the keyboard, not \"−\"" },
         { """{"kind": "wall", "position": [0, 10, 0}""", "line 1: a bracket that closes nothing: a piece is { ... } and a vector [x, y, z]" },
         { """{"kind": "wall", "position": ["0", 10, 0]}""", "line 1 (wall \"wall\"): \"position\" holds three numbers, such as [0, 10, 0], not [\"0\", 10, 0]" },
+        { """{"kind": "spinner", "position": [0, 10, 0], "speed": "90"}""", "line 1 (spinner \"spinner\"): write the speed as a number, without quotes: 90" },
+        { """{"kind": "slide2", "name": "1", "position": [0, 10, 0], "travel": [1], "speed": 1}""", "line 1 (slide2 \"1\"): the \"travel\" is one number, such as 1.5, not [1]" },
         { """{"kind": "wall", "position": "0, 10, 0"}""", "line 1 (wall \"wall\"): \"position\" holds three numbers, such as [0, 10, 0], not \"0, 10, 0\"" },
         { """kind: wall""", "line 1: not a course piece; a line holds one piece, written as a JSON object such as {\"kind\": \"wall\", \"position\": [0, 10, 0]}" },
         { "42", "line 1: not a course piece; a line holds one piece, written as a JSON object such as {\"kind\": \"wall\", \"position\": [0, 10, 0]}" },
@@ -122,5 +138,19 @@ public class LevelParserTests
         Assert.Equal(CourseKinds.Standard["x6"].DefaultSize, gate.Size);
         Assert.Null(gate.Label);
         Assert.Equal((4, "bridge", new Vector3(2.4f, 0.1f, 0.6f), "12"), (rope.Line, rope.Name, rope.Size, rope.Label));
+        Assert.Equal((0f, 0f), (gate.Travel, gate.Speed));
+    }
+
+    [Fact]
+    public void A_moving_piece_reads_how_far_and_how_fast_it_moves()
+    {
+        var file = Parse("""
+            {"kind": "slide3", "name": "2", "position": [0, 16, 0], "travel": 1.25, "speed": -0.8}
+            {"kind": "spinner", "position": [0, 14, 0], "rotation": [0, 0, 30], "speed": 120}
+            """);
+
+        var (slide, spinner) = (file.Pieces[0], file.Pieces[1]);
+        Assert.Equal(("slide3", "2", 1.25f, -0.8f), (slide.Kind.Tag, slide.Name, slide.Travel, slide.Speed));
+        Assert.Equal((0f, 120f, CourseKinds.Standard["spinner"].DefaultSize), (spinner.Travel, spinner.Speed, spinner.Size));
     }
 }

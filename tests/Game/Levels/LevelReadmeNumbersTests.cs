@@ -35,6 +35,9 @@ public class LevelReadmeNumbersTests
         { Ns(PanelPiece.Height, PanelPiece.Depth), "`PanelPiece.Height`, `PanelPiece.Depth`" },
         { N(PanelPiece.LeastWidth), "`PanelPiece.LeastWidth`" },
         { Ns(CourseRope.SegmentCount, CourseRope.LeastLength), "`CourseRope.SegmentCount`, `CourseRope.LeastLength`" },
+        { Ns(SlidingGate.MaxTravel, SlidingGate.MaxSpeed), "`SlidingGate.MaxTravel`, `SlidingGate.MaxSpeed`" },
+        { Ns(Spinner.MaxDegreesPerSecond, Spinner.LeastLength), "`Spinner.MaxDegreesPerSecond`, `Spinner.LeastLength`" },
+        { Ns(Spinner.Thickness, Spinner.Depth), "`Spinner.Thickness`, `Spinner.Depth`" },
         { Ns(LevelLimits.MaxPieces, LevelLimits.MaxRopes), "`LevelLimits.MaxPieces`, `LevelLimits.MaxRopes`" },
     };
 

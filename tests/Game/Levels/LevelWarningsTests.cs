@@ -19,14 +19,15 @@ public class LevelWarningsTests
     {
         // a line added to the sound level (or a line of it taken away), the one warning it brings
         { """{"kind": "minus", "position": [2.5, 16, 0], "label": "-6"}""", "mine.jsonl, line 5 (minus \"minus\"): off the rails: it stands at x = 2.5, and the balls fall between x = -2.6 and 2" },
+        { """{"kind": "slide2", "name": "1", "position": [1, 16, 0], "travel": 1.5, "speed": 1}""", "mine.jsonl, line 5 (slide2 \"1\"): slides off the rails: it goes between x = -0.5 and 2.5, and the balls fall between x = -2.6 and 2" },
         { """{"kind": "x4", "name": "1", "position": [0, 16, 0.5]}""", "mine.jsonl, line 5 (x4 \"1\"): off the balls' plane: it stands at z = 0.5 and reaches 0.25 either side, and the balls fall at z = 0" },
         { """{"kind": "peg", "position": [1.5, 23.8, 0]}""", "mine.jsonl, line 5 (peg \"peg\"): inside the start glass's room: the glass moves through it" },
         { """{"kind": "deflector", "position": [-0.3, 10.5, 0]}""", "mine.jsonl, line 5 (deflector \"deflector\"): inside the collecting glass's room: the glass moves through it" },
         { """{"kind": "rope", "position": [1.5, 9.2, 0], "label": "5"}""", "mine.jsonl, line 5 (rope \"rope\"): inside the collecting glass's room: the glass moves through it" },
         { """{"kind": "x2", "name": "1", "position": [-1.5, 2.2, 0]}""", "mine.jsonl, line 5 (x2 \"1\"): inside the end glass's room: the glass moves through it" },
         { """{"kind": "x3", "name": "0", "position": [0.8, 15, 0]}""", "mine.jsonl, line 5 (x3 \"0\"): the start section's gate \"0\" of line 1 has this id too: a ball copied by one is not copied by the other; give each gate of a section an id of its own" },
-        { "-line 1", "mine.jsonl: nothing in the start section acts on the balls (no gate, counter, rope, hole or pad): the balls fall through it as they were poured" },
-        { "-line 3", "mine.jsonl: nothing in the end section acts on the balls (no gate, counter, rope, hole or pad): the balls fall through it as they were poured" },
+        { "-line 1", "mine.jsonl: nothing in the start section acts on the balls (no gate, counter, rope, hole, pad or spinner): the balls fall through it as they were poured" },
+        { "-line 3", "mine.jsonl: nothing in the end section acts on the balls (no gate, counter, rope, hole, pad or spinner): the balls fall through it as they were poured" },
         { "-line 2", "mine.jsonl: no sills: no \"ground\" beside the collecting glass takes the balls that miss it, and they fall on into the end section" },
         { "-line 4", "mine.jsonl: no floor: no \"ground\" under the end glass takes the balls that miss it, and they fall out of the world" },
         { """{"kind": "wall", "position": [-2.7, 11.6, 0], "size": [0.2, 25, 0.6], "size": [0.2, 24, 0.6]}""", "mine.jsonl, line 5 (wall \"wall\"): \"size\" is written twice on the line; the last one counts" },
