@@ -17,14 +17,6 @@ public class BallReuseTests
 {
     private const float Side = 1.2f;
 
-    /// <summary>A tray at x = <paramref name="x"/>, walled on both sides, where balls dropped over it come to rest.</summary>
-    private static void Tray(SceneObject level, float x, float y)
-    {
-        Cascade.Game.Kit.Wall.Build(At(level, x, y), new Vector3(2.2f, 0.1f, 0.5f));
-        Cascade.Game.Kit.Wall.Build(At(level, x - 1.1f, y + 0.3f), new Vector3(0.1f, 0.6f, 0.5f));
-        Cascade.Game.Kit.Wall.Build(At(level, x + 1.1f, y + 0.3f), new Vector3(0.1f, 0.6f, 0.5f));
-    }
-
     /// <summary>
     /// <paramref name="ball"/> leaves, with enough others that the scene has its object ready by the
     /// next frame (it keeps copies until its lookups are next compacted); the ball leaves last, so its
