@@ -20,7 +20,7 @@ public sealed class SceneObject
 
     /// <summary>The template this object is a reusable copy of, and how its recipe left the object.</summary>
     private Template? _copyOf;
-    private (string Name, string Tag, Vector3 Position, Quaternion Rotation, Vector3 Scale, bool Active) _asBuilt;
+    private (string Name, string Tag, Vector3 Position, Quaternion Rotation, Vector3 Scale, bool Active, int Components) _asBuilt;
 
     internal SceneObject(Scene scene, string name, long id)
     {
@@ -261,7 +261,7 @@ public sealed class SceneObject
             if (!component.Renewable)
                 throw new InvalidOperationException($"{template} is reusable, but its {component.GetType().Name} cannot be renewed.");
         _copyOf = template;
-        _asBuilt = (Name, _tag, _localPosition, _localRotation, _localScale, _activeSelf);
+        _asBuilt = (Name, _tag, _localPosition, _localRotation, _localScale, _activeSelf, _components.Count);
         foreach (var component in _components) component.RememberAsBuilt();
     }
 
@@ -275,7 +275,7 @@ public sealed class SceneObject
         Id = id;
         IsDestroyed = false;
         IsRemoved = false;
-        (Name, _tag, _localPosition, _localRotation, _localScale, _activeSelf) = _asBuilt;
+        (Name, _tag, _localPosition, _localRotation, _localScale, _activeSelf, _) = _asBuilt;
         ActiveInHierarchy = _activeSelf;
         _worldDirty = true;
         if (_tag.Length > 0) Scene.Retag(this, "", _tag);
@@ -314,7 +314,8 @@ public sealed class SceneObject
             component.OnDetached();
         }
         foreach (var child in _children.ToArray()) child.Remove(engine);
-        if (_copyOf is not null && Parent is null && _children.Count == 0 && !Scene.Unloading) Scene.Retire(this, _copyOf);
+        // Only a copy still as its recipe built it is kept: not one that was given a parent, children or components of its own.
+        if (_copyOf is not null && Parent is null && _children.Count == 0 && _components.Count == _asBuilt.Components && !Scene.Unloading) Scene.Retire(this, _copyOf);
     }
 
     public override string ToString() => $"'{Name}'#{Id}";

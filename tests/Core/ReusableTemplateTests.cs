@@ -187,6 +187,27 @@ public class ReusableTemplateTests
     }
 
     [Fact]
+    public void A_copy_given_a_parent_children_or_components_of_its_own_is_not_kept()
+    {
+        var template = BallTemplate();
+        var run = Floor();
+        var parent = run.Scene.CreateObject("holder");
+        var changed = new List<SceneObject>
+        {
+            run.Scene.Instantiate(template, Drop, Quaternion.Identity, parent),
+            run.Scene.Instantiate(template, Drop, Quaternion.Identity),
+            run.Scene.Instantiate(template, Drop, Quaternion.Identity),
+        };
+        changed[1].CreateChild("extra");
+        changed[2].Add(new MeshRenderer(Sphere, Other));
+        run.Step();
+        foreach (var copy in changed) Leave(run, copy);
+
+        var next = run.Scene.Instantiate(template, Drop, Quaternion.Identity);
+        Assert.DoesNotContain(next, changed);
+    }
+
+    [Fact]
     public void Objects_left_as_the_scene_unloads_are_not_kept()
     {
         var template = BallTemplate();
