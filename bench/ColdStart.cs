@@ -15,8 +15,21 @@ internal static class ColdStart
     private const string Report = "startup_ms=";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    /// <summary>How long after its first frame a launch's memory is read: the ready screen has settled by then.</summary>
-    private static readonly TimeSpan SettleTime = TimeSpan.FromSeconds(1);
+    /// <summary>How often a launch's memory is read once its first frame is up.</summary>
+    private static readonly TimeSpan ReadEvery = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>
+    /// The ready screen has settled once its memory has held still this long: the game paints the rest
+    /// of its pictures in the background after the first frame, and then hands back what that left
+    /// behind, later on a loaded machine than on a quiet one.
+    /// </summary>
+    private static readonly TimeSpan Settled = TimeSpan.FromSeconds(1.5);
+
+    /// <summary>How far the memory may move while it holds still.</summary>
+    private const long StillKiB = 2048;
+
+    /// <summary>The longest a launch's memory is waited for.</summary>
+    private static readonly TimeSpan SettleAtMost = TimeSpan.FromSeconds(15);
 
     /// <summary>One launch: milliseconds to the first drawn frame, and the resident memory once the ready screen has settled.</summary>
     public readonly record struct Sample(double StartupMs, long? ResidentKiB);
@@ -74,11 +87,7 @@ internal static class ColdStart
                 if (text.StartsWith(Report, StringComparison.Ordinal) && double.TryParse(text[Report.Length..], NumberStyles.Float, CultureInfo.InvariantCulture, out double ms))
                     startup = ms;
             }
-            if (startup is not null && readMemory)
-            {
-                Thread.Sleep(SettleTime);
-                resident = ResidentKiB(process.Id);
-            }
+            if (startup is not null && readMemory) resident = SettledResidentKiB(process.Id);
             if (!process.HasExited) process.Kill(entireProcessTree: true);
             process.WaitForExit();
             if (startup is double reported) return new Sample(reported, resident);
@@ -94,6 +103,22 @@ internal static class ColdStart
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    /// <summary>The process's resident memory once it has held still for <see cref="Settled"/>, or as it is after <see cref="SettleAtMost"/>.</summary>
+    private static long? SettledResidentKiB(int process)
+    {
+        var readings = new List<long>();
+        int still = (int)(Settled / ReadEvery);
+        var deadline = DateTime.UtcNow + SettleAtMost;
+        while (DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(ReadEvery);
+            if (ResidentKiB(process) is not long now) break;
+            readings.Add(now);
+            if (readings.Count > still && readings[^(still + 1)..].Max() - readings[^(still + 1)..].Min() <= StillKiB) break;
+        }
+        return readings.Count > 0 ? readings[^1] : null;
     }
 
     private static TimeSpan NotNegative(TimeSpan left) => left > TimeSpan.Zero ? left : TimeSpan.Zero;

@@ -24,12 +24,16 @@ internal static class LevelComparison
         double median = LevelReport.MedianOf(file.Where(r => r.Player == "bot").Select(r => (double)r.Score));
         var medians = LevelReport.BotMedians(shipped);
         var curve = DifficultyCurve.Fit(medians);
-        double place = curve?.LevelOf(median) ?? double.NaN;
+        var warnings = PlayWarnings.Of(file, name);
+        // A level the bot cannot win, or that plays itself, has no place on the curve: its place
+        // would be the curve stretched past where it was fitted.
+        double place = warnings.Count > 0 ? double.NaN : curve?.LevelOf(median) ?? double.NaN;
         var nearest = medians.OrderBy(m => Math.Abs(m.Median - median)).ThenBy(m => m.Level).Take(Nearest).ToList();
 
         var text = new StringBuilder();
         text.Append(string.Create(Inv, $"against the {medians.Count} shipped levels: the bot's median on {name} is {median:0} balls ({median / RunRules.WinCount:0.00} x {RunRules.WinCount})"));
-        if (curve is not null) text.Append(string.Create(Inv, $"; the shipped curve, falling {100 * curve.FallPerLevel:0.0}% a level, has that {Place(place, medians)}"));
+        if (warnings.Count > 0) text.Append("; the shipped levels' curve has no place for a level the bot cannot win or that plays itself (see the warnings above)");
+        else if (curve is not null) text.Append(string.Create(Inv, $"; the shipped curve, falling {100 * curve.FallPerLevel:0.0}% a level, has that {Place(place, medians)}"));
         text.AppendLine(string.Create(Inv, $"; nearest in the bot's median: {string.Join(", ", nearest.Select(m => string.Create(Inv, $"level {m.Level} ({m.Median:0})")))}"));
         text.Append(string.Create(Inv, $"RESULT level_file name={name} bot_median={median:0} curve_level={(double.IsFinite(place) ? place.ToString("0.0", Inv) : "none")} nearest={string.Join(',', nearest.Select(m => m.Level))}"));
         return text.ToString();

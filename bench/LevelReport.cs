@@ -49,8 +49,17 @@ internal static class LevelReport
             text.AppendLine(string.Create(Inv, $"| {Name(level)} | {WinRate(bot):0.00} | {WinRate(Runs(results, level, "casual")):0.00} | {WinRate(Runs(results, level, "idle")):0.00} | {WinRate(Runs(results, level, "random")):0.00} | {Median(bot, r => r.Score):0} | {Min(bot, r => r.Score)} | {Median(bot, r => r.Score) / RunRules.WinCount:0.00} | {Share(bot, 3):0.00} | {Median(bot, r => r.Seconds):0.0} | {Median(all, r => r.Seconds):0.0} | {Median(bot, r => r.StartSeconds):0.0} | {Max(bot, r => r.DeadSeconds):0.0} |"));
         }
 
+        if (levelFile is null)
+        {
+            text.AppendLine();
+            text.AppendLine(BreakdownReport.ForLevels(results));
+        }
+
         var unfinished = results.Where(r => r.Outcome == RunOutcome.Unfinished).ToList();
         text.AppendLine();
+        foreach (int level in levels)
+            foreach (string warning in PlayWarnings.Of(results.Where(r => r.Level == level).ToList(), level == BotRun.FileLevel ? Name(level) : $"level {level}"))
+                text.AppendLine($"warning: {warning}");
         foreach (var run in unfinished)
         {
             string which = run.Level == BotRun.FileLevel && levelFile is not null ? $"--level-file {levelFile}" : $"--level {run.Level}";

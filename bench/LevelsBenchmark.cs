@@ -60,6 +60,8 @@ internal static class LevelsBenchmark
             : BotRun.Play(options.Level!.Value, options.Seed!.Value, options.Player!);
         Console.WriteLine($"level {options.LevelFile ?? run.Level.ToString(System.Globalization.CultureInfo.InvariantCulture)}, seed {run.Seed}, player {run.Player}: {run.Outcome.ToString().ToLowerInvariant()} with {run.Score} balls home ({run.Stars} star(s)) after {run.Seconds:0.0} s of game time, at most {run.PeakBalls} balls alive");
         Console.WriteLine(run.ToLine());
+        Console.WriteLine();
+        Console.WriteLine(BreakdownReport.ForRun(run));
         return 0;
     }
 
@@ -76,7 +78,10 @@ internal static class LevelsBenchmark
         {
             var own = outcome.Results.Where(r => r.Level == BotRun.FileLevel).ToList();
             var shipped = outcome.Results.Where(r => r.Level != BotRun.FileLevel).ToList();
+            foreach (string warning in LevelFileSession.Open(file).Warnings) Console.WriteLine($"warning: {warning}");
             Console.WriteLine(LevelReport.Write(own, options.Seeds, file));
+            Console.WriteLine();
+            Console.WriteLine(BreakdownReport.ForFile(own, Path.GetFileName(file)));
             Console.WriteLine();
             Console.WriteLine(LevelComparison.Write(own, shipped, file));
             if (options.Plot is { } plot) LevelPlot.Write(plot, shipped, options.Seeds, own, file);

@@ -19,6 +19,9 @@ internal static class LevelsWorker
 
     public const string LevelFileOption = "--level-file";
 
+    /// <summary>Between a run's result and its breakdown on the worker's line.</summary>
+    public const char BreakdownSeparator = '\t';
+
     public static int Run(string[] args)
     {
         Jitter2.Parallelization.ThreadPool.Instance.ChangeThreadCount(1);
@@ -32,7 +35,7 @@ internal static class LevelsWorker
             {
                 var run = level != BotRun.FileLevel ? BotRun.Play(level, seed, job[2])
                     : BotRun.PlayFile(file?.Value ?? throw new InvalidOperationException("this worker was started without a level file"), seed, job[2]);
-                Console.WriteLine(run.ToLine());
+                Console.WriteLine($"{run.ToLine()}{BreakdownSeparator}{run.Breakdown.ToText()}");
             }
             catch (Exception fault)
             {

@@ -20,6 +20,7 @@ internal sealed class Measure
     public int Count => _milliseconds.Count;
 
     public double LastMs => _milliseconds[^1];
+    public double TotalMs => _milliseconds.Sum();
 
     public double FirstMs => _milliseconds[0];
 

@@ -46,8 +46,9 @@ internal sealed class RunChain
         while (Runner.Engine.Clock.SinceStart - started < BotRun.MaxSeconds)
         {
             view.Look(Runner.Engine);
-            if (view.IsOver) return view.IsWon ? RunOutcome.Won : RunOutcome.Lost;
+            // The player acts on the result too: it lets go, so no press is held into the next run.
             who.Act(view, finger);
+            if (view.IsOver) return view.IsWon ? RunOutcome.Won : RunOutcome.Lost;
             Runner.Step();
             afterFrame?.Invoke();
         }

@@ -7,7 +7,8 @@ namespace Cascade.Bench;
 /// What a killed game's file may hold. The game said every group of writes before handing it on, and
 /// how many the file had taken; so the file must hold the state after some whole group, no earlier
 /// than the last one taken, and that state must make sense as progress: no more spent and kept
-/// than was earned, one skin of each kind in use and owned, only values the game writes.
+/// than was earned, one skin of each kind in use and owned, each course's stars those of its best
+/// score, only values the game writes.
 /// </summary>
 internal sealed class SavedStateCheck
 {
@@ -54,8 +55,13 @@ internal sealed class SavedStateCheck
             if (inUse.Count != 1 || (inUse[0] != 0 && Read(bought[inUse[0]]) != 1)) return $"{selected[0].Name[..^1]}: skins {string.Join(",", inUse)} selected, not one owned";
             spent += Enumerable.Range(1, SavedKeys.SkinsPerKind - 1).Where(i => Read(bought[i]) == 1).Sum(i => SkinPrices.ByIndex[i]);
         }
-        int stars = Read(SavedKeys.Star);
-        return stars + spent > Earned ? $"{stars} stars kept and {spent} spent, but only {Earned} earned" : null;
+        for (int course = 0; course < SavedKeys.LevelBest.Count; course++)
+        {
+            bool best = file.TryGetValue(SavedKeys.LevelBest[course].Name, out int score), stars = file.TryGetValue(SavedKeys.LevelStars[course].Name, out int earned);
+            if (best != stars || (best && earned != RunRules.StarsFor(score))) return $"course {course}: a best of {(best ? score : "none")} with {(stars ? earned : "no")} stars";
+        }
+        int kept = Read(SavedKeys.Star);
+        return kept + spent > Earned ? $"{kept} stars kept and {spent} spent, but only {Earned} earned" : null;
     }
 
     private static bool Same(Dictionary<string, int> a, Dictionary<string, int> b) =>

@@ -31,7 +31,11 @@ internal static class WorkerPool
                 lock (results)
                 {
                     if (line.StartsWith(LevelsWorker.FaultPrefix, StringComparison.Ordinal)) faults.Add(line[LevelsWorker.FaultPrefix.Length..]);
-                    else results.Add(RunResult.Parse(line));
+                    else
+                    {
+                        var (result, breakdown) = line.Split(LevelsWorker.BreakdownSeparator) is [var r, var b] ? (r, b) : (line, "");
+                        results.Add(RunResult.Parse(result) with { Breakdown = RunBreakdown.Parse(breakdown) });
+                    }
                     progress(++done);
                 }
                 if (worker.HasExited) break;

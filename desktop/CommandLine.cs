@@ -18,11 +18,12 @@ internal static class CommandLine
           --fullscreen         fill the screen
           --frames N           quit after N frames
           --screenshot PATH    save the last frame as a PNG
+          --screenshot-at S    with --screenshot: quit at S seconds of game time, which then passes 1/120 s a frame, so a moment looks the same on any machine
           --scene NAME         scene to play: {string.Join(", ", SceneCatalog.Names)} (default {SceneCatalog.Default})
           --pointer SCRIPT     scripted pointer in logical pixels, e.g. "press@10:540,900 drag@40:840,900 release@50"
           --bench-render N     draw N balls (1 to {RenderBenchmark.MostBalls}) with the full pipeline and with a bare instanced draw; print the timings
           --autoplay           the steering bot plays every level in turn, on progress of its own (the saved game is left alone)
-          --level L            with --autoplay: play level L (1 to {LevelManager.LevelCount}) over and over
+          --level L            play level L (1 to {LevelManager.LevelCount}) on progress of its own (the saved game is left alone); with --autoplay, over and over
           --level-file PATH    play the level file at PATH, reloaded whenever it is saved, on progress of its own
           --startup-time       print the milliseconds from process start to the first drawn frame
           --frame-report       at the end, print how long the window stayed black and the worst of the frames after the first
@@ -53,6 +54,7 @@ internal static class CommandLine
                     "--fullscreen" => options with { Fullscreen = true },
                     "--frames" => options with { Frames = Integer(Value(), "--frames", 1) },
                     "--screenshot" => options with { ScreenshotPath = NonEmpty(Value(), "--screenshot") },
+                    "--screenshot-at" => options with { ScreenshotAt = Seconds(Value(), "--screenshot-at") },
                     "--scene" => options with { Scene = SceneName(Value()) },
                     "--pointer" => options with { Pointer = PointerScript.Parse(Value()) },
                     "--bench-render" => options with { BenchRender = Integer(Value(), "--bench-render", 1, RenderBenchmark.MostBalls) },
@@ -77,7 +79,9 @@ internal static class CommandLine
     /// <summary>Options that make sense only together, or never together.</summary>
     private static HostOptions Checked(HostOptions options)
     {
-        if (options.Level is not null && !options.Autoplay) throw new FormatException("--level needs --autoplay");
+        if (options.ScreenshotAt is not null && options.ScreenshotPath is null) throw new FormatException("--screenshot-at needs --screenshot PATH");
+        if (options.ScreenshotAt is not null && options.Frames > 0) throw new FormatException("--screenshot-at and --frames both say when to quit; give one");
+        if (options.Level is not null && options.Scene != SceneCatalog.Default) throw new FormatException($"--level plays in the scene '{SceneCatalog.Default}'");
         if (options.Autoplay && options.Pointer is not null) throw new FormatException("--autoplay and --pointer both drive the pointer; give one");
         if (options.Autoplay && options.Scene != SceneCatalog.Default) throw new FormatException($"--autoplay plays the scene '{SceneCatalog.Default}'");
         if (options.LevelFile is not null && options.Level is not null) throw new FormatException("--level and --level-file both choose the course; give one");
@@ -101,6 +105,15 @@ internal static class CommandLine
 
     private static string DataFolder(string text) =>
         PreferenceFolder.Refusal(NonEmpty(text, "--data-dir")) is { } refused ? throw new FormatException($"--data-dir {text}: {refused}") : text;
+
+    /// <summary>Game seconds: a number from 0 to a day's worth, as written in any culture's invariant form.</summary>
+    private static double Seconds(string text, string option)
+    {
+        const double Day = 24 * 60 * 60;
+        if (!double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double value) || value > Day)
+            throw new FormatException($"{option} wants seconds of game time from 0 to {Day:0}, such as 2.5, got '{text}'");
+        return value;
+    }
 
     private static string NonEmpty(string text, string option) =>
         text.Length > 0 ? text : throw new FormatException($"{option} wants a path");

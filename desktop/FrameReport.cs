@@ -41,9 +41,10 @@ internal sealed class FrameReport
         var sorted = _frames.Order().ToArray();
         double black = Stopwatch.GetElapsedTime(_windowOpened, _firstDrawn).TotalMilliseconds;
         double max = sorted.Length > 0 ? sorted[^1] : 0;
+        double median = sorted.Length > 0 ? sorted[(sorted.Length - 1) / 2] : 0;
         double p99 = sorted.Length > 0 ? sorted[(int)Math.Round(0.99 * (sorted.Length - 1))] : 0;
         int over = sorted.Count(ms => ms > 1000.0 / 60), overHalf = sorted.Count(ms => ms > 1000.0 / 120);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"RESULT window black_ms={black:F0} first_frame_ms={_firstGameFrame:F0} frames={sorted.Length} max_ms={max:F2} p99_ms={p99:F3} over_16_7={over} over_8_3={overHalf}"));
+            $"RESULT window black_ms={black:F0} first_frame_ms={_firstGameFrame:F0} frames={sorted.Length} median_ms={median:F3} max_ms={max:F2} p99_ms={p99:F3} over_16_7={over} over_8_3={overHalf}"));
     }
 }

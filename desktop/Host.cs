@@ -26,7 +26,12 @@ internal static class Host
         var log = new Log();
         // Every level of a level file's game is the file's course, so the bot plays it over and over.
         var attract = options.Autoplay ? new AttractMode(options.Level ?? (levelFile is null ? null : 1)) : null;
-        var preferences = attract?.Store ?? (levelFile is null ? SavedProgress.Open(options.DataDir, log) : new MemoryPreferenceStore());
+        var preferences = attract?.Store ?? (levelFile, options.Level) switch
+        {
+            (not null, _) => new MemoryPreferenceStore(),
+            (null, int level) => SavedProgress.AtLevel(level),
+            _ => SavedProgress.Open(options.DataDir, log),
+        };
         bool waitedForSaves = false;
         try
         {
@@ -69,6 +74,10 @@ internal static class Host
             var overlay = new FrameTimeOverlay(text.Font);
             frame.Layers.Add(overlay);
             var pointer = new HostPointer(script);
+            var pad = new HostGamepad();
+            // A run the bot or a script plays is not the player's: it never stops for a window's focus.
+            bool played = script is null;
+            if (played) WindowAttention.TryListen();
             var fullScreen = new FullScreenSwitch();
             while (!building.IsCompleted)
             {
@@ -82,7 +91,7 @@ internal static class Host
             for (long drawn = 1; ; drawn++)
             {
                 // The frame in which the window is asked to close is still drawn, so --screenshot keeps it.
-                bool last = Raylib.WindowShouldClose() || (options.Frames > 0 && drawn >= options.Frames);
+                bool last = Raylib.WindowShouldClose() || (options.Frames > 0 && drawn >= options.Frames) || Reaches(options, engine, stepping: drawn > 1);
                 platform.Apply();
                 // The first frame was stepped with the build (StepFirstFrame); the loop steps the rest.
                 if (drawn > 1)
@@ -91,7 +100,10 @@ internal static class Host
                     attract?.BeforeFrame(engine);
                     pointer.Feed(engine);
                     HostKeys.Feed(engine, overlay, fullScreen);
-                    engine.Frame(Raylib.GetFrameTime());
+                    pad.Feed(engine.Pad);
+                    if (played && WindowAttention.TakeLeft()) engine.Focus.Lose();
+                    // A moment asked for by its game time is reached by the same steps on any machine.
+                    engine.Frame(options.ScreenshotAt is null ? Raylib.GetFrameTime() : HeadlessRunner.FrameTime);
                 }
                 else HostKeys.Keep();
                 // A scene loaded at the end of this frame has not started: the window keeps the last
@@ -127,6 +139,10 @@ internal static class Host
             else (preferences as IDisposable)?.Dispose();
         }
     }
+
+    /// <summary>Whether the frame about to be drawn (stepped first, when <paramref name="stepping"/>) is at the moment of --screenshot-at.</summary>
+    private static bool Reaches(HostOptions options, Engine engine, bool stepping) =>
+        options.ScreenshotAt is double at && engine.Clock.SinceStart + (stepping ? HeadlessRunner.FrameTime : 0f) >= at - 1e-6;
 
     /// <summary>
     /// The scene's first frame, stepped where the scene was built, before the window is up: its start

@@ -6,10 +6,12 @@ namespace Cascade.Desktop;
 /// <summary>
 /// The desktop's keys: Escape is the platform's back control (it closes an open panel, as a phone's
 /// back button does; it never quits), F11 switches between the window and the full screen, F3 shows
-/// and hides the frame-time overlay; Space, R and M go to the game as they are. Keys are
-/// read from Raylib's queue of presses, not its key state, so a tap that goes down and up between
-/// two frames is still seen. Raylib empties that queue at every drawn frame, so the keys pressed
-/// while the window waits for the game (<see cref="Keep"/>) are kept for the first frame that can take them.
+/// and hides the frame-time overlay; Space, R and M go to the game as they are. Presses are read
+/// from Raylib's queue of presses, not its key state, so a tap that goes down and up between two
+/// frames is still seen. Raylib empties that queue at every drawn frame, so the keys pressed while
+/// the window waits for the game (<see cref="Keep"/>) are kept for the first frame that can take
+/// them. The steering keys (the arrows, and A and D beside them) go to the game as held or not,
+/// since they steer for as long as they are down.
 /// </summary>
 internal static class HostKeys
 {
@@ -34,5 +36,7 @@ internal static class HostKeys
             else if (key == KeyboardKey.M) engine.Keys.Press(Key.M);
         }
         Kept.Clear();
+        engine.Keys.Hold(Key.Left, Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A));
+        engine.Keys.Hold(Key.Right, Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D));
     }
 }

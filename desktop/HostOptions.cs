@@ -20,6 +20,9 @@ internal sealed record HostOptions
     public int Frames { get; init; }
 
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Quit once this much game time has passed, stepping it 1/120 s a frame, and save that frame as the screenshot.</summary>
+    public double? ScreenshotAt { get; init; }
     public string Scene { get; init; } = SceneCatalog.Default;
 
     /// <summary>Ball count of the render benchmark; 0 runs the game.</summary>
@@ -30,7 +33,7 @@ internal sealed record HostOptions
     /// <summary>The steering bot plays the game by itself.</summary>
     public bool Autoplay { get; init; }
 
-    /// <summary>The one level the bot plays, counted from 1; every level in turn when null.</summary>
+    /// <summary>The one level played, counted from 1, on progress of its own (with the bot, over and over); the saved level when null.</summary>
     public int? Level { get; init; }
 
     /// <summary>A level file from disk to play in place of the shipped levels.</summary>

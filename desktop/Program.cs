@@ -33,6 +33,7 @@ LevelFileSession? levelFile = null;
 try
 {
     if (options.LevelFile is { } path) levelFile = LevelFileSession.Open(path);
+    foreach (string warning in levelFile?.Warnings ?? []) Console.Error.WriteLine($"cascade: warning: {warning}");
 }
 catch (LevelFileException broken)
 {

@@ -50,10 +50,10 @@ internal sealed class PictureTextures : IDisposable
     /// <summary>The picture, premultiplied, with its mipmaps: a new texture.</summary>
     private Texture2D Upload(Picture picture)
     {
-        int length = MipmappedTexture.ChainLength(picture.Width, picture.Height, BytesPerPixel);
+        int length = MipmappedTexture.ChainLength(picture.PixelWidth, picture.PixelHeight, BytesPerPixel);
         if (_scratch.Length < length) _scratch = new byte[length];
         Premultiply(picture.Pixels, _scratch);
-        return MipmappedTexture.Upload(_scratch, picture.Width, picture.Height, PixelFormat.UncompressedR8G8B8A8, BytesPerPixel);
+        return MipmappedTexture.Upload(_scratch, picture.PixelWidth, picture.PixelHeight, PixelFormat.UncompressedR8G8B8A8, BytesPerPixel);
     }
 
     private static void Premultiply(ReadOnlySpan<byte> pixels, Span<byte> into)

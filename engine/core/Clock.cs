@@ -12,6 +12,12 @@ public sealed class Clock
     /// <summary>Game time in seconds since the process started; it survives scene reloads.</summary>
     public double SinceStart { get; private set; }
 
+    /// <summary>
+    /// Seconds since the process started, paused frames included (each capped as a frame's time is):
+    /// for what the interface shows while the game stands, such as a notice that comes and fades.
+    /// </summary>
+    public double ShownSinceStart { get; private set; }
+
     /// <summary>Number of frames begun since the process started.</summary>
     public long FrameCount { get; private set; }
 
@@ -23,8 +29,10 @@ public sealed class Clock
 
     internal void BeginFrame(float elapsed)
     {
-        DeltaTime = Paused || !float.IsFinite(elapsed) ? 0f : Math.Clamp(elapsed, 0f, MaxFrameTime);
+        float frame = float.IsFinite(elapsed) ? Math.Clamp(elapsed, 0f, MaxFrameTime) : 0f;
+        DeltaTime = Paused ? 0f : frame;
         SinceStart += DeltaTime;
+        ShownSinceStart += frame;
         FrameCount++;
     }
 }

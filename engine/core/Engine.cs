@@ -32,13 +32,22 @@ public sealed class Engine
         Preferences = settings.Preferences ?? new MemoryPreferenceStore();
         _containFaults = settings.ContainFaults;
         _collectAfterSceneStart = settings.CollectAfterSceneStart;
-        Bridge = new DesktopBridge(Clock, CameraShake);
+        Bridge = settings.Bridge?.Invoke(Clock, CameraShake) ?? new DesktopBridge(Clock, CameraShake);
     }
 
     public Clock Clock { get; } = new();
     public Pointer Pointer { get; } = new();
     public BackButton Back { get; } = new();
     public Keyboard Keys { get; } = new();
+
+    /// <summary>The first gamepad, when the host has one to report.</summary>
+    public Gamepad Pad { get; } = new();
+
+    /// <summary>Whether the window has the player's attention.</summary>
+    public WindowFocus Focus { get; } = new();
+
+    /// <summary>What the player last played with: the pointer until a key or the pad is used, and so on.</summary>
+    public InputDevice LastInput { get; private set; } = InputDevice.Pointer;
     public GameRandom Random { get; }
     public Log Log { get; }
     public IPreferenceStore Preferences { get; }
@@ -142,6 +151,9 @@ public sealed class Engine
         Pointer.BeginFrame();
         Back.BeginFrame();
         Keys.BeginFrame();
+        Pad.BeginFrame();
+        Focus.BeginFrame();
+        LastInput = Pointer.Pressed ? InputDevice.Pointer : Pad.Active ? InputDevice.Gamepad : Keys.Active ? InputDevice.Keyboard : LastInput;
         _inFrame = true;
         var profile = Profile;
         profile?.Begin();

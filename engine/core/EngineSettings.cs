@@ -1,3 +1,4 @@
+using Cascade.Platform;
 using Cascade.Preferences;
 
 namespace Cascade;
@@ -12,6 +13,9 @@ public sealed record EngineSettings
 
     /// <summary>The log writes the game's trace too (<see cref="Log.Detail"/>), not only what a player may need to read.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>The platform bridge, made from the engine's clock and camera shake; the desktop's when null.</summary>
+    public Func<Clock, CameraShake, IPlatformBridge>? Bridge { get; init; }
 
     /// <summary>The preference store; an in-memory one when null.</summary>
     public IPreferenceStore? Preferences { get; init; }

@@ -6,4 +6,10 @@ public enum Key
     Space,
     R,
     M,
+
+    /// <summary>Left: the arrow key, or A.</summary>
+    Left,
+
+    /// <summary>Right: the arrow key, or D.</summary>
+    Right,
 }

@@ -21,6 +21,9 @@ public sealed class Scene
     private int _creationDepth;
     private int _leftSinceCompaction;
 
+    /// <summary>Objects have left since the object list was last compacted.</summary>
+    private bool _objectListStale;
+
     internal Scene(Engine engine, int buildIndex)
     {
         Engine = engine;
@@ -41,18 +44,26 @@ public sealed class Scene
     public bool Started { get; internal set; }
 
     /// <summary>The scene is ending: its objects are leaving, and its modules go with it.</summary>
-    internal bool Unloading { get; private set; }
+    public bool Unloading { get; private set; }
 
     internal TimedCalls Timers { get; }
 
     internal Routines Routines { get; }
 
-    /// <summary>Every live object, in creation order.</summary>
+    /// <summary>
+    /// Every live object, in creation order. Only this list is compacted here, not the lists of
+    /// behaviours the frame is stepping through: a step that asks for the objects must not shorten
+    /// the list its own step came from.
+    /// </summary>
     public IReadOnlyList<SceneObject> Objects
     {
         get
         {
-            if (_leftSinceCompaction > 0) Compact();
+            if (_objectListStale)
+            {
+                _objects.RemoveAll(static o => o.IsRemoved);
+                _objectListStale = false;
+            }
             return _objects;
         }
     }
@@ -159,7 +170,11 @@ public sealed class Scene
     }
 
     /// <summary>An object or behaviour has left: the lookups hold one more entry to compact away.</summary>
-    internal void NoteRemoval() => _leftSinceCompaction++;
+    internal void NoteRemoval()
+    {
+        _leftSinceCompaction++;
+        _objectListStale = true;
+    }
 
     // ---- lookups ---------------------------------------------------------------------------
 
@@ -285,6 +300,7 @@ public sealed class Scene
     private void Compact()
     {
         _leftSinceCompaction = 0;
+        _objectListStale = false;
         _objects.RemoveAll(static o => o.IsRemoved);
         foreach (var list in _byTag.Values) list.RemoveAll(static o => o.IsRemoved);
         _frameSteppers.RemoveAll(static b => b.Ended);

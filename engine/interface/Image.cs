@@ -51,13 +51,14 @@ public sealed class Image : Component, IColorAnimatable, IFillAnimatable
         set => FillAmount = value;
     }
 
-    /// <summary>Appends the triangles that draw this image now, in canvas pixels, three vertices each.</summary>
+    /// <summary>Appends the triangles that draw this image now, in canvas pixels, three vertices each, with coordinates in the picture's held pixels.</summary>
     public void AppendTriangles(List<FillVertex> triangles)
     {
         var element = Object.GetComponent<Element>();
         var rect = element?.Rect ?? RectangleF.Empty;
         int first = triangles.Count;
         ImageFill.Append(rect, FillMethod, FillAmount, FillReversed, triangles);
+        if (Picture is { HasPlainMiddle: true } picture) PlainMiddleFold.Apply(picture, triangles, first);
         var turn = Object.LocalRotation;
         if (element is null || turn == Quaternion.Identity) return;
         var pivot = new Vector2(rect.X + element.Pivot.X * rect.Width, rect.Y + element.Pivot.Y * rect.Height);

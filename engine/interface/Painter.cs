@@ -5,9 +5,10 @@ namespace Cascade.Interface;
 
 /// <summary>
 /// Draws shapes into a <see cref="Picture"/> with smooth edges. Positions and lengths are pixels of
-/// the picture, y down; colours are red, green, blue, alpha from 0 to 1, painted over what is there.
-/// Each shape is a signed distance (negative inside), and a pixel takes as much of the colour as
-/// its centre lies within half a pixel of the inside: a cheap, even anti-aliasing for flat shapes.
+/// the whole picture, y down (a picture with a plain middle keeps what falls on the pixels it
+/// holds); colours are red, green, blue, alpha from 0 to 1, painted over what is there. Each shape
+/// is a signed distance (negative inside), and a pixel takes as much of the colour as its centre
+/// lies within half a pixel of the inside: a cheap, even anti-aliasing for flat shapes.
 /// A hand-written kit because the pictures are few, small and made once, and no library in reach
 /// draws into a plain pixel array without bringing a second image type along.
 /// </summary>
@@ -25,8 +26,8 @@ public sealed class Painter
     /// <summary>Every pixel becomes <paramref name="color"/>, transparent ones included.</summary>
     public Painter Fill(Vector4 color)
     {
-        for (int y = 0; y < Picture.Height; y++)
-            for (int x = 0; x < Picture.Width; x++)
+        for (int y = 0; y < Picture.PixelHeight; y++)
+            for (int x = 0; x < Picture.PixelWidth; x++)
                 Picture.Set(x, y, color);
         Picture.MarkChanged();
         return this;
@@ -37,10 +38,10 @@ public sealed class Painter
     {
         var axis = to - from;
         float lengthSquared = axis.LengthSquared();
-        for (int y = 0; y < Picture.Height; y++)
-            for (int x = 0; x < Picture.Width; x++)
+        for (int y = 0; y < Picture.PixelHeight; y++)
+            for (int x = 0; x < Picture.PixelWidth; x++)
             {
-                float t = lengthSquared > 0f ? Math.Clamp(Vector2.Dot(new Vector2(x + 0.5f, y + 0.5f) - from, axis) / lengthSquared, 0f, 1f) : 0f;
+                float t = lengthSquared > 0f ? Math.Clamp(Vector2.Dot(Centre(x, y) - from, axis) / lengthSquared, 0f, 1f) : 0f;
                 Picture.Blend(x, y, Vector4.Lerp(start, end, t), 1f);
             }
         Picture.MarkChanged();
@@ -137,17 +138,20 @@ public sealed class Painter
 
     private Painter Cover(RectangleF bounds, Vector4 color, Func<Vector2, float> distance)
     {
-        int x0 = Math.Max(0, (int)MathF.Floor(bounds.Left) - 1), x1 = Math.Min(Picture.Width - 1, (int)MathF.Ceiling(bounds.Right) + 1);
-        int y0 = Math.Max(0, (int)MathF.Floor(bounds.Top) - 1), y1 = Math.Min(Picture.Height - 1, (int)MathF.Ceiling(bounds.Bottom) + 1);
+        var (x0, x1) = Picture.Columns.HeldWithin(Math.Max(0, (int)MathF.Floor(bounds.Left) - 1), Math.Min(Picture.Width - 1, (int)MathF.Ceiling(bounds.Right) + 1));
+        var (y0, y1) = Picture.Rows.HeldWithin(Math.Max(0, (int)MathF.Floor(bounds.Top) - 1), Math.Min(Picture.Height - 1, (int)MathF.Ceiling(bounds.Bottom) + 1));
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             {
-                float coverage = Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
+                float coverage = Math.Clamp(0.5f - distance(Centre(x, y)), 0f, 1f);
                 if (coverage > 0f) Picture.Blend(x, y, color, coverage);
             }
         Picture.MarkChanged();
         return this;
     }
+
+    /// <summary>The centre, in the whole picture, of the held pixel <paramref name="x"/>, <paramref name="y"/>.</summary>
+    private Vector2 Centre(int x, int y) => new(Picture.Columns.ToWhole(x) + 0.5f, Picture.Rows.ToWhole(y) + 0.5f);
 
     private static RectangleF Around(Vector2 centre, float radius) => new(centre.X - radius, centre.Y - radius, 2f * radius, 2f * radius);
 

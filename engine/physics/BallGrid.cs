@@ -44,7 +44,7 @@ internal sealed partial class BallGrid
 
     public int Count => _balls.Count;
 
-    /// <summary>The trigger pairs the last step's tasks found, a list a task; a pair may come more than once (a ball in two pieces of one trigger).</summary>
+    /// <summary>The last step's tasks, each with the trigger pairs it found; a pair may come more than once (a ball in two pieces of one trigger).</summary>
     public ReadOnlySpan<TaskWork> Tasks => _tasks.AsSpan(0, _taskCount);
 
     /// <summary>Milliseconds of the last step's three phases: sorting, finding, and registering new pairs with Jitter.</summary>

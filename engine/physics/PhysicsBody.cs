@@ -93,20 +93,28 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>
-    /// Nothing has changed since the body last took its collider and object: a simulated body on a
-    /// top-level object that nothing moved, resized, pushed, toggled or disabled, for which
-    /// <see cref="BeforeStep"/> would do nothing. It only reads the body, its collider and object,
-    /// so bodies can be told apart side by side on several threads.
+    /// Takes what changed into the body when that touches nothing but the body itself, and says
+    /// whether the body is then in step, so that <see cref="BeforeStep"/> would do nothing: a
+    /// simulated body on a top-level object that nothing moved, pushed, toggled or disabled, whose
+    /// sphere at most grew (a new ball's does, every step of its first third of a second: its
+    /// radius, its mass and its sleep clock are its own). It reads only the body, its collider and
+    /// object, so bodies can be synced side by side on several threads.
     /// </summary>
-    public bool IsUpToDate()
+    public bool TrySyncAlone()
     {
         var collider = Collider;
         var obj = collider.Object;
         if (Rigid is not { IsKinematic: false, Changed: false } rigid || obj.Parent is not null) return false;
-        return collider.Enabled && !collider.NeedsRebuild && !collider.ShapeDirty && !collider.MaterialChanged && !collider.TriggerChanged
+        bool untouched = collider.Enabled && !collider.NeedsRebuild && !collider.MaterialChanged && !collider.TriggerChanged
             && obj.ActiveInHierarchy && !obj.IsDestroyed
             && rigid.PendingForce == Vector3.Zero
             && obj.LocalScale == _appliedScale && obj.LocalPosition == _knownPosition && obj.LocalRotation == _knownRotation;
+        if (!untouched) return false;
+        if (!collider.ShapeDirty) return true;
+        // Waking a body that is awake only sets its own sleep clock back; a sleeping one wakes the world's lists.
+        if (!IsGridBall || !Jitter.IsActive) return false;
+        Reshape(_appliedScale);
+        return true;
     }
 
     /// <summary>Takes the collider's and the object's changes into the body before a step.</summary>

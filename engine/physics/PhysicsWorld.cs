@@ -30,18 +30,19 @@ public sealed class PhysicsWorld : SceneModule
     private long _serial;
     private bool _anyUnregistered;
     private BodyWork[] _work = [];
-    private bool[] _upToDate = [];
+    private bool[] _syncedAlone = [];
     private readonly PoolCallback<Parallel.Batch> _writePoses;
-    private readonly PoolCallback<Parallel.Batch> _findUpToDate;
+    private readonly PoolCallback<Parallel.Batch> _syncAlone;
     private readonly World.WorldStep _preStep;
     private readonly World.WorldStep _postStep;
 
     /// <summary>
-    /// Poses are written back in batches of at least this many colliders over Jitter's own worker
-    /// threads, from inside the step (its last callback), where those threads are awake and belong
-    /// to this world; a scene of fewer than two batches stays on the calling thread. Other threads
-    /// would compete with Jitter's, and Jitter's threads used outside a step could be in use by
-    /// another world's step at the same time.
+    /// Poses are written back, and bodies synced before the step, in batches of at least this many
+    /// colliders over Jitter's own worker threads; a scene of fewer than two batches stays on the
+    /// calling thread. Other threads would compete with Jitter's. The poses are written from inside
+    /// the step (its last callback), where those threads are awake and belong to this world; the
+    /// sync runs just before the step, within the world's turn (<see cref="StepTurns"/>), so no
+    /// other world of the engine can be stepping on them meanwhile.
     /// </summary>
     private const int ParallelBatch = 512;
 
@@ -80,7 +81,7 @@ public sealed class PhysicsWorld : SceneModule
     public PhysicsWorld()
     {
         _writePoses = new PoolCallback<Parallel.Batch>(WritePoses);
-        _findUpToDate = new PoolCallback<Parallel.Batch>(FindUpToDate);
+        _syncAlone = new PoolCallback<Parallel.Batch>(SyncAlone);
         _preStep = _ => _balls.FindContacts(_parallelStep);
         _postStep = _ => ForEachBatch(_writePoses.Call);
     }
@@ -147,7 +148,7 @@ public sealed class PhysicsWorld : SceneModule
         _world.PostStep -= _postStep;
         _world.NarrowPhaseFilter = null;
         _writePoses.Cut();
-        _findUpToDate.Cut();
+        _syncAlone.Cut();
         _balls.Unload();
         _world.Dispose();
     }
@@ -265,8 +266,9 @@ public sealed class PhysicsWorld : SceneModule
 
     /// <summary>
     /// Takes what code changed into the bodies. Most bodies are balls that nothing touched since the
-    /// last step; telling them apart reads every collider, its object and its body, so it is shared
-    /// out over Jitter's workers when the step will run on them, and only the rest is synced here.
+    /// last step, or that only grew; telling them apart reads every collider, its object and its
+    /// body, so it is shared out over Jitter's workers when the step will run on them, growth is
+    /// taken there too, and only the rest is synced here.
     /// </summary>
     private void SyncBodies()
     {
@@ -276,12 +278,12 @@ public sealed class PhysicsWorld : SceneModule
             _anyUnregistered = false;
         }
         int count = _colliders.Count;
-        if (_upToDate.Length < count) Array.Resize(ref _upToDate, Math.Max(count, 2 * _upToDate.Length));
+        if (_syncedAlone.Length < count) Array.Resize(ref _syncedAlone, Math.Max(count, 2 * _syncedAlone.Length));
         _parallelStep = _world.RigidBodies.ActiveCount >= ParallelFromBodies;
-        ForEachBatch(_findUpToDate.Call);
+        ForEachBatch(_syncAlone.Call);
         for (int i = 0; i < count; i++)
         {
-            if (_upToDate[i]) continue;
+            if (_syncedAlone[i]) continue;
             var collider = _colliders[i];
             var obj = collider.Object;
             bool wanted = collider.Enabled && obj.ActiveInHierarchy && !obj.IsDestroyed && CanTakeBody(obj);
@@ -298,9 +300,9 @@ public sealed class PhysicsWorld : SceneModule
         }
     }
 
-    private void FindUpToDate(Parallel.Batch batch)
+    private void SyncAlone(Parallel.Batch batch)
     {
-        for (int i = batch.Start; i < batch.End; i++) _upToDate[i] = _colliders[i].Body?.IsUpToDate() == true;
+        for (int i = batch.Start; i < batch.End; i++) _syncedAlone[i] = _colliders[i].Body?.TrySyncAlone() == true;
     }
 
     private void ForEachBatch(Action<Parallel.Batch> action)

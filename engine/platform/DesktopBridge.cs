@@ -32,6 +32,9 @@ public sealed class DesktopBridge : IPlatformBridge
         _vibrator = new PlatformHandle(VibratorService, this);
     }
 
+    /// <summary>A desktop has no motor: the camera's small shake stands in for one.</summary>
+    public bool CanVibrate => false;
+
     /// <summary>The last pulses asked for (up to <see cref="HistoryLimit"/>), oldest first.</summary>
     public IReadOnlyList<HapticPulse> Pulses => _pulses;
 

@@ -18,4 +18,7 @@ public interface IPlatformBridge
 
     /// <summary>Calls a method for its effect; a result, if any, is dropped.</summary>
     void Call(PlatformHandle target, string method, object?[] arguments);
+
+    /// <summary>The platform has a motor that vibrates: a switch for it means something to the player.</summary>
+    bool CanVibrate { get; }
 }

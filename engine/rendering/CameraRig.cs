@@ -27,6 +27,9 @@ public sealed class CameraRig : SceneModule
 
     public bool IsBlending => _blendElapsed < BlendSeconds;
 
+    /// <summary>The live camera of highest priority: the one shown, or blended to, once the rig next moves on.</summary>
+    public VirtualCamera? Leading => Highest();
+
     internal void Add(VirtualCamera camera) => _cameras.Add(camera);
 
     internal void Remove(VirtualCamera camera) => _cameras.Remove(camera);

@@ -35,8 +35,17 @@ public sealed class Mesh
         Indices = indices;
         Colors = colors;
         float reach = 0f;
-        foreach (var p in positions) reach = MathF.Max(reach, p.LengthSquared());
+        var min = positions.Length > 0 ? new Vector3(float.PositiveInfinity) : Vector3.Zero;
+        var max = positions.Length > 0 ? new Vector3(float.NegativeInfinity) : Vector3.Zero;
+        foreach (var p in positions)
+        {
+            reach = MathF.Max(reach, p.LengthSquared());
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
         Reach = MathF.Sqrt(reach);
+        BoundsMin = min;
+        BoundsMax = max;
     }
 
     /// <summary>The GPU path indexes vertices with 16 bits.</summary>
@@ -57,6 +66,12 @@ public sealed class Mesh
 
     /// <summary>The distance of the farthest vertex from the mesh's origin.</summary>
     public float Reach { get; }
+
+    /// <summary>The corner of the box round every vertex nearest minus infinity on each axis; the origin for a mesh without vertices.</summary>
+    public Vector3 BoundsMin { get; }
+
+    /// <summary>The opposite corner of that box.</summary>
+    public Vector3 BoundsMax { get; }
 
     /// <summary>
     /// A cheaper mesh of the same shape that the host draws instead where this one covers only a few

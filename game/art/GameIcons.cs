@@ -109,6 +109,28 @@ public static class GameIcons
         painter.Circle(At(box, 0.74f, 0.8f), u * 0.08f, color);
     }
 
+    /// <summary>Nine small squares in three rows: the levels to choose from.</summary>
+    public static void Levels(Painter painter, RectangleF box, Vector4 color)
+    {
+        float u = Unit(box);
+        for (int row = 0; row < 3; row++)
+            for (int column = 0; column < 3; column++)
+            {
+                float left = 0.14f + column * 0.26f, top = 0.14f + row * 0.26f;
+                painter.RoundedRect(Part(box, left, top, left + 0.2f, top + 0.2f), u * 0.04f, color);
+            }
+    }
+
+    /// <summary>A padlock: a level not reached yet.</summary>
+    public static void Lock(Painter painter, RectangleF box, Vector4 color)
+    {
+        float u = Unit(box);
+        painter.Arc(At(box, 0.5f, 0.42f), u * 0.19f, 180f, 360f, u * 0.09f, color);
+        painter.Line([At(box, 0.31f, 0.42f), At(box, 0.31f, 0.5f)], u * 0.09f, color);
+        painter.Line([At(box, 0.69f, 0.42f), At(box, 0.69f, 0.5f)], u * 0.09f, color);
+        painter.RoundedRect(Part(box, 0.2f, 0.48f, 0.8f, 0.88f), u * 0.08f, color);
+    }
+
     private static Vector2 At(RectangleF box, float u, float v) => new(box.X + u * box.Width, box.Y + v * box.Height);
 
     private static RectangleF Part(RectangleF box, float u0, float v0, float u1, float v1) =>

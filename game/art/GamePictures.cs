@@ -10,7 +10,9 @@ namespace Cascade.Game.Art;
 /// logical pixels), so rounded corners stay round. Each is made once per process and shared by every
 /// scene load, and painted when it is first shown (most sit on screens hidden at launch); the host
 /// uploads it once. Raised shapes have a darker base under the face and a
-/// soft shadow, for one chunky, cheerful look.
+/// soft shadow, for one chunky, cheerful look. A shape with a flat middle says where its corners,
+/// rims and shadow lie (<see cref="NineSlice"/>) and holds only those: the panels as large as the
+/// screen would otherwise hold megabytes each.
 /// </summary>
 public static class GamePictures
 {
@@ -18,7 +20,7 @@ public static class GamePictures
     private static readonly ConcurrentDictionary<string, Picture> Painted = new();
 
     /// <summary>A cream card with a soft shadow, for panels.</summary>
-    public static Picture Card(Vector2 size) => Once($"card {size}", size, painter =>
+    public static Picture Card(Vector2 size) => Once($"card {size}", size, new NineSlice(76, 90, 76, 110), painter =>
     {
         var body = Inset(painter, 18f);
         Shadow(painter, body, 56f);
@@ -26,11 +28,11 @@ public static class GamePictures
     });
 
     /// <summary>A lilac inset for a card's inner area (the ranking, the shop).</summary>
-    public static Picture Well(Vector2 size) => Once($"well {size}", size, painter =>
+    public static Picture Well(Vector2 size) => Once($"well {size}", size, new NineSlice(38, 38, 38, 38), painter =>
         painter.RoundedRect(Inset(painter, 0f), 36f, Palette.Lilac));
 
     /// <summary>A raised button face of <paramref name="color"/> on its <paramref name="shade"/>.</summary>
-    public static Picture Chip(Vector2 size, Vector4 color, Vector4 shade) => Once($"chip {size} {color}", size, painter =>
+    public static Picture Chip(Vector2 size, Vector4 color, Vector4 shade) => Once($"chip {size} {color}", size, ChipEdges(size), painter =>
     {
         var body = Inset(painter, 10f);
         Shadow(painter, body, body.Height / 2.4f);
@@ -51,7 +53,7 @@ public static class GamePictures
         });
 
     /// <summary>A square cream tile with a soft shadow: the shop buttons' frame.</summary>
-    public static Picture Tile(Vector2 size) => Once($"tile {size}", size, painter =>
+    public static Picture Tile(Vector2 size) => Once($"tile {size}", size, new NineSlice(52, 66, 52, 74), painter =>
     {
         var body = Inset(painter, 10f);
         Shadow(painter, body, 40f);
@@ -59,7 +61,7 @@ public static class GamePictures
     });
 
     /// <summary>A pill behind a counter on the course.</summary>
-    public static Picture Pill(Vector2 size) => Once($"pill {size}", size, painter =>
+    public static Picture Pill(Vector2 size) => Once($"pill {size}", size, PillEdges(size), painter =>
     {
         var body = Inset(painter, 8f);
         Shadow(painter, body, body.Height / 2f);
@@ -119,7 +121,7 @@ public static class GamePictures
         GameIcons.Cup(painter, Inset(painter, 0f), color, shade));
 
     /// <summary>The balls meter's glass tube, and the liquid that fills it.</summary>
-    public static Picture Tube(Vector2 size, bool liquid) => Once($"tube {size} {liquid}", size, painter =>
+    public static Picture Tube(Vector2 size, bool liquid) => Once($"tube {size} {liquid}", size, new NineSlice(Side(size.X), 84, Side(size.X), 86), painter =>
     {
         if (liquid)
         {
@@ -173,7 +175,31 @@ public static class GamePictures
     // ---- painting helpers --------------------------------------------------------------------
 
     private static Picture Once(string key, Vector2 size, Action<Painter> paint) =>
-        Painted.GetOrAdd(key, _ => new Picture(Math.Max(1, (int)MathF.Ceiling(size.X)), Math.Max(1, (int)MathF.Ceiling(size.Y)), picture => paint(new Painter(picture))));
+        Painted.GetOrAdd(key, _ => new Picture(Side(size.X), Side(size.Y), picture => paint(new Painter(picture))));
+
+    /// <summary>A picture whose detail lies within <paramref name="edges"/> of its sides, its middle flat.</summary>
+    private static Picture Once(string key, Vector2 size, NineSlice edges, Action<Painter> paint) =>
+        Painted.GetOrAdd(key, _ => new Picture(Side(size.X), Side(size.Y), edges, picture => paint(new Painter(picture))));
+
+    private static int Side(float length) => Math.Max(1, (int)MathF.Ceiling(length));
+
+    /// <summary>
+    /// A chip's edges: its rounded ends (the radius <see cref="Chip"/> gives them) and the gloss,
+    /// which ends half a radius further in. Top to bottom a chip is all detail.
+    /// </summary>
+    private static NineSlice ChipEdges(Vector2 size)
+    {
+        float radius = MathF.Max(0f, size.Y - 30f) / 2.4f;
+        int end = (int)MathF.Ceiling(10f + 1.5f * radius) + 2;
+        return new NineSlice(end, Side(size.Y), end, Side(size.Y));
+    }
+
+    /// <summary>A pill's edges: its round ends, as wide as half its body's height.</summary>
+    private static NineSlice PillEdges(Vector2 size)
+    {
+        int end = (int)MathF.Ceiling(8f + MathF.Max(0f, size.Y - 24f) / 2f) + 2;
+        return new NineSlice(end, Side(size.Y), end, Side(size.Y));
+    }
 
     /// <summary>The picture's rectangle less <paramref name="margin"/> at the sides and top, and twice that at the bottom for the shadow.</summary>
     private static RectangleF Inset(Painter painter, float margin) =>

@@ -23,17 +23,16 @@ public sealed class AttractMode
     /// <param name="level">The one level to play, counted from 1; every level in turn when null.</param>
     public AttractMode(int? level)
     {
-        if (level is < 1 or > LevelManager.LevelCount) throw new ArgumentOutOfRangeException(nameof(level), level, $"A level from 1 to {LevelManager.LevelCount}.");
+        Store = SavedProgress.AtLevel(level ?? 1);
         _level = level;
         _finger = new Finger(Pointer);
-        SavedKeys.Level.Write(Store, (level ?? 1) - 1);
     }
 
     /// <summary>The pointer the bot's finger writes; the host feeds it to the engine in place of the mouse.</summary>
     public PointerScript Pointer { get; } = new();
 
     /// <summary>The progress the attract mode plays with, kept apart from the player's.</summary>
-    public IPreferenceStore Store { get; } = new MemoryPreferenceStore();
+    public IPreferenceStore Store { get; }
 
     /// <summary>Looks at the screen and moves the finger for the coming frame; call it before the frame's pointer is fed.</summary>
     public void BeforeFrame(Engine engine)

@@ -26,6 +26,7 @@ public sealed class BotRun
     private readonly Finger _finger;
     private readonly RunPace _pace = new();
     private readonly int _level;
+    private readonly LevelFileSession? _file;
     private readonly int _seed;
 
     /// <param name="level">The level as the player counts it, from 1.</param>
@@ -47,7 +48,7 @@ public sealed class BotRun
         }, (settings ?? new EngineSettings()) with { Preferences = store, Seed = seed });
         _player = Players.Create(player, seed);
         _finger = new Finger(Runner.Pointer);
-        (_level, _seed) = (level, seed);
+        (_level, _seed, _file) = (level, seed, file);
     }
 
     public HeadlessRunner Runner { get; }
@@ -78,8 +79,12 @@ public sealed class BotRun
     /// <param name="level">The level as the player counts it, from 1.</param>
     public static RunResult Play(int level, int seed, string player) => new BotRun(level, seed, player).Play();
 
-    /// <summary>A run of a level file's course, numbered <see cref="FileLevel"/>.</summary>
-    public static RunResult PlayFile(LevelFileSession file, int seed, string player) => new BotRun(FileLevel, seed, player, file, settings: null).Play();
+    /// <summary>A run of a level file's course, numbered <see cref="FileLevel"/>, to be played frame by frame.</summary>
+    /// <param name="settings">The engine's settings besides its store and seed, for tools that play as the desktop does.</param>
+    public static BotRun OfFile(LevelFileSession file, int seed, string player, EngineSettings? settings = null) => new(FileLevel, seed, player, file, settings);
+
+    /// <summary>A whole run of a level file's course, numbered <see cref="FileLevel"/>.</summary>
+    public static RunResult PlayFile(LevelFileSession file, int seed, string player) => OfFile(file, seed, player).Play();
 
     private RunResult Play()
     {
@@ -93,5 +98,8 @@ public sealed class BotRun
     }
 
     private RunResult Result(RunOutcome outcome) =>
-        new(_level, _seed, _player.Name, outcome, GameManager.FinalSpawnCount, Runner.Frame * (double)HeadlessRunner.FrameTime, Peak, _pace.StartSeconds, _pace.LongestDead);
+        new(_level, _seed, _player.Name, outcome, GameManager.FinalSpawnCount, Runner.Frame * (double)HeadlessRunner.FrameTime, Peak, _pace.StartSeconds, _pace.LongestDead)
+        {
+            Breakdown = Runner.Scene.FindObjectOfType<GameManager>() is { } game ? RunBreakdowns.Of(game.Tally, _file?.File ?? LevelCatalog.Parsed(_level)) : RunBreakdown.None,
+        };
 }

@@ -10,6 +10,9 @@ namespace Cascade.Game.Bot;
 /// </summary>
 public sealed record RunResult(int Level, int Seed, string Player, RunOutcome Outcome, int Score, double Seconds, int PeakBalls, double StartSeconds, double DeadSeconds)
 {
+    /// <summary>Where the run's balls went; it is not part of <see cref="ToLine"/>, and crosses processes as a line of its own.</summary>
+    public RunBreakdown Breakdown { get; init; } = RunBreakdown.None;
+
     /// <summary>The stars the run's count earned.</summary>
     public int Stars => RunRules.StarsFor(Score);
 

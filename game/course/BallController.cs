@@ -85,6 +85,12 @@ public sealed partial class BallController : Behaviour
     private RopeHold? _rope;
     private bool _heldByRope;
 
+    /// <summary>The run's tally; none where a scene has no game manager.</summary>
+    private RunTally? _tally;
+
+    /// <summary>Where the ball went is already in the tally (swallowed, caught, counted home), or it went nowhere (a hole made another).</summary>
+    private bool _accounted;
+
     protected override void OnCreate()
     {
         IsInstantiated = new bool[GateCount];
@@ -102,11 +108,14 @@ public sealed partial class BallController : Behaviour
         InvokeRepeating(nameof(ballPosChecker), FirstStuckCheck, StuckCheckPeriod);
         StartRoutine(colliderBig());
         gm = GameManager.GM;
+        _tally = gm?.GetComponent<GameManager>()?.Tally;
     }
 
     /// <summary>
     /// Counts the ball out; a ball a rope still holds also leaves the rope's count, or the live
-    /// balls could never again all be on ropes and the start section would never end.
+    /// balls could never again all be on ropes and the start section would never end. A ball that
+    /// leaves without a fate of its own (the floor, a sill, the collecting glass's rim) missed the
+    /// glass of its section, or, under everything, left the course.
     /// </summary>
     protected override void OnDestroy()
     {
@@ -115,7 +124,25 @@ public sealed partial class BallController : Behaviour
         {
             rope.Held -= 1;
             GameManager.BallOnRope -= 1;
+            _tally?.Record(BallFate.Held, RunTally.Now, -1, rope.Object);
         }
+        if (_accounted || wasCounted || Scene.Unloading) return;
+        _tally?.Record(Lost(), RunTally.Now);
+    }
+
+    /// <summary>What became of a ball that left with no fate of its own.</summary>
+    private BallFate Lost() =>
+        Object.Position.Y <= CourseFrame.FallOutHeight ? BallFate.FellOff : GameManager.IsStartSection ? BallFate.MissedCollectingGlass : BallFate.MissedEndGlass;
+
+    /// <summary>Where the ball went is in the tally already, or it went nowhere; its leaving adds nothing.</summary>
+    internal void Account() => _accounted = true;
+
+    /// <summary>A ball still on the course when the run ends came to rest short of the end glass.</summary>
+    internal void Stranded()
+    {
+        if (_accounted || wasCounted || RopeTrapped) return;
+        _accounted = true;
+        _tally?.Record(BallFate.MissedEndGlass, RunSection.End);
     }
 
     /// <summary>Alternating kicks, right first, free a ball that has not moved since the last check, unless it rests on a rope or the run is over.</summary>
@@ -198,7 +225,7 @@ public sealed partial class BallController : Behaviour
         Scene.FindObjectOfType<GateCheers>()?.Copied(gate, m);
         gate.Child(0).GetComponent<AnimationController>()!.SetTrigger("inc");
         if (gate.GetComponent<AnimationController>() is { } own) own.Speed = 0f;
-        StartRoutine(instantiateBall(m, id));
+        StartRoutine(instantiateBall(m, id, gate));
         IsInstantiated[id] = true;
     }
 
@@ -211,11 +238,13 @@ public sealed partial class BallController : Behaviour
     }
 
     /// <summary>One queued copy a frame, each where the ball is by then; a ball destroyed first queues no more.</summary>
-    private IEnumerator<Wait> instantiateBall(int count, int name)
+    private IEnumerator<Wait> instantiateBall(int count, int name, SceneObject gate)
     {
+        string label = gate.Child(0, 0, 1).GetComponent<WorldLabel>()?.Text ?? "";
         for (int i = 0; i < count; i++)
         {
             GameManager.IList.Add(new GameManager.BallStruct { pos = Object.Position, name = name });
+            _tally?.Record(BallFate.Made, RunTally.Now, 1, gate, label);
             yield return Wait.Frame;
         }
     }
@@ -245,6 +274,8 @@ public sealed partial class BallController : Behaviour
         counter.Child(0).GetComponent<AnimationController>()!.SetTrigger("inc");
         if (counter.GetComponent<AnimationController>() is { } own) own.Speed = 0f;
         Object.Destroy();
+        _accounted = true;
+        _tally?.Record(BallFate.Swallowed, RunTally.Now, 1, counter, label.Text);
         label.Text = (value + 1).ToString(CultureInfo.InvariantCulture);
     }
 
@@ -281,6 +312,7 @@ public sealed partial class BallController : Behaviour
         var exit = intoFirst ? hole2Pos : hole1Pos;
         Scene.Instantiate(template, new Vector3(exit.X + x, exit.Y - Hole.ExitDrop, exit.Z), Quaternion.Identity);
         Object.Destroy();
+        _accounted = true;
     }
 
     /// <summary>
@@ -315,12 +347,14 @@ public sealed partial class BallController : Behaviour
         if (!DecimalText.TryParse(label.Text, out int left)) yield break;
         if (left >= 2)
         {
+            _tally?.Record(BallFate.Held, RunTally.Now, 1, rope, label.Text);
             label.Text = (left - 1).ToString(CultureInfo.InvariantCulture);
             GameManager.BallOnRope += 1;
             hold.Held += 1;
             _heldByRope = true;
             yield break;
         }
+        _tally?.Record(BallFate.Held, RunTally.Now, -hold.Held, rope);
         GameManager.BallOnRope -= hold.Held;
         hold.Held = 0;
         hold.Broken = true;
@@ -364,6 +398,7 @@ public sealed partial class BallController : Behaviour
         if (wasCounted) return;
         GameManager.FinalSpawnCount += 1;
         wasCounted = true;
+        _tally?.Record(BallFate.Home, RunSection.End);
     }
 
     /// <summary>Ends a jump: the ball, which passed through everything while it flew, is solid again.</summary>

@@ -40,6 +40,10 @@ public sealed partial class BallSpawner1 : Behaviour
     public ParticleEffect EndGlassCatch = null!;
     public SceneObject GlassLightCatch = null!;
     public SceneObject EndGlassLightCatch = null!;
+
+    /// <summary>The clear tray that keeps the flood on the podium once the glass has broken.</summary>
+    public SceneObject Tray = null!;
+
     public Image DropGuide = null!;
 
     /// <summary>Balls caught in the start section and not yet released again.</summary>
@@ -91,10 +95,13 @@ public sealed partial class BallSpawner1 : Behaviour
                 CancelInvoke();
                 ArmEndSectionCheck();
             }
-            yield return Wait.Seconds(spawnNormal ? (GameManager.BallCount + 1) * PausePerLiveBall : SteadyReleasePause);
+            yield return Wait.Seconds(spawnNormal ? (BallsOnTheirWay + 1) * PausePerLiveBall : SteadyReleasePause);
             n -= 1;
         }
     }
+
+    /// <summary>The live balls the release paces itself by: all of them, less those the tray holds home once the glass has burst.</summary>
+    private int BallsOnTheirWay => GameManager.BallCount - (Scene.FindObjectOfType<FinalSpawnCountController>()?.InTray ?? 0);
 
     private void ArmEndSectionCheck()
     {
@@ -118,13 +125,18 @@ public sealed partial class BallSpawner1 : Behaviour
         EndGlassLightCatch.GetComponent<AnimationController>()!.SetTrigger("run");
     }
 
-    /// <summary>The end glass shatters, once: its walls go, the shards fly.</summary>
+    /// <summary>
+    /// The end glass shatters, once: its walls go, the shards fly, the tray rises round the podium
+    /// so the flood stays on it, and the screen says it is the third star's reward.
+    /// </summary>
     public void DestroyEndGlass()
     {
         if (!SceneObject.Exists(EndGlass)) return;
         EndGlass.Destroy();
         LeftGlassCol.Destroy();
         RightGlassCol.Destroy();
+        Tray.SetActive(true);
+        Scene.FindObjectOfType<BurstBanner>()?.Show();
         GlassBreak.Play();
         Sound.Clip = GlassBreakClip;
         if (GameManager.Sound) Sound.Play();

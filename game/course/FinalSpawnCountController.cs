@@ -32,6 +32,13 @@ public sealed partial class FinalSpawnCountController : Behaviour
     /// <summary>How much of the meter's timeline each ball fills: ten thousand balls fill it.</summary>
     private const float MeterStep = 0.0001f;
 
+    /// <summary>
+    /// Once the glass has burst, the tray keeps at most this many of the balls counted home, well
+    /// under its rim: the oldest, at the bottom of the heap, leave as more arrive, so the heap never
+    /// rises into the counting trigger (a ball landing on it there would go uncounted) nor spills.
+    /// </summary>
+    public const int TrayHolds = 500;
+
     public SceneObject _BallSpawner1 = null!;
     public SceneObject _UIManager = null!;
     public SceneObject _GameManager = null!;
@@ -51,6 +58,10 @@ public sealed partial class FinalSpawnCountController : Behaviour
     private bool up200;
     private bool isOpen;
 
+    /// <summary>The balls counted home, oldest first, while they are on the podium.</summary>
+    private readonly Queue<SceneObject> _home = new();
+    private readonly HashSet<SceneObject> _counted = [];
+
     protected override void OnStart()
     {
         isBallsMeterOn = false;
@@ -66,8 +77,26 @@ public sealed partial class FinalSpawnCountController : Behaviour
     {
         // The arriving ball is counted before the count is read, whichever of the ball and this
         // counter hears the contact first: a run of exactly the winning count then shows it and wins.
-        other.Object.GetComponent<BallController>()?.CountHome();
+        if (other.Object.GetComponent<BallController>() is { } ball)
+        {
+            ball.CountHome();
+            if (_counted.Add(other.Object)) _home.Enqueue(other.Object);
+        }
         StartRoutine(DoJob());
+    }
+
+    /// <summary>The balls home that the tray holds once the glass has burst: they are on their way nowhere.</summary>
+    public int InTray => isOpen ? _home.Count : 0;
+
+    /// <summary>The tray lets the oldest of the balls home go once it holds <see cref="TrayHolds"/>.</summary>
+    private void KeepTrayUnderItsRim()
+    {
+        while (_home.Count > TrayHolds)
+        {
+            var oldest = _home.Dequeue();
+            _counted.Remove(oldest);
+            if (SceneObject.Exists(oldest)) oldest.Destroy();
+        }
     }
 
     private IEnumerator<Wait> DoJob()
@@ -82,6 +111,7 @@ public sealed partial class FinalSpawnCountController : Behaviour
             spawner.DestroyEndFunnel();
             Open();
             IncreaseBallMeter();
+            KeepTrayUnderItsRim();
         }
         if (GameManager.FinalSpawnCount >= FirstStar && !up50)
         {

@@ -11,6 +11,8 @@ namespace Cascade.Game.Course;
 /// the same in any window; a pixel is a hundredth of a world unit, the steering the levels are made
 /// for. The cameras show a logical pixel as about 0.006 units, so on the screen the glass runs a
 /// little ahead of the finger, and a drag over a third of the screen takes it from one side to the other.
+/// The arrow keys (or A and D) and a gamepad's stick or d-pad steer it too, at the pace of a brisk
+/// drag: from one side to the other in about a second.
 /// </summary>
 public sealed partial class GlassController : Behaviour
 {
@@ -20,6 +22,9 @@ public sealed partial class GlassController : Behaviour
 
     /// <inheritdoc cref="CourseFrame.GlassZ"/>
     public const float SteeringZ = CourseFrame.GlassZ;
+
+    /// <summary>World units a second that a key or a stick held all the way steers the glass by.</summary>
+    public const float SteerSpeed = 3.5f;
 
     /// <summary>Pointer x at the previous frame of this press.</summary>
     private float startPos;
@@ -40,14 +45,17 @@ public sealed partial class GlassController : Behaviour
             float xMove = isStartTouch ? x - startPos : 0f;
             isStartTouch = true;
             startPos = x;
-            if (SteeringAllowed())
-            {
-                var position = Object.Position;
-                float newX = Math.Clamp(position.X + xMove * WorldUnitsPerPixel, MinX, MaxX);
-                Object.Position = new Vector3(newX, position.Y, SteeringZ);
-            }
+            if (SteeringAllowed()) MoveBy(xMove * WorldUnitsPerPixel);
         }
         if (pointer.Released) isStartTouch = false;
+        float steer = Math.Clamp(Engine.Keys.Steer + Engine.Pad.Steer, -1f, 1f);
+        if (steer != 0f && SteeringAllowed()) MoveBy(steer * SteerSpeed * Time.DeltaTime);
+    }
+
+    private void MoveBy(float dx)
+    {
+        var position = Object.Position;
+        Object.Position = new Vector3(Math.Clamp(position.X + dx, MinX, MaxX), position.Y, SteeringZ);
     }
 
     private bool SteeringAllowed() => Object.Name switch

@@ -32,6 +32,7 @@ public sealed partial class GlassDestroyColController : Behaviour
         else if (Object.Tag == KitTags.CollectingCatch && !GameManager.IsEndSection)
         {
             BallSpawner1.SpawnCount += 1;
+            GameManager.GM?.GetComponent<GameManager>()?.Tally.Record(BallFate.Caught, RunSection.Start);
             _SpawnPoint1.GetComponent<BallSpawner1>()!.Glaas1CatchParticle();
             UI.SetSpawnCount1();
             Caught(ball);
@@ -45,6 +46,7 @@ public sealed partial class GlassDestroyColController : Behaviour
         var glass = Object.Parent!;
         if (GameManager.Sound) glass.GetComponent<SoundEmitter>()!.Play();
         glass.GetComponent<AnimationController>()!.SetTrigger("catch");
+        ball.GetComponent<BallController>()?.Account();
         ball.Destroy();
     }
 }

@@ -46,6 +46,12 @@ public sealed partial class GameManager
     public static Material? Green;
     public static List<BallStruct> IList = [];
 
+    /// <summary>
+    /// A level picked on the level map, played in place of the saved one (which stays the furthest
+    /// reached) until the player has moved on past it to the furthest again; null plays the saved level.
+    /// </summary>
+    public static int? ChosenLevel;
+
     /// <summary>Returns every class-wide field to its process-start value (see <see cref="ClassWideState"/>).</summary>
     internal static void ResetClassWide()
     {
@@ -77,5 +83,6 @@ public sealed partial class GameManager
         Red = null;
         Green = null;
         IList = [];
+        ChosenLevel = null;
     }
 }

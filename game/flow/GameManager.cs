@@ -1,6 +1,7 @@
 using Cascade.Animation;
 using Cascade.Audio;
 using Cascade.Effects;
+using Cascade.Game.Course;
 using Cascade.Game.Kit;
 using Cascade.Game.UI;
 using Cascade.Interface;
@@ -109,6 +110,9 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The duplication queue's consumer, which makes the copies the gates ask for.</summary>
     internal CopyQueue Copies { get; }
 
+    /// <summary>Where this run's balls went: made, swallowed, held, caught, missed, lost, home.</summary>
+    public RunTally Tally { get; } = new();
+
     internal UIManager UI => _UIManager.GetComponent<UIManager>()!;
 
     internal IPreferenceStore Store => Engine.Preferences;
@@ -123,8 +127,11 @@ public sealed partial class GameManager : Behaviour
         Store.Group(() =>
         {
             Level = SavedKeys.Level.Read(Store);
+            Level = ChosenLevel ?? Level;
             SumBallsCount = SavedKeys.SumBallsCount.Read(Store);
             StarCount = SavedKeys.Star.Read(Store);
+            // Nothing assumes a best score; the level map shows the one saved.
+            if (Store.HasKey(SavedKeys.BestScore.Name)) BestScore = Store.GetInt(SavedKeys.BestScore.Name);
             _switches.Restore();
         });
     }
@@ -193,8 +200,8 @@ public sealed partial class GameManager : Behaviour
     protected override void OnLateFrame()
     {
         Copies.MakeBatch();
-        // The interface is asked only while a held pointer could start a section.
-        if (RunPresses.Awaited && Input.Held && !IsPointerOverUIObject()) _presses.Press();
+        // The interface is asked only while the pointer could start a section.
+        if (RunPresses.Awaited && RunPresses.Presses(Input) && !IsPointerOverUIObject()) _presses.Press();
         _sections.SinkCollectingGlass();
     }
 
@@ -222,14 +229,23 @@ public sealed partial class GameManager : Behaviour
 
     public void DelayCheckTriggerStartSection() => StartRoutine(DoDelayCheckTriggerStartSection());
 
-    /// <summary>A start section that is over hands over to the end section, whose press is taken after <see cref="RunRules.EndPressDelay"/>.</summary>
+    /// <summary>
+    /// A start section that is over hands over to the end section, whose press is taken after
+    /// <see cref="RunRules.EndPressDelay"/>. With nothing caught there is nothing to pour: no press is
+    /// asked for, and the run ends, its result shown as at the end of any run.
+    /// </summary>
     private IEnumerator<Wait> DoDelayCheckTriggerStartSection()
     {
         if (_sections.StartSectionIsOver())
         {
             CancelInvoke();
-            Invoke(nameof(DelayEndSectionStart), RunRules.EndPressDelay);
             _sections.HandOver();
+            if (BallSpawner1.SpawnCount > 0) Invoke(nameof(DelayEndSectionStart), RunRules.EndPressDelay);
+            else
+            {
+                GameIsEnd = true;
+                Invoke(nameof(doEndGame), RunRules.EndGameDelay);
+            }
         }
         yield return Wait.Frame;
     }
@@ -254,7 +270,7 @@ public sealed partial class GameManager : Behaviour
         if (!GameIsEnd) return;
         EndSectionStart = false;
         CancelInvoke();
-        Log.Line("Game Is Finish ");
+        Log.Detail("Game Is Finish ");
         Invoke(nameof(delayWinLoseChecker), RunRules.ResultDelay);
     }
 

@@ -1,4 +1,6 @@
 using Cascade.Effects;
+using Cascade.Game.Course;
+using Cascade.Game.Kit;
 using Cascade.Game.UI;
 
 namespace Cascade.Game.Flow;
@@ -30,8 +32,11 @@ internal sealed class ResultScreen(GameManager game)
         var ui = game.UI;
         ui.BallsMeterOff();
         SetScoreAndBestScore();
+        StrandBallsLeft();
+        var tally = game.Tally;
         if (GameManager.FinalSpawnCount >= GameManager.WinningCount)
         {
+            ui.SetWinSummary(ResultWords.Summary(tally));
             ui.WinMenuOn();
             ui.SetLevelNumber();
             game.Play(game.sec1);
@@ -39,6 +44,8 @@ internal sealed class ResultScreen(GameManager game)
         }
         else
         {
+            var (loss, advice) = ResultWords.Cause(tally);
+            ui.SetLoseWords(ResultWords.LoseTitle(tally, GameManager.FinalSpawnCount), loss, advice);
             ui.LoseMenuOn();
         }
         // A total that would pass the largest number stays there rather than wrapping to a negative one.
@@ -47,14 +54,31 @@ internal sealed class ResultScreen(GameManager game)
         game.PlacePlayerInRanking();
     }
 
-    /// <summary>The run's count is the score; the saved best is raised to it (written by the first run whatever its score), and both show.</summary>
+    /// <summary>The balls still on the course as the result shows never reached the end glass: the tally counts them so.</summary>
+    private void StrandBallsLeft()
+    {
+        foreach (var ball in game.Scene.FindAllWithTag(KitTags.Ball))
+            ball.GetComponent<BallController>()?.Stranded();
+    }
+
+    /// <summary>
+    /// The run's count is the score; the saved best is raised to it (written by the first run
+    /// whatever its score), and so is the course's own record, in the same group; the score and
+    /// both bests show.
+    /// </summary>
     public void SetScoreAndBestScore()
     {
         var store = game.Store;
         GameManager.Score = GameManager.FinalSpawnCount;
-        if (!store.HasKey(SavedKeys.BestScore.Name) || store.GetInt(SavedKeys.BestScore.Name) < GameManager.Score) SavedKeys.BestScore.Write(store, GameManager.Score);
+        int course = LevelManager.TemplateIndex(GameManager.Level);
+        store.Group(() =>
+        {
+            if (!store.HasKey(SavedKeys.BestScore.Name) || store.GetInt(SavedKeys.BestScore.Name) < GameManager.Score) SavedKeys.BestScore.Write(store, GameManager.Score);
+            LevelRecords.Raise(store, course, GameManager.Score);
+        });
         GameManager.BestScore = store.GetInt(SavedKeys.BestScore.Name);
         game.UI.SetScoreNumber();
         game.UI.SetBestScoreNumber();
+        game.UI.SetLevelBestNumber(LevelRecords.Of(store, course)?.Best ?? GameManager.Score);
     }
 }

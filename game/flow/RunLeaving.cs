@@ -65,14 +65,20 @@ internal sealed class RunLeaving(GameManager game)
         ReloadGameScene();
     }
 
-    /// <summary>The run's balls and the next level are saved as one: a run is never counted twice by replaying a level it already added.</summary>
+    /// <summary>
+    /// The run's balls and the next level are saved as one: a run is never counted twice by
+    /// replaying a level it already added. The saved level is the furthest reached: after a level
+    /// picked on the map, the one after it plays next, and the saved level moves only past the furthest.
+    /// </summary>
     private void SaveTotalAndAdvance()
     {
         game.Store.Group(() =>
         {
             SaveSumBallsCount();
             GameManager.Level = LevelManager.After(GameManager.Level);
-            SavedKeys.Level.Write(game.Store, GameManager.Level);
+            int furthest = SavedKeys.Level.Read(game.Store);
+            GameManager.ChosenLevel = GameManager.Level < furthest ? GameManager.Level : null;
+            if (GameManager.ChosenLevel is null) SavedKeys.Level.Write(game.Store, GameManager.Level);
         });
         game.UI.WinMenuOn();
         ReloadGameScene();

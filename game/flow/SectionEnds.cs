@@ -54,7 +54,7 @@ internal sealed class SectionEnds(GameManager game)
         GameManager.GameIsStart = false;
         GameManager.IsStartSection = false;
         GameManager.IsEndSection = true;
-        game.Log.Line("First Section Is Finish ");
+        game.Log.Detail("First Section Is Finish ");
         game.isSpawning = false;
         game.Play(game.sec0);
         game.vcam1.Priority = HandedOverPriority;

@@ -45,13 +45,16 @@ public static class CourseRope
     public const float TriggerHeight = 0.24f;
     public const float LabelSize = 0.3f;
 
+    /// <summary>A rope is longer than this: its fifteen segments and two pegs need the room.</summary>
+    public const float LeastLength = 0.5f;
+
     /// <summary>
     /// Fills <paramref name="rope"/> with a rope between two pegs <paramref name="length"/> apart,
     /// centred on it, hanging <paramref name="sag"/> in the middle, labelled <paramref name="count"/>.
     /// </summary>
     public static RopeParts Build(SceneObject rope, float length, int count, float sag = DefaultSag)
     {
-        if (!(length > 0.5f) || !float.IsFinite(length)) throw new ArgumentOutOfRangeException(nameof(length), length, "A rope needs a length above 0.5.");
+        if (!(length > LeastLength) || !float.IsFinite(length)) throw new ArgumentOutOfRangeException(nameof(length), length, $"A rope needs a length above {LeastLength}.");
         rope.Name = "Rope";
         var half = new Vector3(length / 2f, 0f, 0f);
         var segments = Rope.Build(rope, rope.TransformPoint(-half), rope.TransformPoint(half), SegmentCount, Thickness, Width, SegmentMass, sag);

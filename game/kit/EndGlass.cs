@@ -11,7 +11,8 @@ namespace Cascade.Game.Kit;
 /// flash), the glass's wall as two colliders "LeftGlassCol" and "RightGlassCol", the two funnel
 /// sides tagged "endOBS", the counting trigger in the glass's mouth, and the break effects, which
 /// must outlive what they show breaking. The funnel's sides are steep and slippery, so no ball
-/// rests on them.
+/// rests on them. A tray of clear walls, hidden until the glass breaks, then keeps the flood on the
+/// podium: a wing up from each side of its top to the funnel's width, and a pane in front and behind.
 /// </summary>
 public static class EndGlass
 {
@@ -24,12 +25,23 @@ public static class EndGlass
     public const float FunnelHalfWidth = 2.1f;
 
     public const float FunnelDrop = 1.2f;
+
+    /// <summary>The funnel's lower ends stand this far over the glass's rim.</summary>
+    private const float FunnelLift = 0.12f;
+
+    /// <summary>The funnel's top, over the podium's.</summary>
+    public static float FunnelTop => Shape.Height + FunnelLift + FunnelDrop;
     public const float FunnelThickness = 0.1f;
     public const float FunnelDepth = 1.1f;
 
     /// <summary>The counting trigger spans the mouth between these heights.</summary>
     public const float CountFrom = 0.98f;
     public const float CountTo = 1.16f;
+
+    /// <summary>How high the tray's walls stand over the podium's top: under the counting trigger, so every ball is counted before it lands.</summary>
+    public const float TrayHeight = 0.85f;
+
+    private const float TrayWall = 0.06f;
 
     /// <summary>Fills <paramref name="platform"/>, the podium, whose origin is the middle of its top: the glass stands there.</summary>
     public static EndGlassParts Build(SceneObject platform)
@@ -57,16 +69,42 @@ public static class EndGlass
         volume.IsTrigger = true;
         count.Add(volume);
 
+        var tray = Tray(platform);
+
         var shards = KitEffects.Add(platform, "GlassBreak", KitEffects.Shards, new Vector3(0f, Shape.Height * 0.5f, 0.2f));
         var leftWood = KitEffects.Add(platform, "LeftWood", KitEffects.Splinters, FunnelMiddle(-1f));
         var rightWood = KitEffects.Add(platform, "RightWood", KitEffects.Splinters, FunnelMiddle(1f));
-        return new EndGlassParts(platform, glass, left, right, funnel, count, shards, leftWood, rightWood, sparks, flash);
+        return new EndGlassParts(platform, glass, left, right, funnel, count, shards, leftWood, rightWood, sparks, flash, tray);
+    }
+
+    /// <summary>The tray, hidden: its wings rise from the edges of the podium's top to the funnel's width; its panes close it in front and behind.</summary>
+    private static SceneObject Tray(SceneObject platform)
+    {
+        var tray = platform.CreateChild("Tray");
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var low = new Vector2(side * (PlatformSize.X / 2f - TrayWall), 0f);
+            var high = new Vector2(side * (FunnelHalfWidth - TrayWall), TrayHeight);
+            var along = high - low;
+            var wing = Wall.Solid(tray.CreateChild(side < 0f ? "LeftWing" : "RightWing"), side < 0f ? "LeftWing" : "RightWing",
+                new Vector3(along.Length(), TrayWall, PlatformSize.Z), KitMaterials.Glass);
+            wing.LocalPosition = new Vector3((low + high) / 2f, 0f);
+            wing.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(along.Y, along.X) + (side < 0f ? MathF.PI : 0f));
+        }
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var pane = Wall.Solid(tray.CreateChild(side < 0f ? "BackPane" : "FrontPane"), side < 0f ? "BackPane" : "FrontPane",
+                new Vector3(2f * FunnelHalfWidth, TrayHeight, TrayWall / 2f), KitMaterials.Glass);
+            pane.LocalPosition = new Vector3(0f, TrayHeight / 2f, side * PlatformSize.Z / 2f);
+        }
+        tray.SetActive(false);
+        return tray;
     }
 
     /// <summary>The lower end of each side sits over the glass's mouth, inside its rim.</summary>
-    private static Vector2 FunnelLow(float side) => new(side * (Shape.TopRadius - 0.1f), Shape.Height + 0.12f);
+    private static Vector2 FunnelLow(float side) => new(side * (Shape.TopRadius - 0.1f), Shape.Height + FunnelLift);
 
-    private static Vector2 FunnelHigh(float side) => new(side * FunnelHalfWidth, Shape.Height + 0.12f + FunnelDrop);
+    private static Vector2 FunnelHigh(float side) => new(side * FunnelHalfWidth, FunnelTop);
 
     private static Vector3 FunnelMiddle(float side) => new((FunnelLow(side) + FunnelHigh(side)) / 2f, 0f);
 

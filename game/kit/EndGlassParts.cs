@@ -14,6 +14,7 @@ namespace Cascade.Game.Kit;
 /// <param name="RightWood">"RightWood".</param>
 /// <param name="CatchParticles">"EndGlassCatch", a child of the glass (gone once it breaks).</param>
 /// <param name="CatchFlash">"EndGlassLightCatch", a child of the glass, with the "run" trigger.</param>
+/// <param name="Tray">"Tray": the clear walls that keep the flood on the podium, shown when the glass breaks.</param>
 public sealed record EndGlassParts(
     SceneObject Platform, SceneObject Glass, SceneObject LeftGlassCol, SceneObject RightGlassCol, IReadOnlyList<SceneObject> Funnel, SceneObject Count,
-    ParticleEffect GlassBreak, ParticleEffect LeftWood, ParticleEffect RightWood, ParticleEffect CatchParticles, SceneObject CatchFlash);
+    ParticleEffect GlassBreak, ParticleEffect LeftWood, ParticleEffect RightWood, ParticleEffect CatchParticles, SceneObject CatchFlash, SceneObject Tray);

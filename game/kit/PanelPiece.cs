@@ -17,15 +17,21 @@ internal static class PanelPiece
     public const float Depth = 0.5f;
     private const float Bar = 0.05f;
 
+    /// <summary>A panel is wider than its two side bars.</summary>
+    public const float LeastWidth = 2f * Bar;
+
     /// <summary>What a hidden gate or counter shows until its first ball reveals it.</summary>
     public const string HiddenText = "?";
 
+    /// <summary>How much wider and taller than its rest a gate or counter grows as it breathes.</summary>
+    public const float Breath = 0.035f;
+
     private static readonly AnimationClip Inc = KitAnimations.Pulse("inc", 1.14f);
-    private static readonly AnimationClip Idle = KitAnimations.Breathe("idle", [0, 0], 0.035f, 1.6f);
+    private static readonly AnimationClip Idle = KitAnimations.Breathe("idle", [0, 0], Breath, 1.6f);
 
     public static PanelParts Build(SceneObject root, string name, string tag, float width, Vector4 face, Material frame, string text, float textSize)
     {
-        if (!(width > 2f * Bar) || !float.IsFinite(width)) throw new ArgumentOutOfRangeException(nameof(width), width, $"A {tag} piece needs a width above {2f * Bar}.");
+        if (!(width > LeastWidth) || !float.IsFinite(width)) throw new ArgumentOutOfRangeException(nameof(width), width, $"A {tag} piece needs a width above {LeastWidth}.");
         root.Name = name;
         root.Tag = tag;
         var size = new Vector3(width, Height, Depth);

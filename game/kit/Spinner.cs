@@ -19,11 +19,14 @@ public static class Spinner
     public const float MaxDegreesPerSecond = 360f;
 
     private const float HubRadius = 0.08f;
+
+    /// <summary>A paddle is longer than the hub it turns on.</summary>
+    public const float LeastLength = 2f * HubRadius;
     private const int HubSides = 16;
 
     public static SpinMotion Build(SceneObject spinner, float length, float startDegrees, float degreesPerSecond)
     {
-        if (!(length > 2f * HubRadius) || !float.IsFinite(length)) throw new ArgumentOutOfRangeException(nameof(length), length, $"A spinner's paddle is longer than {2f * HubRadius}.");
+        if (!(length > LeastLength) || !float.IsFinite(length)) throw new ArgumentOutOfRangeException(nameof(length), length, $"A spinner's paddle is longer than {LeastLength}.");
         if (!(degreesPerSecond != 0f && MathF.Abs(degreesPerSecond) <= MaxDegreesPerSecond))
             throw new ArgumentOutOfRangeException(nameof(degreesPerSecond), degreesPerSecond, $"A spinner turns at a rate other than 0 and at most {MaxDegreesPerSecond} degrees a second either way.");
         spinner.Tag = KitTags.Spinner;

@@ -15,9 +15,10 @@ namespace Cascade.Game.Levels;
 /// <param name="Build">Makes the piece under the level root and returns it.</param>
 /// <param name="Reading">How a player (and the steering bot) tells what the piece is.</param>
 /// <param name="Card">The card that introduces the kind to a new player; none for scenery and the floor.</param>
+/// <param name="LeastWidth">The size's x must be above this: a panel's width is more than its side bars, a rope's length more than its pegs.</param>
 public sealed record CourseKind(
     string Name, string Tag, bool IsGate, LabelRule Label, Vector3 DefaultSize, Func<SceneObject, LevelPiece, SceneObject> Build,
-    PieceReading Reading, PieceCard? Card)
+    PieceReading Reading, PieceCard? Card, float LeastWidth = 0f)
 {
     /// <summary>How the piece moves by itself, and so whether the file gives its "travel" and "speed".</summary>
     public MotionRule Motion { get; init; } = MotionRule.None;

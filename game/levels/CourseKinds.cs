@@ -18,19 +18,20 @@ public static class CourseKinds
     public static readonly IReadOnlyDictionary<string, CourseKind> Standard = Table(
         Gate(2, PieceCard.Gate), Gate(3, PieceCard.Gate), Gate(4, PieceCard.Gate), Gate(6, PieceCard.Mystery), Gate(10, PieceCard.Mystery),
         SlidingGate(2), SlidingGate(3), SlidingGate(4),
-        new("minus", KitTags.Minus, IsGate: false, LabelRule.Integer, PanelSize,
+        new("minus", KitTags.Minus, IsGate: false, LabelRule.BelowMinusOne, PanelSize,
             (level, piece) => Counter.Build(Place(level, piece), int.Parse(piece.Label!, CultureInfo.InvariantCulture), piece.Size.X).Root,
-            PieceReading.Face, PieceCard.Counter),
+            PieceReading.Face, PieceCard.Counter, PanelPiece.LeastWidth),
         new("minusQ", KitTags.MinusHidden, IsGate: false, LabelRule.None, PanelSize,
-            (level, piece) => Counter.BuildHidden(Place(level, piece), piece.Size.X).Root, PieceReading.Face, PieceCard.Mystery),
+            (level, piece) => Counter.BuildHidden(Place(level, piece), piece.Size.X).Root, PieceReading.Face, PieceCard.Mystery, PanelPiece.LeastWidth),
         new("up", KitTags.JumpPad, IsGate: false, LabelRule.None, new Vector3(JumpPad.Width, JumpPad.TopHeight, JumpPad.Depth),
             (level, piece) => JumpPad.Build(Place(level, piece)), PieceReading.Pad, PieceCard.JumpPad),
         Hole(1), Hole(2),
         new("rope", KitTags.Rope, IsGate: false, LabelRule.PositiveInteger, new Vector3(1.8f, CourseRope.Thickness, CourseRope.Width),
             (level, piece) => CourseRope.Build(Place(level, piece), piece.Size.X, int.Parse(piece.Label!, CultureInfo.InvariantCulture)).Root,
-            PieceReading.Rope, PieceCard.Rope),
+            PieceReading.Rope, PieceCard.Rope, CourseRope.LeastLength),
         new("spinner", KitTags.Spinner, IsGate: false, LabelRule.None, new Vector3(Spinner.DefaultLength, Spinner.Thickness, Spinner.Depth),
-            (level, piece) => Spinner.Build(Place(level, piece), piece.Size.X, piece.Rotation.Z, piece.Speed).Object, PieceReading.Spinner, PieceCard.Spinner)
+            (level, piece) => Spinner.Build(Place(level, piece), piece.Size.X, piece.Rotation.Z, piece.Speed).Object, PieceReading.Spinner, PieceCard.Spinner,
+            Spinner.LeastLength)
         { Motion = MotionRule.Spin },
         Scenery("wall", new Vector3(0.2f, 4f, 0.6f), (level, piece) => Wall.Build(Place(level, piece), piece.Size)),
         Scenery("peg", new Vector3(2f * Peg.DefaultRadius, 2f * Peg.DefaultRadius, Peg.Length), (level, piece) => Peg.Build(Place(level, piece), piece.Size.X / 2f)),
@@ -48,13 +49,13 @@ public static class CourseKinds
 
     private static CourseKind Gate(int multiplier, PieceCard card) =>
         new(KitTags.Multiplier(multiplier), KitTags.Multiplier(multiplier), IsGate: true, LabelRule.None, PanelSize,
-            (level, piece) => MultiplierGate.Build(Place(level, piece), multiplier, piece.Name[0] - '0', piece.Size.X).Root, PieceReading.Face, card);
+            (level, piece) => MultiplierGate.Build(Place(level, piece), multiplier, piece.Name[0] - '0', piece.Size.X).Root, PieceReading.Face, card, PanelPiece.LeastWidth);
 
     /// <summary>A gate on a rail: its name is its gate id, its size the gate's, and it slides as its line's "travel" and "speed" say.</summary>
     private static CourseKind SlidingGate(int multiplier) =>
         new(KitTags.SlidingGate(multiplier), KitTags.SlidingGate(multiplier), IsGate: true, LabelRule.None, PanelSize,
             (level, piece) => Kit.SlidingGate.Build(Place(level, piece), multiplier, piece.Name[0] - '0', piece.Size.X, piece.Travel, piece.Speed).Carriage,
-            PieceReading.Sliding, PieceCard.SlidingGate)
+            PieceReading.Sliding, PieceCard.SlidingGate, PanelPiece.LeastWidth)
         { Motion = MotionRule.Slide };
 
     /// <summary>Untagged solid scenery, which balls land on and roll off.</summary>

@@ -26,6 +26,13 @@ public static class LevelCatalog
     /// <summary>One template per shipped file, made once per process.</summary>
     public static IReadOnlyList<Template> Shipped => Templates.Value;
 
+    /// <summary>The pieces of shipped level <paramref name="level"/> (counted from 1), as read from its file.</summary>
+    public static LevelFile Parsed(int level)
+    {
+        string name = FileNames[(level - 1) % FileNames.Count];
+        return LevelParser.Parse(name, ReadText(name), CourseKinds.Standard);
+    }
+
     public static string ReadText(string fileName)
     {
         using var stream = Resources.GetManifestResourceStream(ResourcePrefix + fileName)

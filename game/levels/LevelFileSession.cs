@@ -24,12 +24,14 @@ public sealed class LevelFileSession : IDisposable
     private long _lastEvent = NoSave;
     private string _text;
 
-    private LevelFileSession(string path, string text, Template course)
+    private LevelFileSession(string path, string text, Template course, LevelFile file)
     {
         Path = path;
         _name = System.IO.Path.GetFileName(System.IO.Path.GetFullPath(path));
         _text = text;
         Course = course;
+        File = file;
+        Warnings = LevelWarnings.Of(file);
     }
 
     /// <summary>The path as the player gave it; every message names the file by it.</summary>
@@ -41,14 +43,26 @@ public sealed class LevelFileSession : IDisposable
     /// <summary>The course of the last good save.</summary>
     public Template Course { get; private set; }
 
+    /// <summary>The pieces of the last good save, as read from the file.</summary>
+    public LevelFile File { get; private set; }
+
     /// <summary>Why the latest save does not load; null while it does.</summary>
     public string? Problem { get; private set; }
 
+    /// <summary>What the last good save holds that loads but is likely a slip (<see cref="LevelWarnings"/>), one message each.</summary>
+    public IReadOnlyList<string> Warnings { get; private set; }
+
     /// <summary>Reads, checks and builds the file once, off the scene in play; a file that does not load throws a <see cref="LevelFileException"/>.</summary>
-    public static LevelFileSession Open(string path)
+    public static LevelFileSession Open(string path) => Open(path, limited: true);
+
+    /// <summary>A file opened past the limits of what a level may hold, for the benchmark that measures them.</summary>
+    internal static LevelFileSession OpenBeyondLimits(string path) => Open(path, limited: false);
+
+    private static LevelFileSession Open(string path, bool limited)
     {
         string text = LevelDisk.ReadText(path);
-        return new LevelFileSession(path, text, Check(path, text));
+        var (course, file) = Check(path, text, limited);
+        return new LevelFileSession(path, text, course, file);
     }
 
     /// <summary>
@@ -92,6 +106,7 @@ public sealed class LevelFileSession : IDisposable
     {
         string text;
         Template course;
+        LevelFile file;
         try
         {
             text = LevelDisk.ReadText(Path);
@@ -102,7 +117,7 @@ public sealed class LevelFileSession : IDisposable
                 Problem = null;
                 return;
             }
-            course = Check(Path, text);
+            (course, file) = Check(Path, text, limited: true);
         }
         catch (LevelFileException broken)
         {
@@ -110,8 +125,9 @@ public sealed class LevelFileSession : IDisposable
             Problem = broken.Message;
             return;
         }
-        (_text, Course, Problem) = (text, course, null);
+        (_text, Course, File, Warnings, Problem) = (text, course, file, LevelWarnings.Of(file), null);
         engine.Log.Line($"{Path}: reloaded");
+        foreach (string warning in Warnings) engine.Log.Line($"warning: {warning}");
         engine.ReloadScene();
     }
 
@@ -122,11 +138,12 @@ public sealed class LevelFileSession : IDisposable
 
     private void Saved() => Interlocked.Exchange(ref _lastEvent, Stopwatch.GetTimestamp());
 
-    /// <summary>The file's course, parsed and built once in a scene of its own, so nothing that fails to build ever reaches the scene in play.</summary>
-    private static Template Check(string path, string text)
+    /// <summary>The file's course, parsed and built once in a scene of its own, so nothing that fails to build ever reaches the scene in play, and its pieces.</summary>
+    private static (Template Course, LevelFile File) Check(string path, string text, bool limited)
     {
         var file = LevelParser.Parse(path, text, CourseKinds.Standard);
         if (file.Pieces.Count == 0) throw new LevelFileException($"{path}: no course pieces; a level file has one a line, such as {{\"kind\": \"ground\", \"position\": [0, 3, 0]}}");
+        if (limited) LevelLimits.Check(file);
         var course = LevelLoader.Load(file);
         try
         {
@@ -136,7 +153,7 @@ public sealed class LevelFileSession : IDisposable
         {
             throw new LevelFileException($"{path}: the level could not be built: {failure.Message}", failure);
         }
-        return course;
+        return (course, file);
     }
 
     public void Dispose() => _watcher?.Dispose();

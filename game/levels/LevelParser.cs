@@ -1,5 +1,5 @@
+using System.Globalization;
 using System.Numerics;
-using System.Text.Json;
 using Cascade.Game.Kit;
 
 namespace Cascade.Game.Levels;
@@ -16,59 +16,48 @@ public static class LevelParser
     public static LevelFile Parse(string fileName, string text, IReadOnlyDictionary<string, CourseKind> kinds)
     {
         var pieces = new List<LevelPiece>();
+        var warnings = new List<string>();
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
             string line = lines[i].Trim();
             if (line.Length == 0 || line.StartsWith("//", StringComparison.Ordinal)) continue;
-            pieces.Add(Piece(fileName, i + 1, line, kinds));
+            pieces.Add(Piece(fileName, i + 1, line, kinds, warnings));
         }
         CheckHoles(fileName, pieces);
-        return new LevelFile(fileName, pieces);
+        return new LevelFile(fileName, pieces) { Warnings = warnings };
     }
 
-    private static LevelPiece Piece(string fileName, int number, string line, IReadOnlyDictionary<string, CourseKind> kinds)
+    private static LevelPiece Piece(string fileName, int number, string line, IReadOnlyDictionary<string, CourseKind> kinds, List<string> warnings)
     {
-        PieceLine written;
-        try
-        {
-            written = JsonSerializer.Deserialize(line, PieceLineJson.Default.PieceLine) ?? throw new JsonException("the line is null, not a piece");
-        }
-        catch (JsonException bad)
-        {
-            throw new LevelFileException($"{fileName}, line {number}: not a course piece: {bad.Message}", bad);
-        }
-
         string where = $"{fileName}, line {number}";
-        if (string.IsNullOrEmpty(written.Kind)) throw new LevelFileException($"{where}: the piece has no \"kind\"");
-        if (!kinds.TryGetValue(written.Kind, out var kind))
-            throw new LevelFileException($"{where}: unknown kind \"{written.Kind}\"; known kinds: {string.Join(", ", kinds.Keys.Order(StringComparer.Ordinal))}");
+        using var written = PieceFields.Read(line, where);
+        string? kindName = written.Text("kind", where);
+        if (string.IsNullOrEmpty(kindName)) throw new LevelFileException($"{where}: the piece has no \"kind\"");
+        if (!kinds.TryGetValue(kindName, out var kind))
+            throw new LevelFileException($"{where}: unknown kind \"{kindName}\"; known kinds: {string.Join(", ", kinds.Keys.Order(StringComparer.Ordinal))}");
 
-        string name = written.Name ?? kind.Name;
+        string? writtenName = written.Text("name", where);
+        string name = writtenName ?? kind.Name;
         where = $"{where} ({kind.Name} \"{name}\")";
-        if (kind.IsGate && !IsGateId(written.Name))
+        if (kind.IsGate && !IsGateId(writtenName))
             throw new LevelFileException($"{where}: a gate's name is its gate id and must be one digit from \"0\" to \"9\"");
         if (name.Length == 0) throw new LevelFileException($"{where}: the name is empty");
 
-        var position = Vector(where, "position", written.Position) ?? throw new LevelFileException($"{where}: the piece has no \"position\"");
-        var rotation = Vector(where, "rotation", written.Rotation) ?? Vector3.Zero;
-        var size = Vector(where, "size", written.Size) ?? kind.DefaultSize;
+        var position = written.Vector("position", where) ?? throw new LevelFileException($"{where}: the piece has no \"position\"");
+        var rotation = written.Vector("rotation", where) ?? Vector3.Zero;
+        var size = written.Vector("size", where) ?? kind.DefaultSize;
         if (!(size.X > 0f && size.Y > 0f && size.Z > 0f)) throw new LevelFileException($"{where}: every \"size\" must be above 0");
-        CheckLabel(where, kind, written.Label);
-        var (travel, speed) = Motion(where, kind, written.Travel, written.Speed);
-        return new LevelPiece(number, kind, name, position, rotation, size, written.Label, travel, speed);
+        if (!(size.X > kind.LeastWidth))
+            throw new LevelFileException(string.Create(CultureInfo.InvariantCulture, $"{where}: a {kind.Name}'s \"size\" x, its {(kind.Reading is PieceReading.Rope or PieceReading.Spinner ? "length" : "width")}, must be above {kind.LeastWidth}, not {size.X}"));
+        string? label = written.Text("label", where);
+        CheckLabel(where, kind, label);
+        var (travel, speed) = Motion(where, kind, written.Number("travel", where), written.Number("speed", where));
+        foreach (string field in written.Repeated) warnings.Add($"{where}: \"{field}\" is written twice on the line; the last one counts");
+        return new LevelPiece(number, kind, name, position, rotation, size, label, travel, speed);
     }
 
     private static bool IsGateId(string? name) => name is { Length: 1 } && char.IsAsciiDigit(name[0]);
-
-    private static Vector3? Vector(string where, string field, float[]? values)
-    {
-        if (values is null) return null;
-        if (values.Length != 3) throw new LevelFileException($"{where}: \"{field}\" needs three numbers (x, y, z), not {values.Length}");
-        foreach (float value in values)
-            if (!float.IsFinite(value)) throw new LevelFileException($"{where}: \"{field}\" holds a number too large to use");
-        return new Vector3(values[0], values[1], values[2]);
-    }
 
     private static void CheckLabel(string where, CourseKind kind, string? label)
     {
@@ -76,8 +65,10 @@ public static class LevelParser
         {
             case LabelRule.None when label is not null:
                 throw new LevelFileException($"{where}: a {kind.Name} takes no \"label\"");
-            case LabelRule.Integer when !DecimalText.TryParse(label, out _):
+            case LabelRule.BelowMinusOne when !DecimalText.TryParse(label, out _):
                 throw new LevelFileException($"{where}: the \"label\" must be a decimal integer such as \"-20\", not {Quoted(label)}");
+            case LabelRule.BelowMinusOne when DecimalText.TryParse(label, out int start) && start >= -1:
+                throw new LevelFileException($"{where}: the \"label\" must be below -1, such as \"-20\", not {Quoted(label)}: a counter of -1 or above shows its number and gives way to the first ball");
             case LabelRule.PositiveInteger when !DecimalText.TryParse(label, out int count) || count < 1:
                 throw new LevelFileException($"{where}: the \"label\" must be a decimal integer above 0, not {Quoted(label)}");
         }
@@ -111,7 +102,7 @@ public static class LevelParser
         return value;
     }
 
-    private static string Number(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static string Quoted(string? text) => text is null ? "missing" : $"\"{text}\"";
 

@@ -58,7 +58,8 @@ public static class GameScene
         });
         var click = ui.Add(new ButtonSound { Emitter = ui.Add(new SoundEmitter(GameSounds.Click)) });
 
-        var guides = HudLayout.Build(ui, screens, game, click, glasses.Start.SpawnPoint, glasses.Collecting.SpawnPoint);
+        var map = ui.Add(new LevelMap());
+        var guides = HudLayout.Build(ui, screens, game, map, click, glasses.Start.SpawnPoint, glasses.Collecting.SpawnPoint);
         screens.TutorialMenu = TutorialLayout.Build(ui);
         // Beside the hint, and under every panel: an open shop or the settings cover the card.
         NewPieceLayout.Build(ui);
@@ -69,11 +70,12 @@ public static class GameScene
         var ranking = ResultLayout.BuildRankPanel(ui, screens);
         ResultLayout.BuildLose(ui, screens, game, click);
         ShopLayout.Build(ui, screens, click);
+        LevelMapLayout.Build(ui, screens, click, map);
         var pause = PauseLayout.Build(ui, screens, game, click);
-        ui.Add(new PanelBackKey { Screens = screens, Pause = pause });
-        ui.Add(new RunKeys { Game = game, Screens = screens, Pause = pause });
+        ui.Add(new PanelBackKey { Screens = screens, Pause = pause, Map = map });
+        var keys = ui.Add(new RunKeys { Game = game, Screens = screens, Pause = pause, Map = map });
         SettingsLayout.Build(ui, screens, game, click);
-        NoticeLayout.Build(ui, screens);
+        keys.Toast = NoticeLayout.Build(ui, screens);
         SavingNoticeLayout.Build(ui);
         // Over everything, the saving banner included: the last thing the window shows.
         SavingAtCloseLayout.Build(ui);
@@ -156,6 +158,7 @@ public static class GameScene
             EndGlassCatch = endGlass.CatchParticles,
             GlassLightCatch = collecting.CatchFlash,
             EndGlassLightCatch = endGlass.CatchFlash,
+            Tray = endGlass.Tray,
             DropGuide = guides.End,
             GlassBreakClip = KitSounds.Shatter,
             WoodBreakClip = KitSounds.WoodBreak,

@@ -11,8 +11,8 @@ using static Cascade.Game.Scenes.ScreenKit;
 namespace Cascade.Game.Scenes;
 
 /// <summary>
-/// The heads-up display over the course: the star balance, the level, the settings and retry
-/// buttons along the top with the run's star bar and count below them; the two spawners' counters
+/// The heads-up display over the course: the star balance, the level, the level map's, settings
+/// and retry buttons along the top with the run's star bar and count below them; the two spawners' counters
 /// beside their glasses; the shop buttons in the bottom corners; the balls meter at the right edge.
 /// </summary>
 internal static class HudLayout
@@ -42,7 +42,7 @@ internal static class HudLayout
     /// <summary>The spawners' drop guides: hidden images under each glass that show where its balls fall.</summary>
     public record struct DropGuides(Image Start, Image End);
 
-    public static DropGuides Build(SceneObject ui, UIManager screens, GameManager game, ButtonSound click, SceneObject spawnPoint0, SceneObject spawnPoint1)
+    public static DropGuides Build(SceneObject ui, UIManager screens, GameManager game, LevelMap map, ButtonSound click, SceneObject spawnPoint0, SceneObject spawnPoint1)
     {
         var hud = ui.CreateChild("Hud");
         BuildBackdrop(hud);
@@ -68,6 +68,7 @@ internal static class HudLayout
 
         screens.BallShopMenuBTN = ShopButton(hud, "BallShopMenuBTN", BottomLeft, new Vector2(Margin, -40f), "BALLS", click, screens, nameof(UIManager.BallShopMenuOn));
         screens.CupShopMenuBTN = ShopButton(hud, "CupShopMenuBTN", BottomRight, new Vector2(-Margin, -40f), "CUPS", click, screens, nameof(UIManager.CupShopMenuOn));
+        screens.LevelMapBTN = LevelsButton(hud, click, map);
 
         screens.BallsMeter = BuildBallsMeter(hud);
         BuildGateCheers(hud);
@@ -145,6 +146,11 @@ internal static class HudLayout
         // The name under the tile is part of the button: a press on it opens the shop, not the run.
         return button;
     }
+
+    /// <summary>The round button left of the gear that opens the level map: nine squares, the levels to choose from. In the top row, over no course.</summary>
+    private static SceneObject LevelsButton(SceneObject hud, ButtonSound click, LevelMap map) =>
+        Button(hud, "LevelMapBTN", Cornered(TopRight, new Vector2(RoundButtonSize), new Vector2(-Margin - RoundButtonSize - 14f, 36f)),
+            GamePictures.RoundButton(RoundButtonSize, Palette.Green, Palette.GreenShade, GameIcons.Levels, "levels"), click, map, nameof(LevelMap.Open)).Object;
 
     /// <summary>
     /// The balls meter, hidden until a run brings home more than 500 balls: a tube that fills as

@@ -42,13 +42,13 @@ internal static class LevelFileLayout
             Offset = new Vector2(0f, -270f),
         });
         panel.Add(new Image { Color = Palette.Rgb(0x2B2350, 0.93f) });
-        Label(panel, "Heading", new Element { AnchorMin = Vector2.Zero, AnchorMax = new(1f, 0f), Pivot = new(0.5f, 0f), Size = new(-2f * BannerPadding, HeadingHeight), Offset = new(0f, BannerPadding - 8f) },
-            "THIS SAVE DOES NOT LOAD", Palette.Small, Palette.Pink, TextAlignment.Left);
+        var heading = Label(panel, "Heading", new Element { AnchorMin = Vector2.Zero, AnchorMax = new(1f, 0f), Pivot = new(0.5f, 0f), Size = new(-2f * BannerPadding, HeadingHeight), Offset = new(0f, BannerPadding - 8f) },
+            LevelFileBanner.ProblemHeading, Palette.Small, Palette.Pink, TextAlignment.Left);
         var message = Label(panel, "Message", new Element { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Pivot = new(0.5f, 1f), Size = new(-2f * BannerPadding, -2f * BannerPadding - HeadingHeight), Offset = new(0f, -BannerPadding) },
             "", MessageSize, Palette.White, TextAlignment.TopLeft);
         ui.Add(new LevelFileBanner
         {
-            File = file, Panel = panel, Message = message, LineLength = MessageLineLength, MaxLines = MessageLines,
+            File = file, Panel = panel, Heading = heading, Message = message, ProblemColor = Palette.Pink, WarningColor = Palette.Gold, LineLength = MessageLineLength, MaxLines = MessageLines,
             BaseHeight = 2f * BannerPadding + HeadingHeight, LineHeight = MessageSize + 6f,
         });
     }

@@ -8,13 +8,15 @@ using static Cascade.Game.Scenes.ScreenKit;
 namespace Cascade.Game.Scenes;
 
 /// <summary>
-/// The notice that an offer is not available (it pops up and away on "do"), and the slots of the
-/// offers the screen controller knows but the game does not make: all hidden.
+/// The notice that an offer is not available (it pops up and away on "do"), the slots of the
+/// offers the screen controller knows but the game does not make, all hidden; the words of the
+/// third star's reward, shown when the end glass bursts; and the toast of a key's switch.
 /// </summary>
 internal static class NoticeLayout
 {
-    public static void Build(SceneObject ui, UIManager screens)
+    public static Toast Build(SceneObject ui, UIManager screens)
     {
+        BuildBurstBanner(ui);
         var size = new Vector2(780f, 130f);
         var notice = Node(ui, "AdIsNotReady", Centred(new Vector2(0.5f, 0.8f), size));
         notice.Add(new Image { Picture = GamePictures.Chip(size, Palette.Ink, Palette.Rgb(0x171230)) });
@@ -36,6 +38,29 @@ internal static class NoticeLayout
         screens.StarReward = Hidden(offers, "StarReward");
         screens.RateWindow = Hidden(offers, "RateWindow");
         screens.NoThanks = Hidden(offers, "NoThanks");
+        return BuildToast(ui);
+    }
+
+    /// <summary>The word on what a key just switched: a dark chip just under the top row, hidden until a key says something.</summary>
+    private static Toast BuildToast(SceneObject ui)
+    {
+        var size = new Vector2(460f, 100f);
+        var chip = Node(ui, "Toast", Centred(new Vector2(0.5f, 0f), size, new Vector2(0f, 330f)));
+        chip.Add(new Image { Picture = GamePictures.Chip(size, Palette.Ink, Palette.Rgb(0x171230)) });
+        var label = Label(chip, "Label", new Element { AnchorMin = Vector2.Zero, AnchorMax = new(1f, 0.88f), Size = Vector2.Zero }, "", Palette.Body, Palette.White);
+        chip.SetActive(false);
+        return ui.Add(new Toast { Chip = chip, Label = label });
+    }
+
+    /// <summary>"GLASS BURST!" over what it means: the third star is in, and every ball past it still counts.</summary>
+    private static void BuildBurstBanner(SceneObject ui)
+    {
+        var banner = Node(ui, "BurstBanner", Centred(new Vector2(0.5f, 0.42f), new Vector2(880f, 170f)));
+        var title = Label(banner, "Title", Element.Anchored(new Vector2(0.5f, 0f), new Vector2(880f, 100f)), "GLASS BURST!", Palette.Heading, Palette.Gold, onCourse: true);
+        var line = Label(banner, "Line", Element.Anchored(new Vector2(0.5f, 1f), new Vector2(880f, 56f)), "3 STARS! EVERY BALL STILL COUNTS", Palette.Small, Palette.White, onCourse: true);
+        var placement = banner.Add(new ClearOfCourse());
+        banner.SetActive(false);
+        ui.Add(new BurstBanner { Banner = banner, Placement = placement, Texts = [title, line] });
     }
 
     private static SceneObject Hidden(SceneObject parent, string name)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Cascade.Game.Art;
 using Cascade.Game.Flow;
@@ -10,15 +9,16 @@ namespace Cascade.Game.Scenes;
 
 /// <summary>
 /// The result screens. The win card shows the level just won, the stars of the run, score and best
-/// score, a slot where the ranking panel sits, and the one button on (the game makes no offer to
-/// decline, so there is no second way on); the lose card offers a retry.
+/// score, a small line of where the balls went, a slot where the ranking panel sits, and the one
+/// button on (the game makes no offer to decline, so there is no second way on); the lose card
+/// names the run's biggest loss with what to do about it, and offers a retry.
 /// The ranking panel is a screen of its own laid over the slot, because it is shown by scale and must
 /// stay active while the win card is hidden, so its list keeps running.
 /// </summary>
 internal static class ResultLayout
 {
     private static readonly Vector2 WinCardSize = new(960f, 1580f);
-    private static readonly Vector2 RankSlotCentre = new(0.5f, 0.675f);
+    private static readonly Vector2 RankSlotCentre = new(0.5f, 0.694f);
     private static readonly Vector2 RankSlotSize = new(860f, 420f);
 
     public static void BuildWin(SceneObject ui, UIManager screens, GameManager game, ButtonSound click)
@@ -44,7 +44,8 @@ internal static class ResultLayout
         screens.StarsInWinMenu.FillAmount = 0f;
 
         screens.ScoreNumber = ScoreBox(card, "Score", 0.28f, "SCORE");
-        screens.BestScoreNumber = ScoreBox(card, "Best", 0.72f, "BEST");
+        screens.LevelBestNumber = ScoreBox(card, "Best", 0.72f, "LEVEL BEST");
+        screens.WinSummary = Label(card, "Summary", Centred(new Vector2(0.5f, 0.541f), new Vector2(880f, 50f)), "", Palette.Small, Palette.SoftInk);
         Picture(card, "RankSlot", Centred(RankSlotCentre, RankSlotSize), GamePictures.Well(RankSlotSize));
 
         var next = CaptionButton(card, "NextLevel", Centred(new Vector2(0.5f, 0.9f), new Vector2(660f, 170f)), Palette.Green, Palette.GreenShade, "NEXT LEVEL",
@@ -81,8 +82,10 @@ internal static class ResultLayout
         var size = new Vector2(900f, 1040f);
         var card = Node(lose, "Card", Centred(new Vector2(0.5f), size));
         card.Add(new Image { Picture = GamePictures.Card(size) });
-        Label(card, "Title", Centred(new Vector2(0.5f, 0.14f), new Vector2(820f, 130f)), "SO CLOSE!", Palette.Title, Palette.Orange);
-        Label(card, "Hint", Centred(new Vector2(0.5f, 0.26f), new Vector2(820f, 80f)), string.Create(CultureInfo.InvariantCulture, $"Bring {RunRules.WinCount} balls home to win."), Palette.Body, Palette.SoftInk);
+        screens.LoseTitle = Label(card, "Title", Centred(new Vector2(0.5f, 0.13f), new Vector2(820f, 130f)), ResultWords.CloseTitle, Palette.Title, Palette.Orange);
+        // What went wrong, and under it what to do: the goal itself shows in the glass, out of the winning count.
+        screens.LoseLoss = Label(card, "Loss", Centred(new Vector2(0.5f, 0.245f), new Vector2(840f, 70f)), "", Palette.Body, Palette.Ink);
+        screens.LoseAdvice = Label(card, "Advice", Centred(new Vector2(0.5f, 0.305f), new Vector2(840f, 56f)), "", Palette.Small, Palette.SoftInk);
         Picture(card, "Glass", Centred(new Vector2(0.5f, 0.5f), new Vector2(300f)), GamePictures.Cup(300f, Palette.Lilac, Palette.Off));
         screens.LoseCount = Label(card, "Count", Centred(new Vector2(0.5f, 0.5f), new Vector2(300f, 110f), new Vector2(0f, 30f)), UIManager.FinalCountText(0), Palette.Heading, Palette.Ink);
         var retry = CaptionButton(card, "Retry", Centred(new Vector2(0.5f, 0.8f), new Vector2(600f, 176f)), Palette.Orange, Palette.OrangeShade, "RETRY",

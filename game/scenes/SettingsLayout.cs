@@ -8,7 +8,11 @@ using static Cascade.Game.Scenes.ScreenKit;
 
 namespace Cascade.Game.Scenes;
 
-/// <summary>The settings panel: the sound and vibration switches, each showing its state, and a button that closes it.</summary>
+/// <summary>
+/// The settings panel: the sound and vibration switches, each showing its state, the volume, and
+/// a button that closes it. The vibration row is there only where the platform can vibrate (not on
+/// a desktop); its switch and its saved value stay either way.
+/// </summary>
 internal static class SettingsLayout
 {
     private static readonly Vector2 SwitchSize = new(230f, 124f);
@@ -25,9 +29,11 @@ internal static class SettingsLayout
         Label(card, "Title", Centred(new Vector2(0.5f, 0.12f), new Vector2(600f, 110f)), "SETTINGS", Palette.Heading, Palette.Ink);
         CloseButton(card, click, screens, nameof(UIManager.SettingPanelOff));
 
-        screens.SoundBTN = Row(card, "Sound", 0.31f, "SOUND", GameIcons.Speaker, screens.BTNOn, click, game, nameof(GameManager.SoundController));
+        bool vibrates = ui.Scene.Engine.Bridge.CanVibrate;
+        screens.SoundBTN = Row(card, "Sound", vibrates ? 0.31f : 0.36f, "SOUND", GameIcons.Speaker, screens.BTNOn, click, game, nameof(GameManager.SoundController));
         screens.HapticBTN = Row(card, "Vibration", 0.50f, "VIBRATION", GameIcons.Vibrate, screens.BTNOn, click, game, nameof(GameManager.HapticController));
-        VolumeRow(card, 0.69f);
+        screens.HapticBTN.Object.Parent!.SetActive(vibrates);
+        VolumeRow(card, vibrates ? 0.69f : 0.6f);
         Label(card, "Hint", Centred(new Vector2(0.5f, 0.88f), new Vector2(760f, 60f)), "Esc closes this panel", Palette.Small, Palette.SoftInk);
         panel.SetActive(false);
         screens.SettingPanel = panel;

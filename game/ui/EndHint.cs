@@ -7,7 +7,8 @@ namespace Cascade.Game.UI;
 /// <summary>
 /// Tells the player to press again once the start section is over. From the hand-over on the hand
 /// fades in while a ring round it fills over the wait before the end section may start; when it
-/// may, the ring is gone and the caption says to hold and drag to pour. The end press hides it. It shows whether or not the glass caught anything, so a run always reaches its result.
+/// may, the ring is gone and the caption says what a press and a drag do. The end press hides it;
+/// a run that caught nothing has nothing to pour and goes to its result without it.
 /// </summary>
 public sealed partial class EndHint : Behaviour
 {
@@ -17,6 +18,9 @@ public sealed partial class EndHint : Behaviour
     public SceneObject Hint = null!;
     public Image Ring = null!;
     public SceneObject Caption = null!;
+
+    /// <summary>What keeps the hint clear of the end section's pieces, told when the hint first shows.</summary>
+    public ClearOfCourse Placement = null!;
 
     /// <summary>The hint's pictures, faded in together, each to its own full colour.</summary>
     public List<Image> Pictures = [];
@@ -35,14 +39,18 @@ public sealed partial class EndHint : Behaviour
 
     protected override void OnLateFrame()
     {
-        bool waiting = GameManager.IsEndSection && !GameManager.GameIsStart;
+        bool waiting = GameManager.IsEndSection && !GameManager.GameIsStart && !GameManager.GameIsEnd;
         if (!waiting)
         {
             if (Hint.ActiveSelf) Hint.SetActive(false);
             Progress = 0f;
             return;
         }
-        _handedOverAt ??= Time.SinceStart;
+        if (_handedOverAt is null)
+        {
+            _handedOverAt = Time.SinceStart;
+            Placement.Place();
+        }
         Progress = GameManager.EndSectionStart ? 1f : Math.Clamp((float)((Time.SinceStart - _handedOverAt.Value) / RunRules.EndPressDelay), 0f, 1f);
         Hint.SetActive(true);
         Ring.Object.SetActive(!GameManager.EndSectionStart);

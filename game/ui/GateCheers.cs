@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Globalization;
 using System.Numerics;
 using Cascade.Effects;
@@ -7,11 +8,13 @@ using Cascade.Rendering;
 namespace Cascade.Game.UI;
 
 /// <summary>
-/// The multiplying moment of a gate: a "+N" rises from the gate as it queues copies, one number per
-/// gate that grows while copies keep coming (each within half a second of the last), then fades; the
-/// gate's face flashes at every copy; a gate that shows its hidden "?" bursts. Every number is one of
-/// a few labels kept for the purpose, so a stream of a thousand balls costs a few labels moved a
-/// frame and a new text only when a number grows.
+/// The multiplying moment of a gate: a "+N" pops up beside the gate as it queues copies, one number
+/// per gate that grows while copies keep coming (each within half a second of the last), then fades;
+/// the gate's face flashes at every copy; a gate that shows its hidden "?" bursts. The number stands
+/// where it hides no piece, glass or count (<see cref="KeptInSight"/>): over the gate if there is
+/// room, else under it or beside it, and it moves only when what it stands on becomes covered. Every
+/// number is one of a few labels kept for the purpose, so a stream of a thousand balls costs a few
+/// labels moved a frame and a new text only when a number grows.
 /// </summary>
 public sealed partial class GateCheers : Behaviour
 {
@@ -21,9 +24,11 @@ public sealed partial class GateCheers : Behaviour
     private const float FadeSeconds = 0.3f;
     private const float FlashSeconds = 0.18f;
 
-    /// <summary>How far the number rises over its first second, in logical pixels, starting just over the gate.</summary>
-    private const float Rise = 110f;
-    private const float StartAbove = 70f;
+    /// <summary>The room left between a number and its gate, in logical pixels.</summary>
+    private const float Gap = 16f;
+
+    /// <summary>Where a gate stands too close to its neighbours for a number of the full size, it is drawn this much smaller.</summary>
+    public const float Smaller = 0.75f;
 
     /// <summary>The labels a number can take; more gates cheering at once than this wait for one to fade.</summary>
     public List<Text> Labels = [];
@@ -32,6 +37,9 @@ public sealed partial class GateCheers : Behaviour
     public ParticleEffect Reveal = null!;
 
     private readonly List<Cheer> _cheers = [];
+    private readonly List<RectangleF> _kept = [];
+    private float _fontSize;
+    private KeptInSight? _sight;
 
     private sealed class Cheer
     {
@@ -41,8 +49,10 @@ public sealed partial class GateCheers : Behaviour
         public Vector4 FaceTint;
         public int Copies;
         public int Shown;
-        public double Since;
         public double Last;
+
+        /// <summary>Which of the places round the gate the number stands in (<see cref="Places"/>); -1 before the first.</summary>
+        public int Place = -1;
     }
 
     /// <summary>The number of the copies <paramref name="gate"/> has made in its present stream, or 0.</summary>
@@ -56,6 +66,8 @@ public sealed partial class GateCheers : Behaviour
     protected override void OnStart()
     {
         foreach (var label in Labels) label.Object.SetActive(false);
+        _sight = KeptInSight.Of(Scene);
+        _fontSize = Labels.Count > 0 ? Labels[0].FontSize : 0f;
     }
 
     /// <summary><paramref name="gate"/> has queued <paramref name="copies"/> more copies of a ball.</summary>
@@ -68,7 +80,6 @@ public sealed partial class GateCheers : Behaviour
             if (cheer is null && (cheer = Take(gate)) is null) return;
             cheer.Copies = 0;
             cheer.Shown = 0;
-            cheer.Since = now;
         }
         cheer.Copies += copies;
         cheer.Last = now;
@@ -85,7 +96,9 @@ public sealed partial class GateCheers : Behaviour
     {
         if (_cheers.Count == 0) return;
         double now = Time.SinceStart;
-        var view = new CameraView(Scene.Module<CameraRig>().Current, new Vector2(LogicalScreen.Width, LogicalScreen.Height));
+        var view = new CameraView(Scene.Module<CameraRig>().Current, ScreenRects.Screen);
+        _sight?.Collect(view, _kept);
+        var room = _sight?.Room ?? new RectangleF(0f, 0f, LogicalScreen.Width, LogicalScreen.Height);
         for (int i = _cheers.Count - 1; i >= 0; i--)
         {
             var cheer = _cheers[i];
@@ -105,15 +118,59 @@ public sealed partial class GateCheers : Behaviour
                 label.Content = string.Create(CultureInfo.InvariantCulture, $"+{cheer.Copies}");
                 label.Object.LocalScale = new Vector3(1.25f, 1.25f, 1f);
             }
-            if (view.TryProject(cheer.Gate.Position, out var pixel, out _))
+            var gate = ScreenRects.Of(cheer.Gate, view);
+            if (!gate.IsEmpty)
             {
-                float risen = Rise * MathF.Min(1f, (float)(now - cheer.Since));
-                label.Object.GetComponent<Element>()!.Offset = pixel - new Vector2(0f, StartAbove + risen);
+                var places = Places(gate, TextLines.InkSize(label.Content, _fontSize));
+                // A number keeps its place while it hides nothing, so it does not hop about as the glass is steered.
+                if (cheer.Place < 0 || ClearSpot.Hidden(places[cheer.Place], _kept, room) > 0f) cheer.Place = ClearSpot.Choose(places, _kept, room);
+                var at = places[cheer.Place];
+                label.FontSize = IsSmaller(cheer.Place) ? _fontSize * Smaller : _fontSize;
+                label.Object.GetComponent<Element>()!.Offset = new Vector2(at.X + at.Width / 2f, at.Y + at.Height / 2f);
+                // The numbers on screen keep clear of each other too.
+                _kept.Add(at);
             }
             float pop = label.Object.LocalScale.X;
             if (pop > 1f) label.Object.LocalScale = new Vector3(MathF.Max(1f, pop - 2f * Time.DeltaTime), MathF.Max(1f, pop - 2f * Time.DeltaTime), 1f);
             label.Color = label.Color with { W = Math.Clamp(1f - (quiet - MergeSeconds) / FadeSeconds, 0f, 1f) };
         }
+    }
+
+    /// <summary>
+    /// The places a number of <paramref name="size"/> may stand round a gate at <paramref name="gate"/>
+    /// on the screen, in the order they are tried: over it, under it, beside it, at its corners, a
+    /// row further over or under, beside it level with its top or its foot; then the same for the
+    /// number drawn <see cref="Smaller"/>.
+    /// </summary>
+    public static RectangleF[] Places(RectangleF gate, Vector2 size) => [.. Around(gate, size), .. Around(gate, size * Smaller)];
+
+    /// <summary>Whether the place of that index (of <see cref="Places"/>) is one for the smaller number.</summary>
+    public static bool IsSmaller(int place) => place >= PlacesAround;
+
+    private const int PlacesAround = 14;
+
+    private static RectangleF[] Around(RectangleF gate, Vector2 size)
+    {
+        float midX = gate.X + gate.Width / 2f - size.X / 2f, midY = gate.Y + gate.Height / 2f - size.Y / 2f;
+        float over = gate.Top - Gap - size.Y, under = gate.Bottom + Gap;
+        float left = gate.Left - Gap - size.X, right = gate.Right + Gap;
+        return
+        [
+            new(midX, over, size.X, size.Y),
+            new(midX, under, size.X, size.Y),
+            new(right, midY, size.X, size.Y),
+            new(left, midY, size.X, size.Y),
+            new(right, over, size.X, size.Y),
+            new(left, over, size.X, size.Y),
+            new(right, under, size.X, size.Y),
+            new(left, under, size.X, size.Y),
+            new(midX, over - size.Y - Gap, size.X, size.Y),
+            new(midX, under + size.Y + Gap, size.X, size.Y),
+            new(right, gate.Top, size.X, size.Y),
+            new(left, gate.Top, size.X, size.Y),
+            new(right, gate.Bottom - size.Y, size.X, size.Y),
+            new(left, gate.Bottom - size.Y, size.X, size.Y),
+        ];
     }
 
     private Cheer? Find(SceneObject gate)

@@ -14,9 +14,12 @@ public sealed partial class HudBackdrop : Behaviour
     public float StartSectionDepth;
     public float EndSectionDepth;
 
+    /// <summary>How far down the screen the band reaches in the section under way, in logical pixels.</summary>
+    public float Depth => GameManager.IsStartSection ? StartSectionDepth : EndSectionDepth;
+
     protected override void OnLateFrame()
     {
-        float depth = GameManager.IsStartSection ? StartSectionDepth : EndSectionDepth;
+        float depth = Depth;
         if (Band.Size.Y != depth) Band.Size = Band.Size with { Y = depth };
     }
 }

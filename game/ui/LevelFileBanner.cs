@@ -1,3 +1,5 @@
+using System.Numerics;
+using Cascade.Game.Flow;
 using Cascade.Game.Levels;
 using Cascade.Interface;
 
@@ -5,7 +7,9 @@ namespace Cascade.Game.UI;
 
 /// <summary>
 /// The banner over the course that says why the level file's latest save does not load, shown
-/// from that save until a good one; the course on screen meanwhile is the last good save's.
+/// from that save until a good one; the course on screen meanwhile is the last good save's. While
+/// the course loads but has warnings, it lists them on the ready screen, and leaves the course to
+/// the player once the pour starts.
 /// </summary>
 public sealed partial class LevelFileBanner : Behaviour
 {
@@ -14,7 +18,15 @@ public sealed partial class LevelFileBanner : Behaviour
     /// <summary>The banner's panel: shown while the file has a problem.</summary>
     public SceneObject Panel = null!;
 
+    public Text Heading = null!;
     public Text Message = null!;
+
+    /// <summary>The heading's colour over a save that does not load, and over warnings.</summary>
+    public Vector4 ProblemColor;
+    public Vector4 WarningColor;
+
+    public const string ProblemHeading = "THIS SAVE DOES NOT LOAD";
+    public const string WarningHeading = "THIS LEVEL LOADS, BUT";
 
     /// <summary>The characters a line of the message holds at its size and the banner's width.</summary>
     public int LineLength = 40;
@@ -27,20 +39,37 @@ public sealed partial class LevelFileBanner : Behaviour
     public int MaxLines = 8;
 
     private string? _shown;
+    private IReadOnlyList<string>? _warningsOf;
+    private string? _warnings;
 
-    protected override void OnStart() => Show(File.Problem);
+    protected override void OnStart() => Show(Wanted());
 
     protected override void OnFrame()
     {
-        if (!ReferenceEquals(File.Problem, _shown)) Show(File.Problem);
+        string? wanted = Wanted();
+        if (!ReferenceEquals(wanted, _shown)) Show(wanted);
     }
 
-    private void Show(string? problem)
+    /// <summary>The problem of the latest save; else, on the ready screen, the warnings of the course; else nothing.</summary>
+    private string? Wanted()
     {
-        _shown = problem;
-        Panel.SetActive(problem is not null);
-        if (problem is null) return;
-        var lines = TextLines.Wrap(problem, LineLength, MaxLines);
+        if (File.Problem is { } problem) return problem;
+        bool ready = GameManager.IsStartSection && !GameManager.GameIsStart;
+        if (!ready || File.Warnings.Count == 0) return null;
+        // Joined once for each good save's warnings, not once a frame.
+        if (!ReferenceEquals(_warningsOf, File.Warnings)) (_warningsOf, _warnings) = (File.Warnings, string.Join('\n', File.Warnings));
+        return _warnings;
+    }
+
+    private void Show(string? text)
+    {
+        _shown = text;
+        Panel.SetActive(text is not null);
+        if (text is null) return;
+        bool problem = File.Problem is not null;
+        Heading.Content = problem ? ProblemHeading : WarningHeading;
+        Heading.Color = problem ? ProblemColor : WarningColor;
+        var lines = TextLines.Wrap(text, LineLength, MaxLines);
         Message.Content = string.Join('\n', lines);
         var panel = Panel.GetComponent<Element>()!;
         panel.Size = panel.Size with { Y = BaseHeight + lines.Count * LineHeight };

@@ -17,6 +17,12 @@ public sealed partial class NewPieceCard : Behaviour
     /// <summary>The card's line; filled by the scene.</summary>
     public Text Line = null!;
 
+    /// <summary>The characters a row of the line holds; a longer line is broken between words into two rows.</summary>
+    public int LineLength = 26;
+
+    /// <summary>What keeps the card clear of the course's pieces, told once it shows.</summary>
+    public ClearOfCourse Placement = null!;
+
     /// <summary>The kind the card shows now, or null once it has gone (or had nothing to show).</summary>
     public PieceIntroduction? Showing { get; private set; }
 
@@ -25,7 +31,9 @@ public sealed partial class NewPieceCard : Behaviour
     {
         Showing = Course() is { } course ? FirstUnseen(course) : null;
         Card.SetActive(Showing is not null);
-        if (Showing is not null) Line.Content = Showing.Line;
+        if (Showing is null) return;
+        Line.Content = string.Join('\n', TextLines.Wrap(Showing.Line, LineLength, 2));
+        Placement.Place();
     }
 
     protected override void OnLateFrame()

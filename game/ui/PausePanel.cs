@@ -5,7 +5,9 @@ namespace Cascade.Game.UI;
 /// <summary>
 /// The pause panel of a run: while it shows, the game clock stands (physics, timers, the balls and
 /// the camera with it), and it offers to resume, to restart the level and the settings. Escape
-/// opens and closes it (<see cref="PanelBackKey"/>); only a run under way can be paused.
+/// opens and closes it (<see cref="PanelBackKey"/>); only a run under way can be paused. A run
+/// under way pauses by itself when its window loses the player's focus or is minimized, and the
+/// panel waits there for the player's return.
 /// </summary>
 public sealed partial class PausePanel : Behaviour
 {
@@ -21,6 +23,11 @@ public sealed partial class PausePanel : Behaviour
 
     // A scene never starts stopped, whatever the one before it left.
     protected override void OnStart() => Engine.Clock.Paused = false;
+
+    protected override void OnFrame()
+    {
+        if (Engine.Focus.Left && RunUnderWay && !IsShown) Pause();
+    }
 
     public void Pause()
     {

@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Numerics;
 using Cascade.Interface;
 using Cascade.Rendering;
@@ -37,12 +38,26 @@ public sealed partial class ScreenAnchor : Behaviour
     protected override void OnLateFrame()
     {
         if (!SceneObject.Exists(Target)) return;
-        var view = new CameraView(Scene.Module<CameraRig>().Current, new Vector2(LogicalScreen.Width, LogicalScreen.Height));
+        var view = new CameraView(Scene.Module<CameraRig>().Current, ScreenRects.Screen);
         if (!view.TryProject(Target.Position, out var pixel, out _)) return;
         TargetUnderHud = pixel.Y < HiddenAbove;
         var scale = TargetUnderHud ? Vector3.Zero : Vector3.One;
         if (Object.LocalScale != scale) Object.LocalScale = scale;
+        _element.Offset = OffsetFor(pixel);
+    }
+
+    /// <summary>Where the element stands under <paramref name="view"/>, in logical pixels; empty where it would be hidden or its target is gone.</summary>
+    public RectangleF RectIn(CameraView view)
+    {
+        if (!SceneObject.Exists(Target) || !Object.ActiveInHierarchy || !view.TryProject(Target.Position, out var pixel, out _) || pixel.Y < HiddenAbove) return RectangleF.Empty;
+        var element = GetComponent<Element>()!;
+        var corner = OffsetFor(pixel) - element.Pivot * element.Size;
+        return new RectangleF(corner.X, corner.Y, element.Size.X, element.Size.Y);
+    }
+
+    private Vector2 OffsetFor(Vector2 pixel)
+    {
         var offset = pixel + ScreenOffset;
-        _element.Offset = offset with { Y = MathF.Max(offset.Y, Top) };
+        return offset with { Y = MathF.Max(offset.Y, Top) };
     }
 }

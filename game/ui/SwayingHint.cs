@@ -19,6 +19,9 @@ public sealed partial class SwayingHint : Behaviour
     private Element _element = null!;
     private Vector2 _rest;
 
+    /// <summary>How far the element stands from where the scene put it now, to the right, in logical pixels.</summary>
+    public float Swing { get; private set; }
+
     protected override void OnStart()
     {
         _element = GetComponent<Element>()!;
@@ -28,6 +31,7 @@ public sealed partial class SwayingHint : Behaviour
     protected override void OnFrame()
     {
         double phase = Time.SinceStart / Period * Math.Tau;
-        _element.Offset = _rest + new Vector2(Reach * (float)Math.Sin(phase), 0f);
+        Swing = Reach * (float)Math.Sin(phase);
+        _element.Offset = _rest + new Vector2(Swing, 0f);
     }
 }

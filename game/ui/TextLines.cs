@@ -7,6 +7,29 @@ namespace Cascade.Game.UI;
 /// </summary>
 public static class TextLines
 {
+    /// <summary>The width of a character of the host's bold font, as a share of the font's size: a little more than its capitals and digits take.</summary>
+    private const float CharacterWidth = 0.62f;
+
+    /// <summary>A line under another starts this far under it, as a share of the font's size.</summary>
+    private const float LineSpacing = 1.05f;
+
+    /// <summary>The box <paramref name="text"/> covers at <paramref name="fontSize"/>, its lines one under another, in logical pixels: at least what the host draws.</summary>
+    public static System.Numerics.Vector2 InkSize(string text, float fontSize)
+    {
+        int lines = 1, longest = 0, length = 0;
+        foreach (char c in text)
+        {
+            if (c == '\n')
+            {
+                lines++;
+                length = 0;
+                continue;
+            }
+            longest = Math.Max(longest, ++length);
+        }
+        return new(longest * CharacterWidth * fontSize, fontSize * (1f + (lines - 1) * LineSpacing));
+    }
+
     /// <summary>
     /// The lines of <paramref name="text"/>, its own line breaks kept, broken between words to at
     /// most <paramref name="length"/> characters (a longer word is cut), and at most

@@ -28,7 +28,11 @@ public sealed partial class UIManager : Behaviour
     public Image StarsInWinMenu = null!;
     public Text LevelNumber = null!;
     public Text ScoreNumber = null!;
+    /// <summary>The best score of all levels: on the level map.</summary>
     public Text BestScoreNumber = null!;
+
+    /// <summary>The win screen's best score of the level just played.</summary>
+    public Text LevelBestNumber = null!;
     public SceneObject FirstX3 = null!;
     public SceneObject FirstGlow = null!;
     public SceneObject FirstSplat = null!;
@@ -54,10 +58,21 @@ public sealed partial class UIManager : Behaviour
     public SceneObject BallShopMenuBTN = null!;
     public SceneObject CupShopMenu = null!;
     public SceneObject CupShopMenuBTN = null!;
+
+    /// <summary>The ready screen's tile that opens the level map, shown and hidden with the shop buttons.</summary>
+    public SceneObject LevelMapBTN = null!;
     public List<Picture> CupBTNIMGs = [];
     public List<Picture> BallBTNIMGs = [];
     /// <summary>The lose screen's count of the balls the run brought home.</summary>
     public Text LoseCount = null!;
+
+    /// <summary>The lose screen's title, its line on the run's biggest loss and its line on what to do about it.</summary>
+    public Text LoseTitle = null!;
+    public Text LoseLoss = null!;
+    public Text LoseAdvice = null!;
+
+    /// <summary>The win screen's small line of where the run's balls went.</summary>
+    public Text WinSummary = null!;
     public Material Red = null!;
     public Material Green = null!;
 
@@ -117,12 +132,26 @@ public sealed partial class UIManager : Behaviour
 
     public void LOseMenuOff() => LoseMenu.SetActive(false);
 
+    /// <summary>The lose screen says how the run went and what to do next time.</summary>
+    public void SetLoseWords(string title, string loss, string advice)
+    {
+        LoseTitle.Content = title;
+        LoseLoss.Content = loss;
+        LoseAdvice.Content = advice;
+    }
+
+    /// <summary>The win screen's line of where the run's balls went.</summary>
+    public void SetWinSummary(string summary) => WinSummary.Content = summary;
+
     /// <summary>The level just won, as the player counts it (from 1), without overflowing at the largest level number.</summary>
     public void SetLevelNumber() => LevelNumber.Content = ((long)GameManager.Level + 1).ToString(CultureInfo.InvariantCulture);
 
     public void SetScoreNumber() => ScoreNumber.Content = Decimal(GameManager.Score);
 
     public void SetBestScoreNumber() => BestScoreNumber.Content = Decimal(GameManager.BestScore);
+
+    /// <summary>The win screen's best of the level just played.</summary>
+    public void SetLevelBestNumber(int best) => LevelBestNumber.Content = Decimal(best);
 
     public void ContinueOn() => Continue.SetActive(true);
 
@@ -135,6 +164,7 @@ public sealed partial class UIManager : Behaviour
         SettingBTN.SetActive(true);
         BallShopMenuBTN.SetActive(true);
         CupShopMenuBTN.SetActive(true);
+        LevelMapBTN.SetActive(true);
     }
 
     public void SettingBTNOff()
@@ -142,6 +172,7 @@ public sealed partial class UIManager : Behaviour
         SettingBTN.SetActive(false);
         BallShopMenuBTN.SetActive(false);
         CupShopMenuBTN.SetActive(false);
+        LevelMapBTN.SetActive(false);
     }
 
     public void SettingPanelOn() => SettingPanel.SetActive(true);

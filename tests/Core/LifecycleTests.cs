@@ -162,6 +162,34 @@ public partial class LifecycleTests
     }
 
     [Fact]
+    public void A_frame_step_that_asks_for_the_scenes_objects_after_one_left_lets_every_other_step_run()
+    {
+        var journal = new List<string>();
+        bool ask = false;
+        SceneObject first = null!;
+        var run = new HeadlessRunner(scene =>
+        {
+            first = Probe.Make(scene, "first", journal);
+            Probe.Make(scene, "asker", journal, eachFrame: asker =>
+            {
+                if (ask) _ = asker.Scene.Objects.Count;
+            });
+            for (int i = 0; i < 20; i++) Probe.Make(scene, $"p{i}", journal);
+        });
+        run.Step();
+        // One object of twenty-two leaves: too few to compact the lookups at the end of the frame.
+        first.Destroy();
+        run.Step();
+        journal.Clear();
+        ask = true;
+
+        run.Step();
+
+        Assert.Equal(21, journal.Count(entry => entry.EndsWith(".frame", StringComparison.Ordinal)));
+        Assert.Equal(21, journal.Count(entry => entry.EndsWith(".late", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_destroy_step_that_destroys_another_object_ends_it_in_the_same_frame()
     {
         var journal = new List<string>();

@@ -24,6 +24,12 @@ public class CommandLineTests
     [InlineData("--level-file")]
     [InlineData("--level-file", "mine.jsonl", "--autoplay", "--level", "3")]
     [InlineData("--level-file", "mine.jsonl", "--scene", "sandbox")]
+    [InlineData("--level", "41")]
+    [InlineData("--level", "3", "--scene", "sandbox")]
+    [InlineData("--screenshot-at", "2")]
+    [InlineData("--screenshot", "shot.png", "--screenshot-at", "soon")]
+    [InlineData("--screenshot", "shot.png", "--screenshot-at", "-1")]
+    [InlineData("--screenshot", "shot.png", "--screenshot-at", "2", "--frames", "10")]
     public void A_bad_option_prints_the_usage_on_stderr_and_exits_with_2(params string[] args)
     {
         var run = HostProcess.Run(args);
@@ -73,7 +79,7 @@ public class CommandLineTests
     {
         var run = HostProcess.Run("--help");
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in (string[])["--data-dir", "--seed", "--size", "--fullscreen", "--frames", "--screenshot", "--scene", "--pointer", "--bench-render", "--level-file", "--verbose"])
+        foreach (var option in (string[])["--data-dir", "--seed", "--size", "--fullscreen", "--frames", "--screenshot", "--scene", "--pointer", "--bench-render", "--level-file", "--verbose", "--screenshot-at", "--level"])
             Assert.Contains(option, run.Output);
     }
 }

@@ -26,4 +26,31 @@ public class HostDiagnosticsTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_games_own_trace_reaches_the_terminal_only_with_verbose(bool verbose)
+    {
+        string folder = Directory.CreateTempSubdirectory("cascade-trace-").FullName;
+        try
+        {
+            // A gate and a floor: the bot's start section is over in a few seconds, the trace's first line with it.
+            string level = Path.Combine(folder, "short.jsonl");
+            File.WriteAllText(level, """
+                {"kind": "x2", "name": "0", "position": [0.5, 20, 0]}
+                {"kind": "ground", "name": "floor", "position": [-0.3, -2.2, 0], "size": [12, 0.4, 4]}
+                """);
+            string[] args = ["--level-file", level, "--autoplay", "--frames", "1200", "--data-dir", Path.Combine(folder, "data")];
+
+            var run = HostProcess.RunInWindow(verbose ? [.. args, "--verbose"] : args);
+
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Errors}");
+            Assert.Equal(verbose, run.Errors.Contains("First Section Is Finish", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

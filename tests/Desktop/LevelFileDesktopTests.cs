@@ -57,6 +57,17 @@ public sealed class LevelFileDesktopTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_level_file_that_loads_with_warnings_plays_and_names_them_on_stderr()
+    {
+        File.WriteAllText(LevelPath, Good + "\n{\"kind\": \"wall\", \"position\": [0, 10, 0], \"position\": [0, 12, 0]}");
+
+        var run = HostProcess.RunInWindow("--level-file", LevelPath, "--frames", "2", "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Errors}");
+        Assert.Contains($"cascade: warning: {LevelPath}, line 3 (wall \"wall\"): \"position\" is written twice on the line; the last one counts", run.Errors);
+    }
+
+    [SkippableFact]
     public void A_broken_save_while_the_window_is_open_shows_its_banner_and_says_why_on_stderr()
     {
         File.WriteAllText(LevelPath, Good);

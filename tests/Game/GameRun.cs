@@ -7,6 +7,7 @@ using Cascade.Game.UI;
 using Cascade.Headless;
 using Cascade.Interface;
 using Cascade.Physics;
+using Cascade.Platform;
 
 namespace Cascade.Tests.Game;
 
@@ -15,10 +16,11 @@ namespace Cascade.Tests.Game;
 /// a recording store (empty unless given), the scene built, no frame run yet. Physics solves in its
 /// repeatable order, so a run repeats exactly for its seed. A fixture course replaces
 /// every level of the scene (at every load) with a fixture course built under the level's root.
+/// The platform is the desktop's, or, with <c>canVibrate</c>, one with a motor, as a phone's.
 /// </summary>
 internal sealed class GameRun
 {
-    public GameRun(RecordingStore? store = null, Action<SceneObject>? course = null, int seed = 1)
+    public GameRun(RecordingStore? store = null, Action<SceneObject>? course = null, int seed = 1, bool canVibrate = false)
     {
         global::Cascade.Game.ClassWideState.Reset();
         Store = store ?? new RecordingStore();
@@ -28,7 +30,7 @@ internal sealed class GameRun
             GameScene.Build(scene);
             scene.Module<PhysicsWorld>().Repeatable = true;
             if (fixture is not null) scene.FindObjectOfType<LevelManager>()!.Levels = Enumerable.Repeat(fixture, LevelManager.LevelCount).ToArray();
-        }, new EngineSettings { Preferences = Store, Seed = seed });
+        }, new EngineSettings { Preferences = Store, Seed = seed, Bridge = canVibrate ? (clock, shake) => new VibratingBridge(new DesktopBridge(clock, shake)) : null });
     }
 
     public RecordingStore Store { get; }
@@ -75,4 +77,20 @@ internal sealed class GameRun
         Runner.PointerUp();
         Runner.Step();
     }
+}
+
+/// <summary>The desktop's bridge on a platform that says it can vibrate, as a phone does.</summary>
+internal sealed class VibratingBridge(DesktopBridge desktop) : IPlatformBridge
+{
+    public DesktopBridge Desktop { get; } = desktop;
+
+    public bool CanVibrate => true;
+
+    public PlatformHandle OpenClass(string className) => Desktop.OpenClass(className);
+
+    public PlatformHandle GetStaticObject(PlatformHandle type, string field) => Desktop.GetStaticObject(type, field);
+
+    public PlatformHandle CallObject(PlatformHandle target, string method, object?[] arguments) => Desktop.CallObject(target, method, arguments);
+
+    public void Call(PlatformHandle target, string method, object?[] arguments) => Desktop.Call(target, method, arguments);
 }

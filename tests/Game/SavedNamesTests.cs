@@ -38,7 +38,7 @@ public class SavedNamesTests
     private static SortedSet<string> Actual() => new(
     [
         .. SavedKeys.Written.Select(key => $"store key {key.Name}"),
-        .. PieceLineJson.Default.PieceLine.Properties.Select(field => $"level field {field.Name}"),
+        .. PieceFields.Names.Select(field => $"level field {field}"),
         .. CourseKinds.Standard.Keys.Select(kind => $"level kind {kind}"),
     ], StringComparer.Ordinal);
 }

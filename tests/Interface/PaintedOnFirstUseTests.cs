@@ -29,6 +29,15 @@ public class PaintedOnFirstUseTests
     }
 
     [Fact]
+    public void A_picture_holds_no_pixels_until_it_is_painted()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var picture = new Picture(1000, 1000, p => new Painter(p).Fill(Red));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 10_000);
+        Assert.Equal(4_000_000, picture.Pixels.Length);
+    }
+
+    [Fact]
     public void A_painter_brought_to_an_unpainted_picture_paints_over_its_first_painting()
     {
         var picture = new Picture(4, 4, p => new Painter(p).Fill(Red));

@@ -76,6 +76,15 @@ public class MeshGeneratorTests
     }
 
     [Fact]
+    public void A_meshs_bounds_are_the_box_round_its_vertices_and_the_origin_for_none()
+    {
+        var box = Meshes.Box(new Vector3(1, 2, 3));
+        Assert.Equal((new Vector3(-0.5f, -1f, -1.5f), new Vector3(0.5f, 1f, 1.5f)), (box.BoundsMin, box.BoundsMax));
+        var empty = new Mesh("empty", [], [], []);
+        Assert.Equal((Vector3.Zero, Vector3.Zero), (empty.BoundsMin, empty.BoundsMax));
+    }
+
+    [Fact]
     public void A_glass_is_open_at_the_top_and_holds_a_cavity()
     {
         var glass = Meshes.Glass(0.4f, 0.5f, 1f, 0.05f, 24);

@@ -28,7 +28,7 @@ internal static class IconFiles
     public static byte[] Png(Picture picture)
     {
         using var file = new MemoryStream();
-        new ImageWriter().WritePng(picture.Pixels.ToArray(), picture.Width, picture.Height, ColorComponents.RedGreenBlueAlpha, file);
+        new ImageWriter().WritePng(picture.Pixels.ToArray(), picture.PixelWidth, picture.PixelHeight, ColorComponents.RedGreenBlueAlpha, file);
         return file.ToArray();
     }
 }

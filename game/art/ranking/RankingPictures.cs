@@ -7,7 +7,8 @@ namespace Cascade.Game.Art.Ranking;
 /// <summary>
 /// The pictures of a ranking row, painted once per process. Row and band are white and grey so the
 /// tier colour the row takes in play shows through them: a rival's row takes its tier colour and its
-/// band a darker see-through shade of it; the player's row stays white with a solid band.
+/// band a darker see-through shade of it; the player's row stays white with a solid band. The row
+/// and the name plate hold only their rounded ends: their middles are flat (<see cref="NineSlice"/>).
 /// </summary>
 public static class RankingPictures
 {
@@ -28,7 +29,7 @@ public static class RankingPictures
     /// <summary>A see-through white pill: behind a name it keeps the name readable on any tier colour, along the top of a row it is the row's gloss. 400 × 72.</summary>
     public static Picture NamePlate => NamePlatePicture.Value;
 
-    private static Picture PaintRow() => new(960, 128, picture =>
+    private static Picture PaintRow() => new(960, 128, new NineSlice(44, 128, 44, 128), picture =>
     {
         var painter = new Painter(picture);
         var bar = new RectangleF(8f, 6f, 944f, 108f);
@@ -56,7 +57,7 @@ public static class RankingPictures
         painter.Circle(new Vector2(50f, 49f), 4.5f, new Vector4(1f, 1f, 1f, 0.6f));
     });
 
-    private static Picture PaintNamePlate() => new(400, 72, picture =>
+    private static Picture PaintNamePlate() => new(400, 72, new NineSlice(38, 72, 38, 72), picture =>
     {
         new Painter(picture).RoundedRect(new RectangleF(0f, 0f, 400f, 72f), 36f, new Vector4(1f, 1f, 1f, 0.55f));
     });

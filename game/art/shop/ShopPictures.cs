@@ -25,6 +25,17 @@ public static class ShopPictures
     private static readonly Lazy<Picture> TitlePlatePicture = new(PaintTitlePlate);
     private static readonly Lazy<Picture> CardPicture = new(PaintCard);
 
+    // Where the large pictures' detail lies; between, they are flat and hold no pixels of their own.
+    // The panel: its corners and the gloss's rounded ends at the sides, and from the gloss's lower
+    // edge down to the inside's lower corners a flat run.
+    private static readonly NineSlice PanelEdges = new(155, 327, 155, 152);
+
+    // The title plate: the tails and their folds at the sides; top to bottom all detail.
+    private static readonly NineSlice TitlePlateEdges = new(113, 150, 113, 150);
+
+    // A skin's card: its corners, and the inside's, with a flat run down the inside's sides.
+    private static readonly NineSlice CardEdges = new(54, 49, 54, 154);
+
     /// <summary>The face of the action button of a skin not owned: green, plain, for the price chip to sit on. 320 × 112.</summary>
     public static Picture BuyFace => BuyFacePicture.Value;
 
@@ -146,7 +157,7 @@ public static class ShopPictures
         }
     });
 
-    private static Picture PaintPanel() => new(600, 780, picture =>
+    private static Picture PaintPanel() => new(600, 780, PanelEdges, picture =>
     {
         var painter = new Painter(picture);
         var frame = new RectangleF(16f, 12f, 568f, 744f);
@@ -156,7 +167,7 @@ public static class ShopPictures
         painter.RoundedRect(new RectangleF(40f, 100f, 520f, 616f), 36f, ShopPalette.PanelInside);
     });
 
-    private static Picture PaintTitlePlate() => new(560, 150, picture =>
+    private static Picture PaintTitlePlate() => new(560, 150, TitlePlateEdges, picture =>
     {
         var painter = new Painter(picture);
         var fold = SoftShapes.Shade(ShopPalette.Plate, 0.62f);
@@ -171,7 +182,7 @@ public static class ShopPictures
         SoftShapes.Block(painter, band, 18f, ShopPalette.Plate);
     });
 
-    private static Picture PaintCard() => new(300, 380, picture =>
+    private static Picture PaintCard() => new(300, 380, CardEdges, picture =>
     {
         var painter = new Painter(picture);
         var card = new RectangleF(12f, 8f, 276f, 356f);

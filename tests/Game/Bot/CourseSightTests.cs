@@ -33,7 +33,7 @@ public class CourseSightTests
     public void The_bot_sees_a_piece_of_every_kind_as_what_it_is(string name)
     {
         var kind = CourseKinds.Standard[name];
-        string? label = kind.Label switch { LabelRule.Integer => "-5", LabelRule.PositiveInteger => "5", _ => null };
+        string? label = kind.Label switch { LabelRule.BelowMinusOne => "-5", LabelRule.PositiveInteger => "5", _ => null };
         var (travel, speed) = kind.Motion switch { MotionRule.Slide => (1f, 1f), MotionRule.Spin => (0f, 90f), _ => (0f, 0f) };
         var course = Course(level => kind.Build(level, new LevelPiece(1, kind, kind.IsGate ? "0" : kind.Name, new Vector3(0f, 10f, 0f), Vector3.Zero, kind.DefaultSize, label, travel, speed)));
 

@@ -3,6 +3,7 @@ using Cascade.Audio;
 using Cascade.Game.Course;
 using Cascade.Game.Flow;
 using Cascade.Game.Kit;
+using Cascade.Game.UI;
 using Cascade.Interface;
 using Cascade.Physics;
 
@@ -147,6 +148,40 @@ public class FinalCountTests
         Assert.Equal(202, GameManager.FinalSpawnCount);
         Assert.Equal(2, Plays(spawner.Object));
         Assert.NotNull(aside);
+    }
+
+    [Fact]
+    public void Past_the_last_star_the_flood_stays_on_the_podium_in_the_tray_which_keeps_no_more_than_it_holds_and_the_screen_says_why()
+    {
+        var run = Ready();
+        var counter = Counter(run);
+        var spawner = run.Game._SpawnPoint1.GetComponent<BallSpawner1>()!;
+        var banner = run.Scene.FindObjectOfType<BurstBanner>()!;
+        Assert.False(spawner.Tray.ActiveSelf);
+        GameManager.FinalSpawnCount = 200;
+        Home(run);
+        Assert.True(spawner.Tray.ActiveSelf);
+        Assert.True(banner.Banner.ActiveSelf);
+
+        // A flood across the funnel's whole width, ten balls a frame.
+        var mouth = counter.Object.Position;
+        const int flood = FinalSpawnCountController.TrayHolds + 100;
+        for (int i = 0; i < flood; i++)
+        {
+            float across = -1.9f + 3.8f * (i % 37) / 36f;
+            run.Drop(mouth + new Vector3(across, 1.6f + 0.25f * (i % 3), 0.2f * (i % 5 - 2)));
+            if (i % 10 == 9) run.Runner.Step();
+        }
+        run.Runner.StepSeconds(8);
+
+        Assert.True(GameManager.FinalSpawnCount > 200 + flood * 9 / 10, $"only {GameManager.FinalSpawnCount - 201} of the flood counted");
+        float podium = spawner.Tray.Position.Y;
+        var balls = run.Scene.FindAllWithTag(KitTags.Ball);
+        // The tray keeps the last balls counted, and the few the count never saw lie where they came to rest.
+        int uncounted = flood + 1 - (GameManager.FinalSpawnCount - 200);
+        Assert.True(balls.Count <= FinalSpawnCountController.TrayHolds + uncounted, $"{balls.Count} balls on the podium, {uncounted} of them never counted");
+        Assert.All(balls, ball => Assert.True(ball.Position.Y > podium - 0.1f, $"a ball fell off the podium to {ball.Position.Y}"));
+        Assert.False(banner.Banner.ActiveSelf);
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public class EndHintTests
     }
 
     [Fact]
-    public void With_nothing_caught_the_hint_still_shows_and_one_press_brings_the_result()
+    public void With_nothing_caught_no_press_is_asked_for_and_the_result_says_so_and_why()
     {
         var run = new GameRun(course: SlopeAwayFromTheGlass);
         run.Runner.Step();
@@ -55,13 +55,11 @@ public class EndHintTests
         run.Release();
         Assert.True(run.StepUntilHandOver());
         Assert.Equal(0, BallSpawner1.SpawnCount);
-        Assert.True(run.Runner.StepUntil(() => GameManager.EndSectionStart, 4 * 120));
-        run.Runner.Step();
-        Assert.True(Hint(run).Caption.ActiveSelf);
 
-        run.Press();
-        run.Release();
-        Assert.True(run.Runner.StepUntil(() => run.Screens.LoseMenu.ActiveSelf, 10 * 120), "no result after the press");
-        Assert.Equal("0 / 50", run.Screens.LoseCount.Content);
+        Assert.True(run.Runner.StepUntil(() => run.Screens.LoseMenu.ActiveSelf, 4 * 120), "no result without a press");
+        Assert.False(Hint(run).Hint.ActiveSelf);
+        Assert.False(GameManager.EndSectionStart);
+        Assert.Equal(("0 / 50", "NOTHING CAUGHT"), (run.Screens.LoseCount.Content, run.Screens.LoseTitle.Content));
+        Assert.Equal(("3 balls missed the glass", "follow the stream with the glass"), (run.Screens.LoseLoss.Content, run.Screens.LoseAdvice.Content));
     }
 }

@@ -100,6 +100,33 @@ public class EndOfRunTests
     }
 
     [Theory]
+    [InlineData(null, null, 37, 37, 0)]
+    [InlineData(null, null, 160, 160, 2)]
+    [InlineData(120, 1, 60, 120, 1)]
+    [InlineData(120, 1, 210, 210, 3)]
+    [InlineData(40, 3, 45, 45, 3)]
+    public void The_levels_own_best_and_stars_are_raised_at_the_result_with_the_best_score_and_shown_on_the_win_card(int? storedBest, int? storedStars, int score, int best, int stars)
+    {
+        // Level 3 plays course 2.
+        var store = new RecordingStore().With("level", 2);
+        if (storedBest is int b) store.With("levelBest2", b);
+        if (storedStars is int s) store.With("levelStars2", s);
+        var run = Ready(store);
+        GameManager.FinalSpawnCount = score;
+        run.Game.WinLoseChecker();
+        run.Runner.StepSeconds(1.1);
+
+        Assert.Equal((best, stars), (store.GetInt("levelBest2"), store.GetInt("levelStars2")));
+        // One save for the result: the best score and the level's record together, as far as either moved.
+        var result = store.Saves.Where(save => save.Any(write => write.Key is "bestScore" or "levelBest2" or "levelStars2")).ToList();
+        Assert.Single(result);
+        Assert.All(result[0], write => Assert.True(write.Key is "bestScore" or "levelBest2" or "levelStars2", $"{write.Key} was saved with the result"));
+        Assert.Equal(best != storedBest, result[0].Any(write => write.Key == "levelBest2"));
+        Assert.Equal($"{best}", run.Screens.LevelBestNumber.Content);
+        Assert.DoesNotContain(store.Writes, write => write.Key is "levelBest0" or "levelBest1" or "levelBest3");
+    }
+
+    [Theory]
     [InlineData(0, 16000)]
     [InlineData(500, 15000)]
     [InlineData(2600, 15000)]

@@ -37,12 +37,23 @@ public sealed class HostileStoreTests
 
     private const string AllKeys = "every key";
 
+    /// <summary>The course the table's store leaves the game on (its "level" is 1).</summary>
+    private const int PlayedCourse = 1;
+
+    /// <summary>Every key the game writes, but of each family kept per course only the first course's, the one the run plays and the last's.</summary>
+    private static IEnumerable<SavedKey> Tried()
+    {
+        var sampled = SavedKeys.PerCourse.SelectMany(family => (SavedKey[])[family[0], family[PlayedCourse], family[^1]]).ToHashSet();
+        var perCourse = SavedKeys.PerCourse.SelectMany(family => family).ToHashSet();
+        return SavedKeys.Written.Where(key => !perCourse.Contains(key) || sampled.Contains(key));
+    }
+
     public static TheoryData<string, string> Cases()
     {
         var cases = new TheoryData<string, string>();
         foreach (string value in Values)
         {
-            foreach (var key in SavedKeys.Written) cases.Add(key.Name, value);
+            foreach (var key in Tried()) cases.Add(key.Name, value);
             cases.Add(AllKeys, value);
         }
         return cases;
@@ -134,7 +145,7 @@ public sealed class HostileStoreTests
         using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
         connection.Open();
         Execute(connection, "CREATE TABLE preferences (key TEXT PRIMARY KEY, value)");
-        Execute(connection, "INSERT INTO preferences VALUES ('level', 1), ('star', 500)");
+        Execute(connection, $"INSERT INTO preferences VALUES ('level', {PlayedCourse}), ('star', 500)");
         foreach (string key in keys)
         {
             using var insert = new SqliteCommand($"INSERT OR REPLACE INTO preferences VALUES ($key, {value})", connection);

@@ -5,6 +5,7 @@ using Cascade.Game.Course;
 using Cascade.Game.Flow;
 using Cascade.Game.Kit;
 using Cascade.Game.Scenes;
+using Cascade.Game.UI;
 using Cascade.Physics;
 using Cascade.Rendering;
 using Cascade.Tests.Game.Course;
@@ -87,7 +88,7 @@ public class StartSectionTests
     }
 
     [Fact]
-    public void A_finger_held_through_the_hand_over_starts_the_end_section_three_seconds_later_without_lifting()
+    public void A_finger_held_through_the_hand_over_pours_nothing_and_a_new_press_once_the_end_section_is_ready_pours_the_catch()
     {
         var run = new GameRun(course: Courses.Empty);
         run.Runner.Step();
@@ -97,7 +98,13 @@ public class StartSectionTests
 
         Assert.True(run.Runner.StepUntil(() => GameManager.EndSectionStart, 4 * FramesPerSecond));
         Assert.Equal(handedOver + 3 * FramesPerSecond, run.Runner.Frame);
-        // The end press happens in the same frame: the late frame step sees the held pointer.
+        // Still held from the start section: the glass waits, and the hint asks for the press.
+        run.Runner.StepSeconds(2);
+        Assert.False(GameManager.GameIsStart);
+        Assert.True(run.Scene.FindObjectOfType<EndHint>()!.Caption.ActiveInHierarchy);
+
+        run.Release();
+        run.Press();
         Assert.True(GameManager.GameIsStart);
         Assert.Equal("drop", run.Game._SpawnPoint1.Child(0).GetComponent<AnimationController>()!.CurrentState());
 

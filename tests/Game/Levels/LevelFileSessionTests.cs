@@ -16,9 +16,11 @@ public sealed class LevelFileSessionTests : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     private static string Course(float gateX) => $$"""
-        // a gate and a floor
+        // a gate, a floor, a gate of the end section and a sill
         {"kind": "x2", "name": "0", "position": [{{gateX.ToString(System.Globalization.CultureInfo.InvariantCulture)}}, 20, 0]}
         {"kind": "ground", "name": "floor", "position": [-0.3, -2.2, 0], "size": [12, 0.4, 4]}
+        {"kind": "x4", "name": "0", "position": [-0.3, 6, 0]}
+        {"kind": "ground", "name": "sill", "position": [-1.8, 11.8, 0], "size": [1.6, 0.1, 0.5]}
         """;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("cascade-level-file-").FullName;
@@ -37,8 +39,8 @@ public sealed class LevelFileSessionTests : IDisposable
     {
         // the file's text, where the message says the problem is, the problem
         { Course(0f).Replace("\"name\": \"0\"", "\"name\": \"12\""), "line 2 (x2 \"12\")", "one digit from \"0\" to \"9\"" },
-        { Course(0f) + "\n{\"kind\": \"wall\", \"position\": [0, 3]}", "line 4 (wall \"wall\")", "three numbers" },
-        { Course(0f) + "\n{\"kind\": \"hole1\", \"position\": [0, 12, 0]}\n{\"kind\": \"hole2\", \"position\": [0, 11.9, 0]}", "line 5 (hole2 \"hole2\")", "pass between the holes for ever" },
+        { Course(0f) + "\n{\"kind\": \"wall\", \"position\": [0, 3]}", "line 6 (wall \"wall\")", "three numbers" },
+        { Course(0f) + "\n{\"kind\": \"hole1\", \"position\": [0, 12, 0]}\n{\"kind\": \"hole2\", \"position\": [0, 11.9, 0]}", "line 7 (hole2 \"hole2\")", "pass between the holes for ever" },
         { "// only a comment\n\n", "", "no course pieces" },
     };
 
@@ -132,6 +134,37 @@ public sealed class LevelFileSessionTests : IDisposable
     }
 
     [Fact]
+    public void A_course_with_warnings_lists_them_on_the_ready_screen_and_on_the_log_and_leaves_the_course_to_the_pour()
+    {
+        string twice = Course(0f) + "\n{\"kind\": \"wall\", \"position\": [-2, 16, 0], \"position\": [-2, 17, 0]}";
+        var runner = Play(twice);
+        var banner = runner.Scene.FindObjectOfType<LevelFileBanner>()!;
+
+        Assert.Equal([$"{_path}, line 6 (wall \"wall\"): \"position\" is written twice on the line; the last one counts"], _session!.Warnings);
+        Assert.True(Banner(runner).ActiveSelf, "no banner for the warnings at the ready screen");
+        Assert.Equal(LevelFileBanner.WarningHeading, banner.Heading.Content);
+        Assert.Contains("written twice", BannerText(runner));
+
+        runner.PointerDown(HudLayout.OnCourse);
+        runner.Step(2);
+        Assert.False(Banner(runner).ActiveSelf, "the warnings stayed over the pour");
+
+        Save("written in place", twice.Replace("\"position\": [-2, 17, 0]", "\"position\": [-2, 18, 0]"));
+        Assert.True(Until(runner, () => runner.LogLines.Any(line => line.StartsWith("warning: ", StringComparison.Ordinal))), "the reload did not log its warning");
+        Assert.Contains(runner.LogLines, line => line == $"warning: {_session.Warnings[0]}");
+    }
+
+    [Fact]
+    public void A_save_that_does_not_load_heads_its_banner_as_such()
+    {
+        var runner = Play(Course(0f));
+        File.WriteAllText(_path, "not a level");
+
+        Assert.True(Until(runner, () => Banner(runner).ActiveSelf), "no banner after the broken save");
+        Assert.Equal(LevelFileBanner.ProblemHeading, runner.Scene.FindObjectOfType<LevelFileBanner>()!.Heading.Content);
+    }
+
+    [Fact]
     public void A_file_read_while_it_is_still_being_written_ends_on_its_whole_course()
     {
         var runner = Play(Course(0f));
@@ -143,7 +176,7 @@ public sealed class LevelFileSessionTests : IDisposable
             writer.Write(whole[..cut]);
             writer.Flush();
             Assert.True(Until(runner, () => _session!.Problem is not null), "the half-written file was not read");
-            Assert.Contains("line 4", _session!.Problem);
+            Assert.Contains("line 6", _session!.Problem);
             Assert.Null(runner.Scene.FindWithTag("x3"));
 
             writer.Write(whole[cut..]);

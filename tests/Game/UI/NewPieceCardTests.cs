@@ -18,7 +18,7 @@ public class NewPieceCardTests
 
     private static NewPieceCard Card(GameRun run) => run.Scene.FindObjectOfType<NewPieceCard>()!;
 
-    private static string? Shown(GameRun run) => Card(run).Card.ActiveSelf ? Card(run).Line.Content : null;
+    private static string? Shown(GameRun run) => Card(run).Card.ActiveSelf ? Card(run).Line.Content.Replace('\n', ' ') : null;
 
     [Fact]
     public void The_card_shows_the_first_kind_not_yet_seen_goes_with_the_start_press_and_never_shows_again()

@@ -2,7 +2,6 @@ using Cascade.Audio;
 using Cascade.Game.Flow;
 using Cascade.Game.UI;
 using Cascade.Interface;
-using Cascade.Platform;
 
 namespace Cascade.Tests.Game.UI;
 
@@ -14,7 +13,7 @@ public class SwitchesTests
     [InlineData("haptic")]
     public void A_switch_pressed_twice_flips_its_setting_saves_it_and_shows_it_each_time(string key)
     {
-        var run = new GameRun();
+        var run = new GameRun(canVibrate: true);
         run.Runner.Step();
         run.Click(run.Screens.SettingBTN);
         Assert.True(run.Screens.SettingPanel.ActiveSelf);
@@ -34,7 +33,7 @@ public class SwitchesTests
     [Fact]
     public void The_vibration_switch_turns_the_pulses_off_and_the_sound_switch_silences_the_buttons()
     {
-        var run = new GameRun();
+        var run = new GameRun(canVibrate: true);
         run.Runner.Step();
         var click = run.Screens.Object.GetComponent<SoundEmitter>()!;
         run.Click(run.Screens.SettingBTN);
@@ -46,6 +45,21 @@ public class SwitchesTests
         Assert.False(GameManager.Haptic);
         run.Runner.Step();
         Vibration.Vibrate(10);
-        Assert.Empty(((DesktopBridge)run.Runner.Engine.Bridge).Pulses);
+        Assert.Empty(((VibratingBridge)run.Runner.Engine.Bridge).Desktop.Pulses);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_vibration_switch_shows_only_where_the_platform_can_vibrate_and_its_saved_value_stays_either_way(bool canVibrate)
+    {
+        var run = new GameRun(new RecordingStore().With("haptic", 0), canVibrate: canVibrate);
+        run.Runner.Step();
+        run.Click(run.Screens.SettingBTN);
+
+        Assert.Equal(canVibrate, run.Screens.HapticBTN.GetComponent<Element>()!.IsShown);
+        Assert.True(run.Screens.SoundBTN.GetComponent<Element>()!.IsShown);
+        Assert.Equal((false, 0), (GameManager.Haptic, run.Store.GetInt("haptic")));
+        Assert.DoesNotContain(run.Store.Writes, write => write.Key == "haptic");
     }
 }
