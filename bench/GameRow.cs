@@ -78,7 +78,7 @@ internal sealed class GameRow
         var after = CollectionCounts();
         row.Collections = string.Create(CultureInfo.InvariantCulture,
             $"collections over the measured frames (the game's, bare Jitter2's and the floor's): gen0 {after.Gen0 - collections.Gen0}, gen1 {after.Gen1 - collections.Gen1}, gen2 {after.Gen2 - collections.Gen2}, paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F1} ms");
-        row.Counts = $"engine: {Count(world.Jitter)}; bare: {Count(bare.World)}";
+        row.Counts = $"engine: {Count(world.Jitter)} ({world.SpareBallCount} of them balls' bodies kept for new balls); bare: {Count(bare.World)}";
         runner.Engine.Profile = null;
         world.Profile = null;
         row.BareLive = bare.Alive;
@@ -98,11 +98,18 @@ internal sealed class GameRow
         Console.WriteLine($"  {Counts}");
         Console.WriteLine($"  {Collections}");
 
+        Console.WriteLine($"  bytes the main thread allocated per frame: {Bytes(FrameStages)}; per physics step: {Bytes(PhysicsStages)}");
+
         void Print(string title, StageTimes times)
         {
             var parts = times.Stages.Select((name, i) => string.Create(inv, $"{name} {times.MeanMilliseconds(i):F3}"));
             Console.WriteLine($"  {title}: {string.Join(", ", parts)}");
         }
+
+        string Bytes(StageTimes times) => string.Join(", ", times.Stages
+            .Select((name, i) => (name, bytes: times.MeanBytes(i)))
+            .Where(stage => stage.bytes >= 1)
+            .Select(stage => string.Create(inv, $"{stage.name} {stage.bytes:F0}")));
     }
 
     private static string Count(Jitter2.World world)

@@ -37,14 +37,22 @@ internal sealed class ScriptedPlay
 
     public UIManager Screens => Runner.Scene.FindObjectOfType<UIManager>()!;
 
-    /// <summary>Presses on the course from the next frame on and sweeps for <paramref name="seconds"/>, then lets go.</summary>
+    /// <summary>
+    /// Presses on the course from the next frame on and sweeps for <paramref name="seconds"/>, then
+    /// lets go. At each turn of the sweep the finger lifts for a frame and presses again where it is,
+    /// so the end pour, which takes a press that begins once the end section is ready, comes at the
+    /// first turn after that.
+    /// </summary>
     public void HoldAndSweep(double seconds)
     {
         long frame = Runner.Frame + 1;
         Runner.Pointer.Press(frame, HudLayout.OnCourse);
         long end = frame + (long)(seconds * 120);
         for (int i = 0; frame + FramesPerSweep < end; i++)
-            Runner.Pointer.DragTo(frame += FramesPerSweep, new Vector2(SweepX[i % SweepX.Length], HudLayout.OnCourse.Y));
+        {
+            var turn = new Vector2(SweepX[i % SweepX.Length], HudLayout.OnCourse.Y);
+            Runner.Pointer.DragTo(frame += FramesPerSweep, turn).Release(frame).Press(frame + 1, turn);
+        }
         Runner.Pointer.Release(end);
     }
 }

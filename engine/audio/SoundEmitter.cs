@@ -21,6 +21,18 @@ public sealed class SoundEmitter : Component
     /// <summary>The last plays of this emitter (up to <see cref="HistoryLimit"/>), oldest first.</summary>
     public IReadOnlyList<SoundPlay> Plays => _plays;
 
+    private SoundClip? _clipAsBuilt;
+
+    protected internal override bool Renewable => true;
+
+    protected internal override void RememberAsBuilt() => _clipAsBuilt = Clip;
+
+    protected internal override void Renew()
+    {
+        Clip = _clipAsBuilt;
+        _plays.Clear();
+    }
+
     public void Play()
     {
         var clip = Clip ?? throw new InvalidOperationException($"The sound emitter on '{Object.Name}' has no clip to play.");

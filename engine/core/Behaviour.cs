@@ -96,6 +96,15 @@ public abstract class Behaviour : Component
 
     // ---- end -------------------------------------------------------------------------------
 
+    /// <summary>A new life: the lifecycle starts over. The epochs go on counting, so the last life's timed calls and routines stay ended.</summary>
+    internal void StartOver()
+    {
+        Created = false;
+        Started = false;
+        QueuedForStart = false;
+        Ended = false;
+    }
+
     internal void End(Engine engine)
     {
         if (Ended) return;

@@ -28,4 +28,18 @@ public abstract class Component
 
     /// <summary>Runs once when the component's object leaves the scene. Subsystems unregister here.</summary>
     protected internal virtual void OnDetached() { }
+
+    /// <summary>
+    /// The component can go back to how its template's recipe left it, so a copy that carries it can
+    /// be made new again (<see cref="Template.Reusable"/>): it keeps what the recipe set
+    /// (<see cref="RememberAsBuilt"/>) and returns to it (<see cref="Renew"/>). A behaviour that says
+    /// so sets all of its own state in its creation step, which runs again for each new life.
+    /// </summary>
+    protected internal virtual bool Renewable => false;
+
+    /// <summary>Takes note of how the recipe left the component, once, before the copy's creation steps.</summary>
+    protected internal virtual void RememberAsBuilt() { }
+
+    /// <summary>Returns to how the recipe left the component, before it joins its object again as a new copy's would.</summary>
+    protected internal virtual void Renew() { }
 }

@@ -18,6 +18,12 @@ public sealed class Scene
     private readonly List<Behaviour> _lateSteppers = [];
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly Dictionary<Type, SceneModule> _modules = [];
+
+    /// <summary>Copies of reusable templates that left since the lookups were last compacted: some lookup may still list them.</summary>
+    private readonly List<(SceneObject Copy, Template Template)> _retired = [];
+
+    /// <summary>Copies of reusable templates that no lookup lists any more, ready to be made new again.</summary>
+    private readonly Dictionary<Template, Stack<SceneObject>> _spares = [];
     private int _creationDepth;
     private int _leftSinceCompaction;
 
@@ -107,14 +113,33 @@ public sealed class Scene
         // The copy's parts travel as the build's argument: a capturing lambda would be garbage for every ball poured.
         return Batch((Scene: this, Template: template, Position: position, Rotation: rotation, Parent: parent), static copy =>
         {
-            var root = copy.Scene.CreateObject(copy.Template.Name);
-            copy.Template.Build(root);
+            var root = copy.Scene.TakeSpare(copy.Template) ?? copy.Scene.Build(copy.Template);
             if (copy.Parent is not null) root.SetParent(copy.Parent, keepWorldPose: false);
             root.Position = copy.Position;
             root.Rotation = copy.Rotation;
             return root;
         });
     }
+
+    private SceneObject Build(Template template)
+    {
+        var root = CreateObject(template.Name);
+        template.Build(root);
+        if (template.Reusable) root.RememberAsBuilt(template);
+        return root;
+    }
+
+    /// <summary>A copy of <paramref name="template"/> that left, made new again, or null when none is ready.</summary>
+    private SceneObject? TakeSpare(Template template)
+    {
+        if (!template.Reusable || !_spares.TryGetValue(template, out var spares) || !spares.TryPop(out var copy)) return null;
+        copy.Renew(Engine.NextObjectId());
+        _objects.Add(copy);
+        return copy;
+    }
+
+    /// <summary>A copy of a reusable template has left; it is made new again once no lookup lists it (<see cref="Compact"/>).</summary>
+    internal void Retire(SceneObject copy, Template template) => _retired.Add((copy, template));
 
     /// <summary>Runs <paramref name="build"/> with creation steps held back until it has finished, then runs them in build order.</summary>
     internal T Batch<TArg, T>(TArg argument, Func<TArg, T> build)
@@ -305,7 +330,14 @@ public sealed class Scene
         foreach (var list in _byTag.Values) list.RemoveAll(static o => o.IsRemoved);
         _frameSteppers.RemoveAll(static b => b.Ended);
         _lateSteppers.RemoveAll(static b => b.Ended);
+        _startQueue.RemoveAll(static b => b.Ended);
         foreach (var list in _byType.Values) list.RemoveAll(static b => b.Ended);
+        foreach (var (copy, template) in _retired)
+        {
+            if (!_spares.TryGetValue(template, out var spares)) _spares[template] = spares = new Stack<SceneObject>();
+            spares.Push(copy);
+        }
+        _retired.Clear();
     }
 
     /// <summary>Ends the scene: the destroy step of every object, then every timed call and routine.</summary>

@@ -18,6 +18,10 @@ public sealed class SceneObject
     private bool _worldDirty = true;
     private bool _activeSelf = true;
 
+    /// <summary>The template this object is a reusable copy of, and how its recipe left the object.</summary>
+    private Template? _copyOf;
+    private (string Name, string Tag, Vector3 Position, Quaternion Rotation, Vector3 Scale, bool Active, int Components) _asBuilt;
+
     internal SceneObject(Scene scene, string name, long id)
     {
         Scene = scene;
@@ -29,8 +33,11 @@ public sealed class SceneObject
 
     public string Name { get; set; }
 
-    /// <summary>Creation id, unique within the process and growing with every new object: the stable order of the engine.</summary>
-    public long Id { get; }
+    /// <summary>
+    /// Creation id, unique within the process and growing with every new object: the stable order of
+    /// the engine. A copy of a reusable template takes a new one each time it is made new again.
+    /// </summary>
+    public long Id { get; private set; }
 
     public string Tag
     {
@@ -49,7 +56,10 @@ public sealed class SceneObject
     /// <summary>The object has left the scene for good.</summary>
     internal bool IsRemoved { get; private set; }
 
-    /// <summary>True for a live object: not null, not destroyed.</summary>
+    /// <summary>
+    /// True for a live object: not null, not destroyed. A copy of a reusable template lives again as
+    /// a later copy once it has left: to keep track of one life, hold an <see cref="ObjectHandle"/>.
+    /// </summary>
     public static bool Exists(SceneObject? obj) => obj is not null && !obj.IsDestroyed;
 
     public void Destroy() => Scene.Destroy(this);
@@ -240,6 +250,47 @@ public sealed class SceneObject
         return null;
     }
 
+    // ---- reuse -----------------------------------------------------------------------------
+
+    /// <summary>Takes note of how the recipe of <paramref name="template"/> left this copy, so it can be made new again once it has left.</summary>
+    internal void RememberAsBuilt(Template template)
+    {
+        if (_children.Count > 0)
+            throw new InvalidOperationException($"{template} is reusable, but its recipe built children under '{Name}': only a single object can be made new again.");
+        foreach (var component in _components)
+            if (!component.Renewable)
+                throw new InvalidOperationException($"{template} is reusable, but its {component.GetType().Name} cannot be renewed.");
+        _copyOf = template;
+        _asBuilt = (Name, _tag, _localPosition, _localRotation, _localScale, _activeSelf, _components.Count);
+        foreach (var component in _components) component.RememberAsBuilt();
+    }
+
+    /// <summary>
+    /// A copy that has left is made new with <paramref name="id"/>: as its recipe left it, its
+    /// components renewed and joined again in their order, its behaviours registered for their
+    /// creation steps, as a new copy's are.
+    /// </summary>
+    internal void Renew(long id)
+    {
+        Id = id;
+        IsDestroyed = false;
+        IsRemoved = false;
+        (Name, _tag, _localPosition, _localRotation, _localScale, _activeSelf, _) = _asBuilt;
+        ActiveInHierarchy = _activeSelf;
+        _worldDirty = true;
+        if (_tag.Length > 0) Scene.Retag(this, "", _tag);
+        foreach (var component in _components)
+        {
+            component.Renew();
+            component.OnAttached();
+            if (component is Behaviour behaviour)
+            {
+                behaviour.StartOver();
+                Scene.Register(behaviour);
+            }
+        }
+    }
+
     // ---- end of life -----------------------------------------------------------------------
 
     internal void MarkDestroyed()
@@ -263,6 +314,8 @@ public sealed class SceneObject
             component.OnDetached();
         }
         foreach (var child in _children.ToArray()) child.Remove(engine);
+        // Only a copy still as its recipe built it is kept: not one that was given a parent, children or components of its own.
+        if (_copyOf is not null && Parent is null && _children.Count == 0 && _components.Count == _asBuilt.Components && !Scene.Unloading) Scene.Retire(this, _copyOf);
     }
 
     public override string ToString() => $"'{Name}'#{Id}";

@@ -3,19 +3,22 @@ using System.Diagnostics;
 namespace Cascade;
 
 /// <summary>
-/// Milliseconds spent in named stages, summed over many runs of the same work: the engine's own
-/// profile, which benchmarks switch on to see where a frame or a physics step goes. Switched off
-/// (the default), the engine never reads the clock for it.
+/// Milliseconds spent in named stages, and bytes the calling thread allocated in them, summed over
+/// many runs of the same work: the engine's own profile, which benchmarks switch on to see where a
+/// frame or a physics step goes. Switched off (the default), the engine never reads the clock for it.
 /// </summary>
 public sealed class StageTimes
 {
     private readonly double[] _milliseconds;
+    private readonly long[] _bytes;
     private long _mark;
+    private long _allocatedMark;
 
     public StageTimes(params string[] stages)
     {
         Stages = stages;
         _milliseconds = new double[stages.Length];
+        _bytes = new long[stages.Length];
     }
 
     /// <summary>Stages named after an enumeration's members, indexed by their values.</summary>
@@ -31,6 +34,7 @@ public sealed class StageTimes
     {
         Runs++;
         _mark = Stopwatch.GetTimestamp();
+        _allocatedMark = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Ends <paramref name="stage"/> now; the next stage is timed from here.</summary>
@@ -39,6 +43,9 @@ public sealed class StageTimes
         long now = Stopwatch.GetTimestamp();
         _milliseconds[stage] += (now - _mark) * 1000.0 / Stopwatch.Frequency;
         _mark = now;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        _bytes[stage] += allocated - _allocatedMark;
+        _allocatedMark = allocated;
     }
 
     /// <summary>Adds time measured elsewhere (a library's own timings) to <paramref name="stage"/>.</summary>
@@ -50,9 +57,13 @@ public sealed class StageTimes
     /// <summary>The stage's mean milliseconds per run.</summary>
     public double MeanMilliseconds(int stage) => Runs == 0 ? 0 : _milliseconds[stage] / Runs;
 
+    /// <summary>The bytes the calling thread allocated in the stage, mean per run (other threads' are not seen).</summary>
+    public double MeanBytes(int stage) => Runs == 0 ? 0 : (double)_bytes[stage] / Runs;
+
     public void Reset()
     {
         Array.Clear(_milliseconds);
+        Array.Clear(_bytes);
         Runs = 0;
     }
 }

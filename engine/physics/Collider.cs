@@ -69,6 +69,18 @@ public abstract class Collider : Component
     /// <summary>True when the shape must be rebuilt or resized before the next step.</summary>
     internal bool ShapeDirty { get; set; } = true;
 
+    private (bool Enabled, bool IsTrigger, float Friction, float Bounciness, bool MaterialChanged, bool TriggerChanged, bool NeedsRebuild, bool ShapeDirty) _asBuilt;
+
+    protected internal override void RememberAsBuilt() =>
+        _asBuilt = (Enabled, _isTrigger, _friction, _bounciness, MaterialChanged, TriggerChanged, NeedsRebuild, ShapeDirty);
+
+    protected internal override void Renew()
+    {
+        (Enabled, _isTrigger, _friction, _bounciness, bool material, bool trigger, bool rebuild, bool shape) = _asBuilt;
+        (MaterialChanged, TriggerChanged, NeedsRebuild, ShapeDirty) = (material, trigger, rebuild, shape);
+        Body = null;
+    }
+
     /// <summary>Builds the Jitter shapes for the given world scale, in the body's local frame.</summary>
     internal abstract IReadOnlyList<RigidBodyShape> CreateShapes(Vector3 worldScale);
 

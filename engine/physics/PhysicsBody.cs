@@ -18,7 +18,11 @@ internal sealed class PhysicsBody
     private Vector3 _knownPosition;
     private Quaternion _knownRotation;
 
-    public PhysicsBody(World world, Collider collider, Cascade.Physics.RigidBody? rigid, long serial)
+    /// <summary>
+    /// A body for <paramref name="collider"/>: Jitter's <paramref name="spare"/>, a ball's body that
+    /// <see cref="Retire"/> took out of play, when one is given, otherwise a new one.
+    /// </summary>
+    public PhysicsBody(World world, Collider collider, Cascade.Physics.RigidBody? rigid, long serial, Jitter2.Dynamics.RigidBody? spare = null)
     {
         _world = world;
         Collider = collider;
@@ -29,7 +33,8 @@ internal sealed class PhysicsBody
         if (!JitterMath.IsFinite(position) || !JitterMath.IsFinite(rotation))
             throw new InvalidOperationException($"{collider.GetType().Name} on {obj}: the object is placed at {position}, which no body can take.");
         _appliedScale = obj.LossyScale;
-        IsGridBall = rigid is not null && collider is SphereCollider { IsBall: true };
+        IsGridBall = IsGridBallOf(collider, rigid);
+        if (spare is not null && !IsGridBall) throw new ArgumentException("Only a ball's body is kept for another ball.", nameof(spare));
         if (IsGridBall)
         {
             BallRadius = ((SphereCollider)collider).WorldRadius(_appliedScale);
@@ -42,7 +47,7 @@ internal sealed class PhysicsBody
         collider.ShapeDirty = false;
         collider.TriggerChanged = false;
 
-        Jitter = world.CreateRigidBody();
+        Jitter = spare ?? world.CreateRigidBody();
         Jitter.Tag = this;
         ApplyMaterial();
         if (!IsGridBall) Jitter.AddShapes(_shapes, rigid is null ? MassInertiaUpdateMode.Preserve : MassInertiaUpdateMode.Update);
@@ -56,6 +61,7 @@ internal sealed class PhysicsBody
         }
         else
         {
+            // A spare body is static until here: this makes it dynamic (or kinematic) and wakes it, as a new body is.
             ApplyRigidSettings();
             if (IsSimulated) Jitter.Velocity = rigid.InitialVelocity.ToJitter();
             rigid.Body = this;
@@ -63,6 +69,9 @@ internal sealed class PhysicsBody
     }
 
     public Collider Collider { get; }
+
+    /// <summary>Whether the body of <paramref name="collider"/> is a grid ball (<see cref="IsGridBall"/>).</summary>
+    public static bool IsGridBallOf(Collider collider, Cascade.Physics.RigidBody? rigid) => rigid is not null && collider is SphereCollider { IsBall: true };
 
     public Cascade.Physics.RigidBody? Rigid { get; }
 
@@ -194,6 +203,28 @@ internal sealed class PhysicsBody
         Jitter.Tag = null;
         if (Rigid is { } rigid && rigid.Body == this) rigid.Body = null;
         Collider.Body = null;
+    }
+
+    /// <summary>A grid ball that no joint holds: its Jitter body can be kept for the next ball (<see cref="Retire"/>).</summary>
+    public bool CanRetire => IsGridBall && Jitter.Constraints.Count == 0;
+
+    /// <summary>
+    /// Takes a grid ball out of play but keeps its Jitter body for the next ball (the spare of the
+    /// constructor): what it touched is woken and let go, and it stays in the world as a
+    /// static body without shapes or contacts, which no test meets and no step moves. A ball's
+    /// Jitter body and the sets Jitter fills for its first contacts are most of what a new ball
+    /// costs the heap, and a pour makes one or more a frame.
+    /// </summary>
+    public Jitter2.Dynamics.RigidBody Retire()
+    {
+        if (!CanRetire) throw new InvalidOperationException("Only a ball's body is kept for another ball.");
+        WakeNeighbours();
+        foreach (var contact in Jitter.Contacts) _world.Remove(contact);
+        Jitter.MotionType = MotionType.Static;
+        Jitter.Tag = null;
+        if (Rigid is { } rigid && rigid.Body == this) rigid.Body = null;
+        Collider.Body = null;
+        return Jitter;
     }
 
     private void ApplyMaterial()

@@ -24,6 +24,9 @@ public sealed class PhysicsWorld : SceneModule
     private HashSet<ColliderPair> _overlapping = [];
     private HashSet<ColliderPair> _nextOverlapping = [];
     private readonly List<ContactEvent> _events = [];
+
+    /// <summary>The Jitter bodies of balls that left, kept for the next balls (<see cref="PhysicsBody.Retire"/>).</summary>
+    private readonly Stack<Jitter2.Dynamics.RigidBody> _spareBalls = [];
     private World _world = null!;
     private BallGrid _balls = null!;
     private double _accumulator;
@@ -88,6 +91,9 @@ public sealed class PhysicsWorld : SceneModule
 
     /// <summary>Every collider the world keeps, with or without a body now: for tools that copy the scene's shapes.</summary>
     internal IReadOnlyList<Collider> Colliders => _colliders;
+
+    /// <summary>The Jitter bodies of balls that left, kept for new balls: for tools that count what the world holds.</summary>
+    internal int SpareBallCount => _spareBalls.Count;
 
     /// <summary>The Jitter world itself, for tools that count what it holds.</summary>
     internal World Jitter => _world;
@@ -234,6 +240,8 @@ public sealed class PhysicsWorld : SceneModule
         var (position, rotation) = Pose.Of(collider.Object);
         if (!JitterMath.IsFinite(position) || !JitterMath.IsFinite(rotation))
             throw new InvalidOperationException($"{collider.GetType().Name} on {collider.Object}: the object is placed at {position}, which no body can take.");
+        // A reused ball's collider may still be listed from its last life: that entry goes first, so the list holds it once, in its new place.
+        if (_anyUnregistered) DropUnregistered();
         collider.Registered = true;
         _colliders.Add(collider);
     }
@@ -272,11 +280,7 @@ public sealed class PhysicsWorld : SceneModule
     /// </summary>
     private void SyncBodies()
     {
-        if (_anyUnregistered)
-        {
-            _colliders.RemoveAll(static c => !c.Registered);
-            _anyUnregistered = false;
-        }
+        if (_anyUnregistered) DropUnregistered();
         int count = _colliders.Count;
         if (_syncedAlone.Length < count) Array.Resize(ref _syncedAlone, Math.Max(count, 2 * _syncedAlone.Length));
         _parallelStep = _world.RigidBodies.ActiveCount >= ParallelFromBodies;
@@ -298,6 +302,12 @@ public sealed class PhysicsWorld : SceneModule
             }
             if (wanted) CreateBody(collider);
         }
+    }
+
+    private void DropUnregistered()
+    {
+        _colliders.RemoveAll(static c => !c.Registered);
+        _anyUnregistered = false;
     }
 
     private void SyncAlone(Parallel.Batch batch)
@@ -343,7 +353,8 @@ public sealed class PhysicsWorld : SceneModule
                 throw new InvalidOperationException($"{obj} has a rigid body and {count} colliders; a simulated object carries exactly one collider.");
         }
         collider.NeedsRebuild = false;
-        var body = new PhysicsBody(_world, collider, rigid, ++_serial);
+        var spare = PhysicsBody.IsGridBallOf(collider, rigid) && _spareBalls.TryPop(out var kept) ? kept : null;
+        var body = new PhysicsBody(_world, collider, rigid, ++_serial, spare);
         body.Jitter.BeginCollide += _recorder.OnBeginCollide;
         if (body.IsGridBall) _balls.Add(body);
         collider.Body = body;
@@ -353,8 +364,15 @@ public sealed class PhysicsWorld : SceneModule
     private void RemoveBody(PhysicsBody body)
     {
         body.Jitter.BeginCollide -= _recorder.OnBeginCollide;
-        if (body.IsGridBall) _balls.Remove(body);
-        body.Remove();
+        if (body.CanRetire)
+        {
+            _balls.Remove(body);
+            _spareBalls.Push(body.Retire());
+        }
+        else
+        {
+            body.Remove();
+        }
         BodyCount--;
     }
 

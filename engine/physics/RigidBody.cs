@@ -94,4 +94,18 @@ public sealed class RigidBody : Component
     internal Vector3 InitialVelocity => _velocity;
 
     protected internal override void OnAttached() => PhysicsWorld.Touch(Object);
+
+    private (float Mass, float LinearDamping, bool UseGravity, bool IsKinematic, RigidBodyConstraints Constraints, Vector3 Velocity) _asBuilt;
+
+    protected internal override bool Renewable => true;
+
+    protected internal override void RememberAsBuilt() => _asBuilt = (_mass, _linearDamping, UseGravity, IsKinematic, Constraints, _velocity);
+
+    protected internal override void Renew()
+    {
+        (_mass, _linearDamping, UseGravity, IsKinematic, Constraints, _velocity) = _asBuilt;
+        PendingForce = Vector3.Zero;
+        Body = null;
+        Changed = true;
+    }
 }

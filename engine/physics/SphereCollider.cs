@@ -39,6 +39,22 @@ public sealed class SphereCollider : Collider
         }
     }
 
+    private (float Radius, bool IsBall) _sphereAsBuilt;
+
+    protected internal override bool Renewable => true;
+
+    protected internal override void RememberAsBuilt()
+    {
+        base.RememberAsBuilt();
+        _sphereAsBuilt = (_radius, _isBall);
+    }
+
+    protected internal override void Renew()
+    {
+        base.Renew();
+        (_radius, _isBall) = _sphereAsBuilt;
+    }
+
     internal override void Validate()
     {
         if (!IsPositive(_radius)) throw BadSize(nameof(Radius), _radius);

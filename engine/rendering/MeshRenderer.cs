@@ -27,6 +27,14 @@ public sealed class MeshRenderer : Component
 
     internal int Slot = -1;
 
+    private (Mesh Mesh, Material Material, Vector4 Tint) _asBuilt;
+
+    protected internal override bool Renewable => true;
+
+    protected internal override void RememberAsBuilt() => _asBuilt = (Mesh, Material, Tint);
+
+    protected internal override void Renew() => (Mesh, Material, Tint) = _asBuilt;
+
     protected internal override void OnAttached() => Scene.Module<RenderWorld>().Add(this);
 
     protected internal override void OnDetached() => Scene.Module<RenderWorld>().Remove(this);

@@ -68,8 +68,8 @@ public sealed partial class BallController : Behaviour
 
     public bool[] IsInstantiated = null!;
     public bool isJumped;
-    private Vector3 ballPos = Vector3.One;
-    private bool randX = true;
+    private Vector3 ballPos;
+    private bool randX;
     private float progressedTime;
     private SceneObject? gm;
     private bool wasCounted;
@@ -91,14 +91,29 @@ public sealed partial class BallController : Behaviour
     /// <summary>Where the ball went is already in the tally (swallowed, caught, counted home), or it went nowhere (a hole made another).</summary>
     private bool _accounted;
 
+    /// <summary>A ball's object is made new again for a later ball once it has left (its template is reusable), so this step sets all of a ball's state.</summary>
+    protected override bool Renewable => true;
+
     protected override void OnCreate()
     {
-        IsInstantiated = new bool[GateCount];
-        RopeTrapped = false;
+        if (IsInstantiated is null) IsInstantiated = new bool[GateCount];
+        else Array.Clear(IsInstantiated);
         isJumped = false;
+        ballPos = Vector3.One;
+        randX = true;
+        progressedTime = 0f;
+        gm = null;
+        wasCounted = false;
+        hole1Pos = default;
+        hole2Pos = default;
+        RopeTrapped = false;
         _body = GetComponent<RigidBody>()!;
         _sphere = GetComponent<SphereCollider>()!;
         _sound = GetComponent<SoundEmitter>()!;
+        _rope = null;
+        _heldByRope = false;
+        _tally = null;
+        _accounted = false;
     }
 
     protected override void OnStart()
@@ -326,7 +341,7 @@ public sealed partial class BallController : Behaviour
         RopeTrapped = true;
         _rope = RopeHold.Of(rope);
         _rope.Trap(this);
-        gm!.GetComponent<GameManager>()!.BallsInTrap.Add(Object);
+        gm!.GetComponent<GameManager>()!.BallsInTrap.Add(ObjectHandle.Of(Object));
     }
 
     /// <summary>
@@ -358,9 +373,9 @@ public sealed partial class BallController : Behaviour
         GameManager.BallOnRope -= hold.Held;
         hold.Held = 0;
         hold.Broken = true;
-        foreach (var ball in hold.Trapped)
+        foreach (var trapped in hold.Trapped)
         {
-            if (!SceneObject.Exists(ball.Object)) continue;
+            if (trapped.Live is not { } ball) continue;
             ball.RopeTrapped = false;
             ball._heldByRope = false;
         }
@@ -379,11 +394,10 @@ public sealed partial class BallController : Behaviour
     private void KeepInGlass()
     {
         var game = gm!.GetComponent<GameManager>()!;
-        game.BallsInGlass.Add(Object);
+        game.BallsInGlass.Add(ObjectHandle.Of(Object));
         game.BallInGlassCount += 1;
         if (game.BallInGlassCount <= GlassEdgeKeeps) return;
-        var oldest = game.BallsInGlass[game.BallInGlassDelete];
-        if (SceneObject.Exists(oldest)) oldest.Destroy();
+        game.BallsInGlass[game.BallInGlassDelete].Live?.Destroy();
         game.BallInGlassDelete += 1;
         game.BallInGlassCount -= 1;
     }

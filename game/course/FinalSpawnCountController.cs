@@ -58,9 +58,9 @@ public sealed partial class FinalSpawnCountController : Behaviour
     private bool up200;
     private bool isOpen;
 
-    /// <summary>The balls counted home, oldest first, while they are on the podium.</summary>
-    private readonly Queue<SceneObject> _home = new();
-    private readonly HashSet<SceneObject> _counted = [];
+    /// <summary>The balls counted home, oldest first, while they are on the podium: their lives, as a ball's object is made new again once it has left.</summary>
+    private readonly Queue<ObjectHandle> _home = new();
+    private readonly HashSet<ObjectHandle> _counted = [];
 
     protected override void OnStart()
     {
@@ -80,7 +80,8 @@ public sealed partial class FinalSpawnCountController : Behaviour
         if (other.Object.GetComponent<BallController>() is { } ball)
         {
             ball.CountHome();
-            if (_counted.Add(other.Object)) _home.Enqueue(other.Object);
+            var life = ObjectHandle.Of(other.Object);
+            if (_counted.Add(life)) _home.Enqueue(life);
         }
         StartRoutine(DoJob());
     }
@@ -95,7 +96,7 @@ public sealed partial class FinalSpawnCountController : Behaviour
         {
             var oldest = _home.Dequeue();
             _counted.Remove(oldest);
-            if (SceneObject.Exists(oldest)) oldest.Destroy();
+            oldest.Live?.Destroy();
         }
     }
 

@@ -74,8 +74,9 @@ public sealed partial class GameManager : Behaviour
     internal bool isSpawning;
     internal bool isPlatformStartingGoDown;
 
-    public List<SceneObject> BallsInGlass = [];
-    public List<SceneObject> BallsInTrap = [];
+    // Balls are made new again after they leave, so these hold the life of each ball, not just its object.
+    public List<ObjectHandle> BallsInGlass = [];
+    public List<ObjectHandle> BallsInTrap = [];
     public int BallInGlassCount;
     public int BallInGlassDelete;
     public SceneObject GlassHolder0 = null!;

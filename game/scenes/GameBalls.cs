@@ -10,12 +10,16 @@ namespace Cascade.Game.Scenes;
 /// </summary>
 public static class GameBalls
 {
-    /// <summary>A template that builds <paramref name="body"/> and then adds the ball's behaviour.</summary>
+    /// <summary>
+    /// A template that builds <paramref name="body"/> and then adds the ball's behaviour. A run
+    /// makes and loses balls by the thousand, so the scene makes the ones that left new again.
+    /// </summary>
     public static Template Ball(string name, Action<SceneObject> body) => new(name, root =>
     {
         body(root);
         root.Add(new BallController());
-    });
+    })
+    { Reusable = true };
 
     /// <summary>The three templates of ball skin <paramref name="skin"/>, in a fresh array for the scene to hold.</summary>
     public static Template[] Skin(int skin) =>

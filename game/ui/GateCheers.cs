@@ -38,6 +38,7 @@ public sealed partial class GateCheers : Behaviour
 
     private readonly List<Cheer> _cheers = [];
     private readonly List<RectangleF> _kept = [];
+    private readonly RectangleF[] _places = new RectangleF[PlaceCount];
     private float _fontSize;
     private KeptInSight? _sight;
 
@@ -121,7 +122,8 @@ public sealed partial class GateCheers : Behaviour
             var gate = ScreenRects.Of(cheer.Gate, view);
             if (!gate.IsEmpty)
             {
-                var places = Places(gate, TextLines.InkSize(label.Content, _fontSize));
+                var places = _places;
+                Places(gate, TextLines.InkSize(label.Content, _fontSize), places);
                 // A number keeps its place while it hides nothing, so it does not hop about as the glass is steered.
                 if (cheer.Place < 0 || ClearSpot.Hidden(places[cheer.Place], _kept, room) > 0f) cheer.Place = ClearSpot.Choose(places, _kept, room);
                 var at = places[cheer.Place];
@@ -140,37 +142,42 @@ public sealed partial class GateCheers : Behaviour
     /// The places a number of <paramref name="size"/> may stand round a gate at <paramref name="gate"/>
     /// on the screen, in the order they are tried: over it, under it, beside it, at its corners, a
     /// row further over or under, beside it level with its top or its foot; then the same for the
-    /// number drawn <see cref="Smaller"/>.
+    /// number drawn <see cref="Smaller"/>; written into <paramref name="places"/>, <see cref="PlaceCount"/>
+    /// long (a number is placed every frame it shows, so the places are not a new array each time).
     /// </summary>
-    public static RectangleF[] Places(RectangleF gate, Vector2 size) => [.. Around(gate, size), .. Around(gate, size * Smaller)];
+    public static void Places(RectangleF gate, Vector2 size, Span<RectangleF> places)
+    {
+        Around(gate, size, places[..PlacesAround]);
+        Around(gate, size * Smaller, places[PlacesAround..PlaceCount]);
+    }
 
     /// <summary>Whether the place of that index (of <see cref="Places"/>) is one for the smaller number.</summary>
     public static bool IsSmaller(int place) => place >= PlacesAround;
 
     private const int PlacesAround = 14;
 
-    private static RectangleF[] Around(RectangleF gate, Vector2 size)
+    /// <summary>How many places <see cref="Places"/> gives.</summary>
+    public const int PlaceCount = 2 * PlacesAround;
+
+    private static void Around(RectangleF gate, Vector2 size, Span<RectangleF> places)
     {
         float midX = gate.X + gate.Width / 2f - size.X / 2f, midY = gate.Y + gate.Height / 2f - size.Y / 2f;
         float over = gate.Top - Gap - size.Y, under = gate.Bottom + Gap;
         float left = gate.Left - Gap - size.X, right = gate.Right + Gap;
-        return
-        [
-            new(midX, over, size.X, size.Y),
-            new(midX, under, size.X, size.Y),
-            new(right, midY, size.X, size.Y),
-            new(left, midY, size.X, size.Y),
-            new(right, over, size.X, size.Y),
-            new(left, over, size.X, size.Y),
-            new(right, under, size.X, size.Y),
-            new(left, under, size.X, size.Y),
-            new(midX, over - size.Y - Gap, size.X, size.Y),
-            new(midX, under + size.Y + Gap, size.X, size.Y),
-            new(right, gate.Top, size.X, size.Y),
-            new(left, gate.Top, size.X, size.Y),
-            new(right, gate.Bottom - size.Y, size.X, size.Y),
-            new(left, gate.Bottom - size.Y, size.X, size.Y),
-        ];
+        places[0] = new(midX, over, size.X, size.Y);
+        places[1] = new(midX, under, size.X, size.Y);
+        places[2] = new(right, midY, size.X, size.Y);
+        places[3] = new(left, midY, size.X, size.Y);
+        places[4] = new(right, over, size.X, size.Y);
+        places[5] = new(left, over, size.X, size.Y);
+        places[6] = new(right, under, size.X, size.Y);
+        places[7] = new(left, under, size.X, size.Y);
+        places[8] = new(midX, over - size.Y - Gap, size.X, size.Y);
+        places[9] = new(midX, under + size.Y + Gap, size.X, size.Y);
+        places[10] = new(right, gate.Top, size.X, size.Y);
+        places[11] = new(left, gate.Top, size.X, size.Y);
+        places[12] = new(right, gate.Bottom - size.Y, size.X, size.Y);
+        places[13] = new(left, gate.Bottom - size.Y, size.X, size.Y);
     }
 
     private Cheer? Find(SceneObject gate)

@@ -47,6 +47,23 @@ public class GoldenOutcomesTests
         ]));
     }
 
+    /// <summary>
+    /// The benchmark writes the table in worker processes that each play many runs, and this test
+    /// plays them in a few copies of the game, so a run must end the same whatever its process
+    /// played before it: nothing of a run (the balls a scene keeps to make new again, the bodies its
+    /// physics keeps for new balls) may outlast its scene.
+    /// </summary>
+    [Fact]
+    public void A_run_ends_the_same_after_other_runs_in_its_process_as_in_a_fresh_one()
+    {
+        const string run = "4\t1\tbot";
+        string alone = Play(new IsolatedGame(), run);
+        var seasoned = new IsolatedGame();
+        Play(seasoned, "12\t2\tbot");
+        Play(seasoned, "8\t1\trandom");
+        Assert.Equal(alone, Play(seasoned, run));
+    }
+
     /// <summary>Plays the run a table line names and gives its line as played now.</summary>
     private static string Play(IsolatedGame game, string line)
     {

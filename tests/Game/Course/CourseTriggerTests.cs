@@ -193,9 +193,7 @@ public class CourseTriggerTests
             edge.Tag = KitTags.GlassEdge;
             edge.Add(new Cascade.Physics.BoxCollider { Size = new Vector3(1.8f, 0.3f, 0.5f), IsTrigger = true });
             // A tray under it, walled on both sides, where the balls come to rest out of the trigger.
-            Wall.Build(At(level, Side, 15f), new Vector3(2.2f, 0.1f, 0.5f));
-            Wall.Build(At(level, Side - 1.1f, 15.3f), new Vector3(0.1f, 0.6f, 0.5f));
-            Wall.Build(At(level, Side + 1.1f, 15.3f), new Vector3(0.1f, 0.6f, 0.5f));
+            Tray(level, Side, 15f);
         });
         var balls = new List<SceneObject>();
         for (int i = 0; i < 12; i++)

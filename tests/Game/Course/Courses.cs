@@ -24,6 +24,14 @@ internal static class Courses
         return piece;
     }
 
+    /// <summary>A tray at (<paramref name="x"/>, <paramref name="y"/>), walled on both sides, where balls dropped over it come to rest.</summary>
+    public static void Tray(SceneObject level, float x, float y)
+    {
+        Wall.Build(At(level, x, y), new Vector3(2.2f, 0.1f, 0.5f));
+        Wall.Build(At(level, x - 1.1f, y + 0.3f), new Vector3(0.1f, 0.6f, 0.5f));
+        Wall.Build(At(level, x + 1.1f, y + 0.3f), new Vector3(0.1f, 0.6f, 0.5f));
+    }
+
     /// <summary>The floor, and <paramref name="pieces"/> laid out by the test.</summary>
     public static Action<SceneObject> With(Action<SceneObject> pieces) => level =>
     {

@@ -108,7 +108,8 @@ public class ClearOfCourseTests
                     {
                         var rect = ScreenRects.Of(gate, view);
                         if (rect.IsEmpty || !room.Contains(new PointF(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f))) continue;
-                        var places = GateCheers.Places(rect, size);
+                        var places = new RectangleF[GateCheers.PlaceCount];
+                        GateCheers.Places(rect, size, places);
                         var at = places[ClearSpot.Choose(places, kept, room)];
                         placed++;
                         if (ClearSpot.Hidden(at, kept, room) > 0f) hidden.Add($"gate {gate.Tag} \"{gate.Name}\" at {gate.Position.X:0.00},{gate.Position.Y:0.00} under {name}, glass at x {x:0.0}: {at} over {Over(at, kept)}");
