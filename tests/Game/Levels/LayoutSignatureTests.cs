@@ -57,7 +57,7 @@ public class LayoutSignatureTests
         .Select(name => (name, LevelParser.Parse(name, LevelCatalog.ReadText(name), CourseKinds.Standard)))
         .ToList();
 
-    public static TheoryData<string> Sections => ["start"];
+    public static TheoryData<string> Sections => ["start", "end"];
 
     private static LayoutSignature Section(LevelFile file, string section) =>
         section == "start" ? LayoutSignature.OfStartSection(file) : LayoutSignature.OfEndSection(file);
@@ -83,6 +83,34 @@ public class LayoutSignatureTests
             .Where(pair => pair.First.Layout.Difference(pair.Second.Layout) < 1 / 3.0)
             .Select(pair => $"{pair.First.Name} and {pair.Second.Name} differ in {pair.First.Layout.Difference(pair.Second.Layout):P0}");
         Assert.Empty(alike);
+    }
+
+    /// <summary>Levels that may open with the same top row, read at a glance: a handful of forty, never two in a row.</summary>
+    private const int MostSharingATopRow = 3;
+
+    /// <summary>What the stream meets first is the first thing a player reads of a level.</summary>
+    [Fact]
+    public void No_two_levels_in_a_row_and_no_more_than_a_few_in_all_open_with_the_same_top_row()
+    {
+        var rows = Shipped.Select(level => (level.Name, Row: string.Join(" ", LayoutSignature.TopRow(level.File)))).ToList();
+        var alike = rows.Zip(rows.Skip(1))
+            .Where(pair => pair.First.Row == pair.Second.Row)
+            .Select(pair => $"{pair.First.Name} and {pair.Second.Name} both open with {pair.First.Row}");
+        var common = rows.GroupBy(level => level.Row)
+            .Where(group => group.Count() > MostSharingATopRow)
+            .Select(group => $"{group.Count()} levels open with {group.Key}: {string.Join(", ", group.Select(level => level.Name))}");
+        Assert.Empty(alike.Concat(common));
+    }
+
+    /// <summary>The later levels ask for timing as well as aim: each kind of moving piece stands in a third of them or more.</summary>
+    [Theory]
+    [InlineData(MotionRule.Slide)]
+    [InlineData(MotionRule.Spin)]
+    public void Each_kind_of_moving_piece_stands_in_at_least_a_third_of_levels_11_to_40(MotionRule motion)
+    {
+        var later = Shipped.Skip(10).ToList();
+        int holding = later.Count(level => level.File.Pieces.Any(piece => piece.Kind.Motion == motion));
+        Assert.True(holding * 3 >= later.Count, $"{holding} of levels 11 to {Shipped.Count} hold a piece that moves so ({motion})");
     }
 
     /// <summary>One idea at a time: a level brings at most one kind of piece the player has not met, so its card tells all that is new.</summary>
